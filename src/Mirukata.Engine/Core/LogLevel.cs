@@ -1,0 +1,9 @@
+namespace Mirukata.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,314 @@
+using Mirukata.Engine.Animation;
+using Mirukata.Engine.Audio;
+using Mirukata.Engine.Input;
+using Mirukata.Engine.Rendering;
+using Mirukata.Engine.Resources;
+using Mirukata.Engine.Routines;
+using Mirukata.Engine.Scenes;
+using Mirukata.Engine.Storage;
+using Mirukata.Engine.Tweening;
+using Mirukata.Engine.UI;
+
+namespace Mirukata.Engine;
+
+/// <summary>
+/// One running game: its objects, scenes, time, input, audio, resources and preferences, and the single
+/// place that owns the frame order. Hosts create it, feed it input and call <see cref="Step"/> once a frame.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? _current;
+
+    private readonly List<Component> _components = new();
+    private Component[] _updateBuffer = new Component[256];
+    private int _deadComponents;
+    private readonly List<object> _destroyQueue = new();
+    private readonly List<(GameObject Obj, float At)> _delayedDestroys = new();
+    private readonly List<GameObject> _builtObjects = new();
+    private readonly List<Action> _teardownActions = new();
+    private int _buildDepth;
+    private float _fixedAccumulator;
+    private SynchronizationContext? _previousContext;
+
+    public World(WorldOptions? options = null)
+    {
+        if (_current != null)
+            throw new InvalidOperationException("A world is already running; dispose it before starting another.");
+        Options = options ?? new WorldOptions();
+        _current = this;
+        Time = new GameTime();
+        Clock = new Clock();
+        Random = Options.Seed is int seed ? new Random(seed) : new Random();
+        Paths = new AppPaths(Options);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        Input = new InputState();
+        Tweens = new TweenManager(this);
+        Animators = new AnimatorSystem();
+        Audio = new AudioSystem();
+        Resources = new ResourceStore(Paths.ResourcesDirectory);
+        Prefs = new Preferences(Path.Combine(Paths.ConfigDirectory, Preferences.FileName));
+        Ui = new UiSystem(this);
+        MainThread = new MainThreadContext();
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+    }
+
+    /// <summary>The running world. Game code reaches the engine through it (and the static helpers built on it).</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
+    internal static World? CurrentOrNull => _current;
+
+    public WorldOptions Options { get; }
+    public GameTime Time { get; }
+    public Clock Clock { get; }
+    public Random Random { get; }
+    public AppPaths Paths { get; }
+    public SceneManager Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public InputState Input { get; }
+    public TweenManager Tweens { get; }
+    public AnimatorSystem Animators { get; }
+    public AudioSystem Audio { get; }
+    public ResourceStore Resources { get; }
+    public Preferences Prefs { get; }
+    public UiSystem Ui { get; }
+    public MainThreadContext MainThread { get; }
+
+    /// <summary>The host's drawing backend for this frame, or none (headless runs skip drawing).</summary>
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>Host services the game may ask for (clipboard, opening a browser, quitting).</summary>
+    public IHostServices Host { get; set; } = NullHostServices.Instance;
+
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every log line, from any thread.</summary>
+    public event Action<LogLevel, string, string>? LogReceived;
+
+    /// <summary>Raised when an object is finally destroyed, so systems can drop what they hold for it.</summary>
+    public event Action<GameObject>? ObjectDestroyed;
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    // ---- the frame ----
+
+    /// <summary>
+    /// Runs one frame: input events → fixed steps → Update → routines → tweens → animators → LateUpdate →
+    /// layout → drawing → end-of-frame routines → destroyed objects removed (and scene changes) → posted work.
+    /// </summary>
+    public void Step(float unscaledDelta, double realElapsed = -1)
+    {
+        Time.Advance(unscaledDelta, realElapsed < 0 ? Time.RealtimeSinceStartup + unscaledDelta : realElapsed);
+
+        Ui.DispatchInput(Input);
+
+        _fixedAccumulator += Time.ScaledFrameDelta;
+        int fixedSteps = 0;
+        while (_fixedAccumulator >= GameTime.FixedStep && fixedSteps < 8)
+        {
+            _fixedAccumulator -= GameTime.FixedStep;
+            fixedSteps++;
+            Time.InFixedStep = true;
+            try { RunPhase(Phase.Fixed); }
+            finally { Time.InFixedStep = false; }
+        }
+        if (fixedSteps == 8) _fixedAccumulator = 0;
+
+        RunPhase(Phase.Update);
+        Routines.Resume(endOfFrame: false);
+        Tweens.Update(Time.ScaledFrameDelta, Time.UnscaledDeltaTime);
+        Animators.Update(Time.ScaledFrameDelta, Time.UnscaledDeltaTime);
+        RunPhase(Phase.Late);
+        Audio.Update(Time.UnscaledDeltaTime);
+        Ui.Layout();
+        if (Renderer != null) Ui.Draw(Renderer);
+        Routines.Resume(endOfFrame: true);
+        RemoveDestroyed();
+        Scenes.ProcessPending();
+        Resources.ProcessPending(Time.FrameCount);
+        MainThread.RunPending();
+        Input.EndFrame();
+    }
+
+    private enum Phase { Fixed, Update, Late }
+
+    private void RunPhase(Phase phase)
+    {
+        int count = _components.Count;
+        if (_updateBuffer.Length < count) _updateBuffer = new Component[Math.Max(count, _updateBuffer.Length * 2)];
+        _components.CopyTo(_updateBuffer);
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updateBuffer[i];
+            _updateBuffer[i] = null!;
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (!c.Started)
+                {
+                    c.Started = true;
+                    c.Start();
+                    if (!c.IsActiveAndEnabled) continue;
+                }
+                switch (phase)
+                {
+                    case Phase.Fixed: c.FixedUpdate(); break;
+                    case Phase.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    // ---- objects ----
+
+    internal void Register(Component c) => _components.Add(c);
+
+    internal void NoteCreated(GameObject obj)
+    {
+        if (IsBuilding) _builtObjects.Add(obj);
+    }
+
+    /// <summary>While a build scope is open, new components wait to wake until the scope closes.</summary>
+    public IDisposable BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    private sealed class BuildScope(World world) : IDisposable
+    {
+        private bool _closed;
+        public void Dispose()
+        {
+            if (_closed) return;
+            _closed = true;
+            if (--world._buildDepth > 0) return;
+            var built = world._builtObjects.ToArray();
+            world._builtObjects.Clear();
+            foreach (var obj in built) obj.WakeTree();
+        }
+    }
+
+    internal void QueueDestroy(object target)
+    {
+        switch (target)
+        {
+            case GameObject g when !g.DestroyQueued: g.DestroyQueued = true; break;
+            case GameObject: return;
+        }
+        _destroyQueue.Add(target);
+    }
+
+    internal void DestroyLater(GameObject obj, float seconds) => _delayedDestroys.Add((obj, Time.Time + seconds));
+
+    private void RemoveDestroyed()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].At > Time.Time) continue;
+            QueueDestroy(_delayedDestroys[i].Obj);
+            _delayedDestroys.RemoveAt(i);
+        }
+        // Destroying can queue more (OnDestroy of one object destroying another): drain until quiet.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                if (target is GameObject g) DestroyNow(g);
+                else if (target is Component c) DestroyComponentNow(c);
+            }
+        }
+        if (_deadComponents > 0)
+        {
+            _components.RemoveAll(static c => c.Destroyed);
+            _deadComponents = 0;
+        }
+    }
+
+    internal void DestroyNow(GameObject obj)
+    {
+        if (!obj.IsAlive) return;
+        obj.Deactivate();
+        DestroyTree(obj);
+        obj.Transform.DetachForDestroy();
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray()) { c.DestroyNow(); _deadComponents++; }
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        obj.MarkDead();
+        ObjectDestroyed?.Invoke(obj);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        c.DestroyNow();
+        c.GameObject.RemoveComponent(c);
+        _deadComponents++;
+    }
+
+    internal T? FindComponent<T>() where T : Component
+    {
+        foreach (var c in _components)
+            if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    public IEnumerable<T> FindComponents<T>() where T : Component
+    {
+        foreach (var c in _components.ToArray())
+            if (c is T t && c.IsActiveAndEnabled) yield return t;
+    }
+
+    // ---- application ----
+
+    /// <summary>Tells every component that the application was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var c in _components.ToArray())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.OnApplicationPause(paused); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    internal void RaiseLog(LogLevel level, string message, string stackTrace) => LogReceived?.Invoke(level, message, stackTrace);
+
+    /// <summary>Registers work for teardown, such as clearing a static that game code keeps.</summary>
+    public void OnTeardown(Action action) => _teardownActions.Add(action);
+
+    public void Dispose()
+    {
+        if (_current != this) return;
+        try
+        {
+            Scenes.UnloadAll();
+            RemoveDestroyed();
+            Routines.Clear();
+            Tweens.KillAll();
+            Audio.Dispose();
+            foreach (var a in _teardownActions) a();
+        }
+        finally
+        {
+            _teardownActions.Clear();
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+            _current = null;
+        }
+    }
+}

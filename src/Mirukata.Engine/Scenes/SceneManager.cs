@@ -1,0 +1,179 @@
+namespace Mirukata.Engine.Scenes;
+
+/// <summary>
+/// Scenes registered by build index, each built by a template function. Loads and unloads complete at the
+/// end of a frame: a plain load at the end of the frame that asked for it, an asynchronous one at the end
+/// of a later frame, so the caller always sees the old scene for the rest of its frame.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly Dictionary<int, (string Name, Action<Scene> Build)> _registered = new();
+    private readonly List<Scene> _loaded = new();
+    private readonly List<Pending> _pending = new();
+    private Scene? _active;
+    private Scene? _building;
+
+    private sealed record Pending(int Index, Scene? Target, LoadSceneMode Mode, bool Unload, AsyncOperation Operation, bool Async);
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        PersistentScene = new Scene(-1, "DontDestroyOnLoad") { IsLoaded = true };
+        Untitled = new Scene(-2, "Untitled") { IsLoaded = true };
+        _loaded.Add(Untitled);
+    }
+
+    /// <summary>Holds objects kept across single loads.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>Where objects go before any registered scene is loaded (tests that build objects by hand).</summary>
+    internal Scene Untitled { get; }
+
+    /// <summary>Raised after a scene has been built.</summary>
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
+
+    public Scene ActiveScene => _active ?? Untitled;
+    public int SceneCount => _loaded.Count(s => s != Untitled);
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+
+    internal Scene SceneForNewObjects => _building ?? ActiveScene;
+
+    public void Register(int buildIndex, string name, Action<Scene> build)
+    {
+        if (!_registered.TryAdd(buildIndex, (name, build)))
+            throw new InvalidOperationException($"Scene index {buildIndex} is already registered.");
+    }
+
+    public bool IsRegistered(int buildIndex) => _registered.ContainsKey(buildIndex);
+
+    public Scene? GetSceneByBuildIndex(int index) => _loaded.FirstOrDefault(s => s.BuildIndex == index && s.IsLoaded);
+
+    public bool IsLoaded(int index) => GetSceneByBuildIndex(index) != null;
+
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || scene == PersistentScene) return false;
+        _active = scene;
+        return true;
+    }
+
+    public void LoadScene(int index, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(index, mode, async: false);
+
+    public AsyncOperation LoadSceneAsync(int index, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(index, mode, async: true);
+
+    public AsyncOperation UnloadSceneAsync(int index)
+    {
+        var op = new AsyncOperation { RequestedFrame = _world.Time.FrameCount };
+        _pending.Add(new Pending(index, null, LoadSceneMode.Additive, true, op, true));
+        return op;
+    }
+
+    public AsyncOperation UnloadSceneAsync(Scene scene)
+    {
+        var op = new AsyncOperation { RequestedFrame = _world.Time.FrameCount };
+        _pending.Add(new Pending(scene.BuildIndex, scene, LoadSceneMode.Additive, true, op, true));
+        return op;
+    }
+
+    private AsyncOperation Enqueue(int index, LoadSceneMode mode, bool async)
+    {
+        if (!_registered.ContainsKey(index))
+            throw new ArgumentOutOfRangeException(nameof(index), $"No scene is registered with index {index}.");
+        var op = new AsyncOperation { RequestedFrame = _world.Time.FrameCount };
+        _pending.Add(new Pending(index, null, mode, false, op, async));
+        return op;
+    }
+
+    /// <summary>Runs at the end of a frame: carries out the requests that are due.</summary>
+    internal void ProcessPending()
+    {
+        if (_pending.Count == 0) return;
+        int frame = _world.Time.FrameCount;
+        var due = new List<Pending>();
+        foreach (var p in _pending)
+            if (!p.Async || p.Operation.RequestedFrame < frame) due.Add(p);
+        foreach (var p in due)
+        {
+            _pending.Remove(p);
+            if (p.Unload) Unload(p.Target ?? GetSceneByBuildIndex(p.Index));
+            else Load(p.Index, p.Mode);
+            p.Operation.Finish();
+        }
+    }
+
+    private void Load(int index, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+            foreach (var s in _loaded.ToArray()) Unload(s);
+
+        var (name, build) = _registered[index];
+        var scene = new Scene(index, name);
+        _loaded.Add(scene);
+        scene.IsLoaded = true;
+        if (mode == LoadSceneMode.Single || _active == null) _active = scene;
+
+        var previous = _building;
+        _building = scene;
+        try
+        {
+            using (_world.BeginBuild()) build(scene);
+        }
+        finally
+        {
+            _building = previous;
+        }
+        SceneLoaded?.Invoke(scene, mode);
+    }
+
+    private void Unload(Scene? scene)
+    {
+        if (scene == null || !scene.IsLoaded) return;
+        foreach (var root in scene.RootObjects.ToArray()) _world.DestroyNow(root);
+        if (scene != Untitled)
+        {
+            scene.IsLoaded = false;
+            _loaded.Remove(scene);
+        }
+        if (_active == scene) _active = _loaded.LastOrDefault(s => s != Untitled);
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    internal GameObject? FindObject(Func<GameObject, bool> match)
+    {
+        foreach (var scene in AllScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                var found = Search(root, match);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    internal IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in _loaded) yield return s;
+        yield return PersistentScene;
+    }
+
+    private static GameObject? Search(GameObject obj, Func<GameObject, bool> match)
+    {
+        if (!obj.ActiveInHierarchy || !obj.IsAlive) return null;
+        if (match(obj)) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = Search(child.GameObject, match);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys everything, persistent objects included (world teardown).</summary>
+    internal void UnloadAll()
+    {
+        _pending.Clear();
+        foreach (var s in _loaded.ToArray()) Unload(s);
+        foreach (var root in PersistentScene.RootObjects.ToArray()) _world.DestroyNow(root);
+    }
+}
