@@ -12,7 +12,7 @@ namespace Util.Sounds;
 public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
 {
     /// <summary>Folder of single music clips, loaded by member name.</summary>
-    public const string bgmDir = "Sounds/BGM/";
+    public const string bgmDir = SoundPaths.MusicFolder;
 
     // Both maps only grow: nothing is ever unloaded.
     private readonly Dictionary<BGM, AudioClip> bgmDict = new();
@@ -33,13 +33,13 @@ public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
     public bool IsCompleteLoadStartSE { get; private set; }
 
     /// <summary>Resource path of the music list loaded at start; empty loads none.</summary>
-    public string startBGMPath { get; set; } = "ScriptableObjects/Sounds/BGM";
+    public string startBGMPath { get; set; } = SoundPaths.MusicList;
 
     /// <summary>Resource path of the effect list loaded at start; empty loads none.</summary>
-    public string startSEPath { get; set; } = "ScriptableObjects/Sounds/SE";
+    public string startSEPath { get; set; } = SoundPaths.EffectList;
 
     /// <summary>Folder of single effect clips, loaded by member name.</summary>
-    public string seDir { get; set; } = "Sounds/SE/";
+    public string seDir { get; set; } = SoundPaths.EffectFolder;
 
     protected override void Initialize()
     {

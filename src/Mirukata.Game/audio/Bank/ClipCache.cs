@@ -1,0 +1,88 @@
+using Mirukata.Engine;
+
+namespace Mirukata.Game.Audio.Bank;
+
+/// <summary>
+/// Synthesised clips kept in the user's cache folder, one WAV file per clip, in a folder named after the
+/// synthesiser's version so that a new synthesiser never plays an old clip. A file that is missing, cut short,
+/// damaged or from another version simply counts as absent: the clip is made again and the file rewritten.
+/// </summary>
+public sealed class ClipCache
+{
+    private const string FolderPrefix = "sounds-v";
+
+    private readonly int version;
+    private readonly int rate;
+
+    public ClipCache(string cacheDirectory, int version, int rate)
+    {
+        this.version = version;
+        this.rate = rate;
+        Root = cacheDirectory;
+        Folder = Path.Combine(cacheDirectory, FolderPrefix + version);
+    }
+
+    public string Root { get; }
+    public string Folder { get; }
+
+    public string PathOf(string clipName) => Path.Combine(Folder, clipName + ".wav");
+
+    /// <summary>The cached samples of a clip, or null when there is no good copy.</summary>
+    public float[]? TryLoad(string clipName)
+    {
+        var path = PathOf(clipName);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot read the cached sound '{path}' ({e.Message}); it will be made again.");
+            return null;
+        }
+        if (WavFile.TryDecode(bytes, out var samples, out int fileRate, out var stamp)
+            && stamp is { } s && s.Version == version && fileRate == rate)
+            return samples;
+        Log.Warning($"The cached sound '{path}' is damaged or out of date; it will be made again.");
+        return null;
+    }
+
+    /// <summary>Keeps a clip for the next start. A cache that cannot be written only costs time, so failures are logged.</summary>
+    public void Save(string clipName, ReadOnlySpan<float> samples)
+    {
+        var path = PathOf(clipName);
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            // Written beside and renamed into place, so a crash leaves no half file under the clip's name.
+            var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+            File.WriteAllBytes(temp, WavFile.Encode(samples, rate, version));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot keep the sound '{clipName}' in the cache folder '{Folder}': {e.Message}");
+        }
+    }
+
+    /// <summary>Removes the folders of other synthesiser versions, which nothing will read again.</summary>
+    public void RemoveOtherVersions()
+    {
+        try
+        {
+            if (!Directory.Exists(Root)) return;
+            foreach (var dir in Directory.EnumerateDirectories(Root, FolderPrefix + "*"))
+            {
+                var suffix = Path.GetFileName(dir)[FolderPrefix.Length..];
+                if (suffix.Length == 0 || !suffix.All(char.IsAsciiDigit) || dir == Folder) continue;
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot remove old sound caches in '{Root}': {e.Message}");
+        }
+    }
+}

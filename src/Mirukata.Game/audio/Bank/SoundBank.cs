@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Mirukata.Engine;
+using Mirukata.Engine.Audio;
+using Mirukata.Engine.Resources;
+using Util.Sounds;
+
+namespace Mirukata.Game.Audio.Bank;
+
+/// <summary>
+/// The game's sounds. At start-up every clip is loaded from the cache folder or, when it has no good copy
+/// there, synthesised, on worker threads across all cores: short effects first, then the tracks, longest
+/// first. Nothing waits for it on the main thread; the clips are registered as resources at once and each
+/// becomes available when it is ready.
+/// </summary>
+public sealed class SoundBank
+{
+    /// <summary>Bump whenever the synthesiser or any recipe changes what it makes: the cache is then made anew.</summary>
+    public const int SynthVersion = 1;
+
+    /// <summary>Every clip is mono at this rate; a sound device runs best at the same rate.</summary>
+    public const int SampleRate = 32000;
+
+    private readonly Dictionary<string, Task<AudioClip>> clips = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource stop = new();
+    private int fromCache;
+    private int made;
+
+    private SoundBank(IReadOnlyList<ClipRecipe> recipes, ClipCache cache)
+    {
+        Recipes = recipes;
+        Cache = cache;
+        var sources = recipes.ToDictionary(r => r.Name, _ => new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously));
+        foreach (var (name, source) in sources) clips[name] = source.Task;
+        Completion = Task.Run(() => Fill(sources));
+    }
+
+    public IReadOnlyList<ClipRecipe> Recipes { get; }
+    public ClipCache Cache { get; }
+
+    /// <summary>Completes when every clip is ready (or has failed, which is logged).</summary>
+    public Task Completion { get; }
+
+    /// <summary>How long the whole bank took, and how many clips came from the cache and how many were made.</summary>
+    public TimeSpan Elapsed { get; private set; }
+    public int FromCache => fromCache;
+    public int Made => made;
+
+    /// <summary>Bytes of sample data the finished clips hold in memory.</summary>
+    public long SampleBytes => clips.Values.Where(t => t.IsCompletedSuccessfully).Sum(t => (long)t.Result.Samples.Length * sizeof(float));
+
+    public Task<AudioClip> Clip(string name) => clips[name];
+
+    /// <summary>
+    /// Starts the bank for a world and registers every clip ("Sounds/BGM/…", "Sounds/SE/…") and the two start-up
+    /// lists with its resources. Returns at once; the world's end stops the work that is left.
+    /// </summary>
+    public static SoundBank RegisterAll(World world)
+    {
+        var bank = Start(world.Paths.CacheDirectory, SoundCatalog.All.ToList());
+        bank.Register(world.Resources);
+        world.OnTeardown(bank.Stop);
+        return bank;
+    }
+
+    /// <summary>Starts loading or making <paramref name="recipes"/> in the background, caching under <paramref name="cacheDirectory"/>.</summary>
+    public static SoundBank Start(string cacheDirectory, IReadOnlyList<ClipRecipe> recipes, int version = SynthVersion) =>
+        new(recipes, new ClipCache(cacheDirectory, version, SampleRate));
+
+    /// <summary>Registers the clips and the start-up lists; a clip still being made is announced by its task.</summary>
+    public void Register(ResourceStore store)
+    {
+        foreach (var recipe in Recipes)
+        {
+            var clip = clips[recipe.Name];
+            store.RegisterClip(recipe.ResourcePath, () => clip.GetAwaiter().GetResult());
+            store.RegisterObject(recipe.ResourcePath, clip);
+        }
+        store.RegisterObject(SoundPaths.MusicList, new SoundsObject(Task.WhenAll(Recipes.Where(r => r.IsMusic).Select(r => clips[r.Name]))));
+        store.RegisterObject(SoundPaths.EffectList, new SoundsObject(Task.WhenAll(Recipes.Where(r => !r.IsMusic).Select(r => clips[r.Name]))));
+    }
+
+    /// <summary>Stops starting new clips and waits briefly for those in hand, so no file is written afterwards.</summary>
+    public void Stop()
+    {
+        stop.Cancel();
+        try { Completion.Wait(TimeSpan.FromSeconds(10)); }
+        catch (AggregateException) { }
+    }
+
+    private void Fill(Dictionary<string, TaskCompletionSource<AudioClip>> sources)
+    {
+        var clock = Stopwatch.StartNew();
+        Cache.RemoveOtherVersions();
+        // Effects are short and wanted first; long tracks start early so the last to finish is not a long one.
+        var order = Recipes.Where(r => !r.IsMusic).Concat(Recipes.Where(r => r.IsMusic).Reverse()).ToList();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = stop.Token };
+        try
+        {
+            Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, recipe =>
+            {
+                var source = sources[recipe.Name];
+                try { source.SetResult(Produce(recipe)); }
+                catch (Exception e)
+                {
+                    Log.Error($"The sound '{recipe.Name}' could not be made: {e}");
+                    source.SetException(e);
+                }
+            });
+        }
+        catch (OperationCanceledException)
+        {
+            foreach (var source in sources.Values) source.TrySetCanceled();
+            return;
+        }
+        Elapsed = clock.Elapsed;
+        Log.Info($"Sound bank ready: {Recipes.Count} clips, {fromCache} from the cache and {made} made, in {Elapsed.TotalMilliseconds:0} ms.");
+    }
+
+    private AudioClip Produce(ClipRecipe recipe)
+    {
+        var samples = Cache.TryLoad(recipe.Name);
+        if (samples != null)
+        {
+            Interlocked.Increment(ref fromCache);
+        }
+        else
+        {
+            samples = recipe.Render(SampleRate);
+            Cache.Save(recipe.Name, samples);
+            Interlocked.Increment(ref made);
+        }
+        return new AudioClip(recipe.Name, samples, SampleRate, 1);
+    }
+}

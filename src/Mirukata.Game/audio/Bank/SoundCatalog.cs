@@ -1,0 +1,30 @@
+using Mirukata.Game.Audio.Effects;
+using Mirukata.Game.Audio.Music;
+using Util.Sounds;
+
+namespace Mirukata.Game.Audio.Bank;
+
+/// <summary>Every clip the game has: one track per <see cref="BGM"/> member and one effect per <see cref="SE"/> member.</summary>
+public static class SoundCatalog
+{
+    private static readonly Dictionary<string, Song> SongsByName = Songs.All.ToDictionary(s => s.Name, StringComparer.Ordinal);
+
+    public static IReadOnlyList<ClipRecipe> Music { get; } = Enum.GetValues<BGM>().Select(For).ToArray();
+
+    public static IReadOnlyList<ClipRecipe> Effects { get; } = Enum.GetValues<SE>().Select(For).ToArray();
+
+    public static IEnumerable<ClipRecipe> All => Effects.Concat(Music);
+
+    public static ClipRecipe For(BGM bgm)
+    {
+        var name = bgm.ToString();
+        var song = SongsByName[name];
+        return new ClipRecipe(name, SoundPaths.MusicFolder + name, true, rate => SongRenderer.Render(song, rate));
+    }
+
+    public static ClipRecipe For(SE se)
+    {
+        var name = se.ToString();
+        return new ClipRecipe(name, SoundPaths.EffectFolder + name, false, rate => EffectBook.Render(se, rate));
+    }
+}
