@@ -120,7 +120,7 @@ public abstract class Tween
         if (!IsActive) return;
         if (BoundObject is { IsAlive: false }) { Kill(); return; }
         _elapsed = elapsed;
-        if (elapsed < Delay) return;
+        if (elapsed < Delay - CompletionTolerance) return;
         if (!_started)
         {
             _started = true;
@@ -129,7 +129,7 @@ public abstract class Tween
             if (!IsActive) return;
         }
 
-        double t = elapsed - Delay;
+        double t = Math.Max(elapsed - Delay, 0);
         int loop;
         float progress;
         bool finished = false;
@@ -146,8 +146,8 @@ public abstract class Tween
         }
         else
         {
-            loop = (int)Math.Min(t / Duration, int.MaxValue - 1);
-            progress = (float)((t - (double)loop * Duration) / Duration);
+            loop = (int)Math.Min((t + CompletionTolerance) / Duration, int.MaxValue - 1);
+            progress = (float)Math.Max((t - (double)loop * Duration) / Duration, 0);
         }
 
         if (_loopsDone < loop)
