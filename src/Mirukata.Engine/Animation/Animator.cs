@@ -9,6 +9,9 @@ namespace Mirukata.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
+    // In normalised time: frame times summed as floats fall a few ulps short of round moments.
+    internal const double TimeTolerance = 1e-6;
+
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private double _stateSeconds;
@@ -133,20 +136,26 @@ public sealed class Animator : Component
         _justEntered = true;
     }
 
-    /// <summary>Calls each event whose moment lies in (before, after], or [before, after] on entering the state.</summary>
+    /// <summary>
+    /// Calls each event whose moment lies in (before, after] (from the very start on entering the state), once
+    /// per play. Both ends move by the same small tolerance, so frame times that add up a hair short of a
+    /// moment still reach it and no moment is counted twice.
+    /// </summary>
     private void FireEvents(AnimatorState state, double before, double after, bool includeStart)
     {
         var events = state.Events;
         if (events.Count == 0) return;
-        double lastPlay = state.Loop ? Math.Floor(after) : 0;
-        for (double play = state.Loop ? Math.Floor(before) : 0; play <= lastPlay; play++)
+        double from = before + TimeTolerance, to = after + TimeTolerance;
+        double firstPlay = state.Loop ? Math.Floor(includeStart ? before : from) : 0;
+        double lastPlay = state.Loop ? Math.Floor(to) : 0;
+        for (double play = firstPlay; play <= lastPlay; play++)
         {
             for (int i = 0; i < events.Count; i++)
             {
                 var e = events[i];
                 double at = play + e.At;
-                if (at > after) return;
-                if (at < before || (at == before && !includeStart)) continue;
+                if (at > to) return;
+                if (at <= from && !(includeStart && at >= before)) continue;
                 e.Call(GameObject);
                 // An event may switch state, disable or destroy the animator: then this state's events are over.
                 if (_state != state || !IsActiveAndEnabled) return;

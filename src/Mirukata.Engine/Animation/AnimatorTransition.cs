@@ -64,7 +64,7 @@ public sealed class AnimatorTransition
 
     internal bool Passes(double[] values, float normalizedTime)
     {
-        if (HasExitTime && normalizedTime < ExitTime) return false;
+        if (HasExitTime && normalizedTime + Animator.TimeTolerance < ExitTime) return false;
         foreach (var c in _conditions)
             if (!c.Holds(values)) return false;
         return true;
