@@ -63,7 +63,8 @@ public sealed class Animator : Component
             return;
         }
         Enter(state, Math.Max(normalizedTime, 0f) * (double)state.Length);
-        SampleSafely();
+        try { Sample(state, NormalizedTime); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1);
@@ -168,13 +169,6 @@ public sealed class Animator : Component
 
     private void Sample(AnimatorState state, double normalized) => state.Clip?.Invoke(GameObject, ClipTime(state, normalized));
 
-    private void SampleSafely()
-    {
-        if (_state == null) return;
-        try { Sample(_state, NormalizedTime); }
-        catch (Exception e) { Log.Exception(e); }
-    }
-
     private void Rebind()
     {
         _state = null;
@@ -182,11 +176,9 @@ public sealed class Animator : Component
         _values = [];
         if (_controller == null) return;
         EnsureValues();
-        if (_controller.DefaultState is { } first)
-        {
-            Enter(first, 0);
-            SampleSafely();
-        }
+        // No pose yet: a template may still be adding the parts the clip animates. The first animator
+        // phase (before this frame is drawn) shows it.
+        if (_controller.DefaultState is { } first) Enter(first, 0);
     }
 
     /// <summary>Gives parameters declared after this animator was bound their defaults.</summary>
