@@ -15,9 +15,10 @@ public sealed class Tweener<T> : Tween
     private bool _hasFrom;
     private bool _relative;
 
-    internal Tweener(Func<T>? getter, Action<T> setter, T to, float duration) : base(duration)
+    // The setter is checked before the base registers the tween, so a refused tween never runs.
+    internal Tweener(Func<T>? getter, Action<T> setter, T to, float duration)
+        : base(setter is null ? throw new ArgumentNullException(nameof(setter)) : duration)
     {
-        ArgumentNullException.ThrowIfNull(setter);
         _getter = getter;
         _setter = setter;
         _to = to;

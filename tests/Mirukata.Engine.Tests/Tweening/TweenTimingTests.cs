@@ -144,5 +144,8 @@ public sealed class TweenTimingTests : TweenTestBase
         Assert.Throws<ArgumentOutOfRangeException>(() => t.DoScale(2f, -1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => t.DoScale(2f, float.NaN));
         Assert.Throws<ArgumentOutOfRangeException>(() => t.DoScale(2f, 1f).SetDelay(-0.1f));
+        int running = Host.World.Tweens.Count;
+        Assert.Throws<ArgumentNullException>(() => Tweens.Value(0f, 1f, 1f, null!));
+        Assert.Equal(running, Host.World.Tweens.Count); // a refused tween is not left behind
     }
 }
