@@ -54,7 +54,7 @@ public static class SearchConditionJson
                 JsonValueKind.String when column.Kind == ColumnKind.Timestamp =>
                     DateTimeOffset.Parse(value.GetString()!, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal),
                 JsonValueKind.String => value.GetString(),
-                JsonValueKind.Number => value.TryGetInt64(out var whole) ? whole : value.GetDouble(),
+                JsonValueKind.Number => value.TryGetInt64(out var whole) ? (object)whole : value.GetDouble(),
                 JsonValueKind.True or JsonValueKind.False => value.GetBoolean(),
                 _ => throw new RefusedRequestException($"column {column.Name} cannot be compared with a {value.ValueKind}"),
             };
