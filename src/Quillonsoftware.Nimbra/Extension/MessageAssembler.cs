@@ -56,9 +56,12 @@ public sealed class MessageAssembler
         return IsComplete = header.IsFinal;
     }
 
-    /// <summary>The complete message: text and binary bodies deciphered, every other type as received.</summary>
+    /// <summary>
+    /// The complete message: text and binary bodies deciphered, every other type as received. Without a cipher
+    /// every body is taken as it came (for peers and tools that speak the plain framing).
+    /// </summary>
     /// <exception cref="System.Security.Cryptography.CryptographicException">The body is not a valid ciphertext.</exception>
-    public NimbraMessage Build(NimbraCipher cipher, SynchronizationContext? logContext)
+    public NimbraMessage Build(NimbraCipher? cipher, SynchronizationContext? logContext)
     {
         if (!IsComplete) throw new InvalidOperationException("The message is not complete yet.");
         if (_interruptingClose is not null) return new NimbraMessage(NimbraMessage.Type.Close, _interruptingClose);
@@ -70,7 +73,8 @@ public sealed class MessageAssembler
             piece.CopyTo(octets, offset);
             offset += piece.Length;
         }
-        if (TypeSoFar is not (NimbraMessage.Type.Text or NimbraMessage.Type.Binary)) return new NimbraMessage(TypeSoFar, octets);
+        if (cipher is null || TypeSoFar is not (NimbraMessage.Type.Text or NimbraMessage.Type.Binary))
+            return new NimbraMessage(TypeSoFar, octets);
 
         var message = new NimbraMessage(TypeSoFar, cipher.Decrypt(octets));
         // The text form of a large body is large; build it only when someone will read it.

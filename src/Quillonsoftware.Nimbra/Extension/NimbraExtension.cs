@@ -140,10 +140,11 @@ public static class NimbraExtension
     /// <see cref="NimbraMessage.Type.DisConnect"/> message.
     /// </summary>
     /// <param name="client">When given, its receive buffer is sized to each read.</param>
+    /// <param name="cipher">The body cipher; without one, bodies are taken as they came.</param>
     /// <param name="maxMessageLength">Messages longer than this are refused from their frame heads.</param>
     /// <param name="logContext">Where the debug line of a received message is posted; the calling thread when absent.</param>
     public static IEnumerator<NimbraMessage> DecryptRead(TcpClient? client, Func<bool>? isCancel, Stream stream,
-        NimbraCipher cipher, int maxMessageLength, SynchronizationContext? logContext)
+        NimbraCipher? cipher, int maxMessageLength, SynchronizationContext? logContext)
     {
         var assembler = new MessageAssembler(maxMessageLength);
         while (!assembler.IsComplete)
@@ -177,8 +178,9 @@ public static class NimbraExtension
     /// <summary>
     /// Reads one whole message. Returns a <see cref="NimbraMessage.Type.DisConnect"/> message when the peer closes
     /// the stream. Frame heads are checked against <paramref name="maxMessageLength"/> before any payload is read.
+    /// Without a cipher, bodies are taken as they came.
     /// </summary>
-    public static async Task<NimbraMessage> ReadMessageAsync(Stream stream, NimbraCipher cipher, int maxMessageLength,
+    public static async Task<NimbraMessage> ReadMessageAsync(Stream stream, NimbraCipher? cipher, int maxMessageLength,
         CancellationToken cancelToken)
     {
         var assembler = new MessageAssembler(maxMessageLength);
