@@ -82,7 +82,7 @@ public sealed class AccessPoint : IAsyncDisposable
         }
         catch (OperationCanceledException)
         {
-            _log.Info($"{session}: quiet for too long, closing");
+            _log.Info($"{session}: {(upgraded ? "quiet for too long" : "no complete upgrade request in time")}, closing");
             if (upgraded) await SendCloseAsync(network);
         }
         catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)
