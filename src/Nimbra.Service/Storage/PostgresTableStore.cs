@@ -8,7 +8,23 @@ public sealed class PostgresTableStore(string connectionString, TimeProvider clo
 {
     private const string UniqueViolation = "23505";
 
-    private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(connectionString);
+    /// <summary>
+    /// Connections the service opens unless the connection string says otherwise. Npgsql's own default (100)
+    /// equals a stock server's whole allowance, so under load requests failed with "too many clients" instead of
+    /// waiting their turn for a connection.
+    /// </summary>
+    public const int DefaultMaxPoolSize = 32;
+
+    private static readonly string[] PoolSizeKeys = ["Maximum Pool Size", "MaxPoolSize"];
+
+    private readonly NpgsqlDataSource _dataSource = NpgsqlDataSource.Create(WithPoolLimit(connectionString));
+
+    public static string WithPoolLimit(string connectionString)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (PoolSizeKeys.Any(given.ContainsKey)) return connectionString;
+        return new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = DefaultMaxPoolSize }.ToString();
+    }
 
     public override ValueTask DisposeAsync() => _dataSource.DisposeAsync();
 

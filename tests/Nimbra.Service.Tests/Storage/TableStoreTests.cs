@@ -188,4 +188,22 @@ public sealed class TableStoreTests
         command.CommandText = "PRAGMA journal_mode";
         Assert.Equal("wal", (string?)await command.ExecuteScalarAsync());
     }
+    [SkippableFact]
+    public async Task Many_more_concurrent_writes_than_the_server_allows_connections_all_succeed_on_postgres()
+    {
+        await using var test = await TestStore.CreateAsync(TestStore.Postgres);
+        await using var store = await test.OpenInitializedAsync();
+
+        var writes = Enumerable.Range(0, 400).Select(i => Task.Run(() => store.InsertAsync(Player, [Value("zcoin", i)], None)));
+        var ids = await Task.WhenAll(writes);
+
+        Assert.All(ids, id => Assert.NotNull(id));
+    }
+
+    [Theory]
+    [InlineData("Host=h", "32")]
+    [InlineData("Host=h;Maximum Pool Size=7", "7")]
+    [InlineData("Host=h;maxpoolsize=7", "7")]
+    public void The_postgres_pool_stays_below_a_stock_servers_connection_limit_unless_told(string given, string size) =>
+        Assert.Equal(size, new Npgsql.NpgsqlConnectionStringBuilder(PostgresTableStore.WithPoolLimit(given)).MaxPoolSize.ToString());
 }
