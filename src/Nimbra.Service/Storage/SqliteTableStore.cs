@@ -1,20 +1,26 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Nimbra.Service.Storage;
 
 /// <summary>
-/// The table store in one SQLite file. The file runs in WAL mode so reads never wait for the writer; writes
-/// are serialised in the process and each runs in a BEGIN IMMEDIATE transaction, so a second process on the
-/// same file waits for the lock up front instead of failing half-way.
+/// The table store in one SQLite file, in WAL mode so reads never wait for the writer. One writer task owns a
+/// connection and runs every write in a BEGIN IMMEDIATE transaction (so another process on the same file waits
+/// for the lock up front instead of failing half-way). Writes that queue up while one commits go into the next
+/// transaction together, each inside its own savepoint: one refused write does not take its neighbours with it,
+/// and the file is synced once per group instead of once per write. A write reports done only after its commit.
 /// </summary>
 public sealed class SqliteTableStore : SqlTableStore
 {
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff'Z'";
+    private const int MaxGroup = 256;
+    private const string Savepoint = "single_write";
 
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task _writer;
 
     public SqliteTableStore(string databasePath, TimeProvider clock) : base(clock)
     {
@@ -27,18 +33,27 @@ public sealed class SqliteTableStore : SqlTableStore
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
-        using var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode=WAL";
-        command.ExecuteNonQuery();
+        var connection = new SqliteConnection(_connectionString);
+        try
+        {
+            connection.Open();
+            Pragma(connection, "journal_mode=WAL");
+            // Every commit reaches the disk before the client hears "done".
+            Pragma(connection, "synchronous=FULL");
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _writer = Task.Run(() => WriteLoopAsync(connection));
     }
 
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
-        _writeGate.Dispose();
+        _writes.Writer.TryComplete();
+        await _writer;
         SqliteConnection.ClearAllPools();
-        return ValueTask.CompletedTask;
     }
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
@@ -50,20 +65,66 @@ public sealed class SqliteTableStore : SqlTableStore
 
     protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
     {
-        await _writeGate.WaitAsync(cancel);
+        var pending = new PendingWrite(async (connection, transaction) => await work(connection, transaction));
+        if (!_writes.Writer.TryWrite(pending)) throw new ObjectDisposedException(nameof(SqliteTableStore));
+        return (T)(await pending.Done.Task.WaitAsync(cancel))!;
+    }
+
+    private async Task WriteLoopAsync(SqliteConnection connection)
+    {
+        await using var _ = connection;
+        var group = new List<PendingWrite>(MaxGroup);
+        while (await _writes.Reader.WaitToReadAsync())
+        {
+            while (group.Count < MaxGroup && _writes.Reader.TryRead(out var pending)) group.Add(pending);
+            await CommitGroupAsync(connection, group);
+            group.Clear();
+        }
+    }
+
+    private static async Task CommitGroupAsync(SqliteConnection connection, List<PendingWrite> group)
+    {
+        var results = new object?[group.Count];
+        var failures = new Exception?[group.Count];
         try
         {
-            await using var connection = (SqliteConnection)await OpenAsync(cancel);
             // Not deferred: Microsoft.Data.Sqlite then starts the transaction with BEGIN IMMEDIATE.
             await using var transaction = connection.BeginTransaction(deferred: false);
-            var result = await work(connection, transaction);
-            await transaction.CommitAsync(cancel);
-            return result;
+            for (var i = 0; i < group.Count; i++)
+            {
+                await transaction.SaveAsync(Savepoint);
+                try
+                {
+                    results[i] = await group[i].Work(connection, transaction);
+                    await transaction.ReleaseAsync(Savepoint);
+                }
+                catch (Exception error) when (error is DbException or InvalidOperationException)
+                {
+                    await transaction.RollbackAsync(Savepoint);
+                    await transaction.ReleaseAsync(Savepoint);
+                    failures[i] = error;
+                }
+            }
+            await transaction.CommitAsync();
         }
-        finally
+        catch (Exception error)
         {
-            _writeGate.Release();
+            // The group did not commit: none of its writes happened, whatever each one reported on its own.
+            foreach (var pending in group) pending.Done.TrySetException(error);
+            return;
         }
+        for (var i = 0; i < group.Count; i++)
+        {
+            if (failures[i] is { } failure) group[i].Done.TrySetException(failure);
+            else group[i].Done.TrySetResult(results[i]);
+        }
+    }
+
+    private static void Pragma(SqliteConnection connection, string pragma)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"PRAGMA {pragma}";
+        command.ExecuteNonQuery();
     }
 
     protected override string SqlType(ColumnKind kind) => kind switch
@@ -92,4 +153,12 @@ public sealed class SqliteTableStore : SqlTableStore
 
     protected override bool IsUniqueViolation(DbException error) =>
         error is SqliteException { SqliteExtendedErrorCode: 2067 or 1555 };
+
+    /// <summary>One write waiting for the writer; completes after its group's commit.</summary>
+    private sealed class PendingWrite(Func<DbConnection, DbTransaction, Task<object?>> work)
+    {
+        public Func<DbConnection, DbTransaction, Task<object?>> Work { get; } = work;
+
+        public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
 }

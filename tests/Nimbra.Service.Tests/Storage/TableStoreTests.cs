@@ -188,6 +188,28 @@ public sealed class TableStoreTests
         command.CommandText = "PRAGMA journal_mode";
         Assert.Equal("wal", (string?)await command.ExecuteScalarAsync());
     }
+    [SkippableTheory]
+    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    public async Task Concurrent_writes_succeed_or_fail_each_on_their_own_and_what_succeeded_is_kept(string kind)
+    {
+        await using var test = await TestStore.CreateAsync(kind);
+        string?[] ids;
+        await using (var store = await test.OpenInitializedAsync())
+        {
+            // Every tenth write asks for the same mail address: only one of those may get it.
+            var writes = Enumerable.Range(0, 200).Select(i => Task.Run(() => store.InsertAsync(Player,
+                [Value("zcoin", i), Value("mail_address", i % 10 == 0 ? "same@example.jp" : $"p{i}@example.jp")], None)));
+            ids = await Task.WhenAll(writes);
+        }
+
+        Assert.Equal(181, ids.Count(id => id is not null));
+        Assert.Single(ids.Where((id, i) => i % 10 == 0 && id is not null));
+        await using var reopened = await test.OpenInitializedAsync();
+        Assert.Equal(181, (await reopened.WhereAsync(Player, [], None)).Count);
+        foreach (var (id, i) in ids.Select((id, i) => (id, i)).Where(p => p.id is not null))
+            Assert.Equal(i, (await reopened.GetAsync(Player, id!, None))!["zcoin"]);
+    }
+
     [SkippableFact]
     public async Task Many_more_concurrent_writes_than_the_server_allows_connections_all_succeed_on_postgres()
     {
