@@ -129,13 +129,15 @@ public sealed class AccessPoint : IAsyncDisposable
 
     private async Task ServeAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
     {
+        var budget = new MessageBudgetStream(reader, _limits.MaxMessageBytes);
         while (true)
         {
             NimbraMessage message;
             using (var idle = CancellationTokenSource.CreateLinkedTokenSource(stop))
             {
                 idle.CancelAfter(_limits.IdleTimeout);
-                message = await NimbraExtension.ReadMessageAsync(reader, _cipher, _limits.MaxMessageBytes, idle.Token);
+                budget.StartMessage();
+                message = await NimbraExtension.ReadMessageAsync(budget, _cipher, _limits.MaxMessageBytes, idle.Token);
             }
             switch (message.MessageType)
             {

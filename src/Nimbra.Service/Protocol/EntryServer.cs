@@ -74,7 +74,8 @@ public sealed class EntryServer : IAsyncDisposable
         var answered = false;
         try
         {
-            var query = await NimbraExtension.ReadMessageAsync(network, _cipher, MaxQueryBytes, deadline.Token);
+            var budget = new MessageBudgetStream(network, MaxQueryBytes);
+            var query = await NimbraExtension.ReadMessageAsync(budget, _cipher, MaxQueryBytes, deadline.Token);
             if (query.IsDisconnect) return;
             var local = (IPEndPoint)client.Client.LocalEndPoint!;
             var address = local.Address.IsIPv4MappedToIPv6 ? local.Address.MapToIPv4() : local.Address;
@@ -85,7 +86,8 @@ public sealed class EntryServer : IAsyncDisposable
             answered = true;
             _log.Debug($"{session}: sent to access point {accessPoint.Port}");
             // The client closes this connection once it has the answer; wait for that rather than cut it short.
-            await NimbraExtension.ReadMessageAsync(network, _cipher, MaxQueryBytes, deadline.Token);
+            budget.StartMessage();
+            await NimbraExtension.ReadMessageAsync(budget, _cipher, MaxQueryBytes, deadline.Token);
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested && !answered)
         {

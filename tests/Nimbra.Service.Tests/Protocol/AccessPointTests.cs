@@ -140,6 +140,27 @@ public sealed class AccessPointTests : IAsyncLifetime
         Assert.Contains(MessageAssembler.TooLargeMessage, _service.Log);
     }
 
+    [Fact]
+    public async Task Endless_empty_frames_cannot_grow_one_message_without_bound()
+    {
+        using var connection = await RawConnection.AuthenticatedAsync(Port);
+        // Non-final empty text frames carry no payload, so only the bytes on the wire can bound them.
+        var emptyFrames = new byte[512 * 1024];
+        for (var i = 0; i < emptyFrames.Length; i += 2) emptyFrames[i] = 0x01;
+
+        try
+        {
+            await connection.Stream.WriteAsync(emptyFrames);
+        }
+        catch (IOException)
+        {
+            // Closed on us part-way: that is the point.
+        }
+
+        Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
+        Assert.Contains(MessageAssembler.TooLargeMessage, _service.Log);
+    }
+
     public static TheoryData<string, byte[]> EndingMessages => new()
     {
         { "unknown signal", Frame(0x81, NimbraMessage.Type.Text, (byte)Signal.DeleteData) },

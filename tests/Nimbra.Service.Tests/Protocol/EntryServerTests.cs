@@ -89,6 +89,26 @@ public sealed class EntryServerTests : IAsyncLifetime
         Assert.NotEmpty(await AskAsync(IPAddress.Loopback, 2));
     }
 
+    [Fact]
+    public async Task Endless_empty_frames_instead_of_a_query_end_the_connection()
+    {
+        using var connection = await RawConnection.ConnectAsync(_service.Service.EntryPort);
+        var emptyFrames = new byte[256 * 1024];
+        for (var i = 0; i < emptyFrames.Length; i += 2) emptyFrames[i] = 0x02;
+
+        try
+        {
+            await connection.Stream.WriteAsync(emptyFrames);
+        }
+        catch (IOException)
+        {
+            // Closed on us part-way.
+        }
+
+        Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
+        Assert.Contains(Quillonsoftware.Nimbra.Extension.MessageAssembler.TooLargeMessage, _service.Log);
+    }
+
     private static async Task WaitUntilAsync(Func<bool> condition)
     {
         for (var i = 0; i < 200 && !condition(); i++) await Task.Delay(10);
