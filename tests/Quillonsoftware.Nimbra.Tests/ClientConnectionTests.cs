@@ -204,7 +204,7 @@ public class ClientConnectionTests : ClientTestBase
         Assert.Null(NimbraClient.Instance);
         Assert.Equal(ConnectStatus.Disconnected, client.ConnectState);
         Assert.Single(Log.Lines, line => line.Message.EndsWith("Nimbra終了", StringComparison.Ordinal));
-        Assert.True(client.Driver.Wait(5_000));
+        SpinUntil(() => client.Driver.IsCompleted);
     }
 
     [Fact]

@@ -83,9 +83,9 @@ internal sealed class FakeBackend : IDisposable
     };
 
     /// <summary>Sends a message to the connected client while it asked for nothing.</summary>
-    public Task PushAsync(NimbraMessage message) =>
-        NimbraExtension.WriteMessageAsync(_accessPointStream ?? throw new InvalidOperationException("No client connected."),
-            message, false, TestSettings.Cipher, _stop.Token);
+    public void Push(NimbraMessage message) =>
+        NimbraExtension.SplitWrite(_accessPointStream ?? throw new InvalidOperationException("No client connected."),
+            NimbraExtension.Encode(message, TestSettings.Cipher), false, message.MessageType);
 
     public void Dispose()
     {
