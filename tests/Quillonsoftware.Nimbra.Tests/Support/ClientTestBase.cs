@@ -48,6 +48,11 @@ public abstract class ClientTestBase : IDisposable
     {
         NimbraClient.Instance?.Dispose();
         Main.RunPending();
+        OnDispose();
         GC.SuppressFinalize(this);
+    }
+
+    protected virtual void OnDispose()
+    {
     }
 }
