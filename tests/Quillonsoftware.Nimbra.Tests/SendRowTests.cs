@@ -42,6 +42,22 @@ public class SendRowTests
             Assert.Equal(member.Name == collection ? json : "null", member.Value.GetRawText());
     }
 
+    [Fact]
+    public void The_JSON_form_reads_back_into_a_row()
+    {
+        var row = new SendRow("r1", new Dictionary<string, object?> { ["name"] = "ミル", ["coins"] = 5, ["blob"] = new byte[] { 9 }, ["gone"] = null });
+
+        var read = JsonSerializer.Deserialize<SendRow>(row.ToJson(), NimbraJson.Options)!;
+
+        Assert.Equal("r1", read.Id);
+        Assert.Equal(row.StringDatas, read.StringDatas);
+        Assert.Equal(row.IntDatas, read.IntDatas);
+        Assert.Equal(new byte[] { 9 }, read.BytesDatas!["blob"]);
+        Assert.Equal(["gone"], read.NullDatas!);
+        Assert.Null(read.LongDatas);
+        Assert.Equal(row.ToJson(), read.ToJson());
+    }
+
     public static TheoryData<string?, Dictionary<string, object?>?, Type, string> Refusals => new()
     {
         { "", new() { ["a"] = 1 }, typeof(ArgumentException), "idが不正です" },
