@@ -210,7 +210,7 @@ public sealed partial class NimbraClient
         byte familyCode = (byte)addressFamily;
         var body = new byte[] { familyCode }.Concat(Encoding.UTF8.GetBytes(developerId)).ToArray();
         var write = NimbraExtension.EncryptWrite(stream, true, new NimbraMessage(NimbraMessage.Signal.GetAccessPoint, body),
-            Cancel.Token, NimbraConfig.Cipher);
+            Cancel.Token, _cipher);
         while (write.MoveNext()) yield return null;
 
         var reply = default(NimbraMessage);

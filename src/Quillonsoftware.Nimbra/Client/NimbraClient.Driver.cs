@@ -119,7 +119,8 @@ public sealed partial class NimbraClient
         }
         catch (NimbraException e)
         {
-            NimbraLogger.Error(e, Context);
+            // Our own errors say what went wrong in their message; the driver's stack would add nothing.
+            NimbraLogger.Error(e.Message, Context);
         }
         catch (System.Exception e) when (IsSocketError(e))
         {

@@ -154,7 +154,7 @@ public sealed partial class NimbraClient
             yield break;
         }
         var write = NimbraExtension.EncryptWrite(stream, true, new NimbraMessage(messageType, signal, bytes), Cancel.Token,
-            NimbraConfig.Cipher);
+            _cipher);
         while (write.MoveNext()) yield return null;
 
         var reply = default(NimbraMessage);
@@ -182,7 +182,7 @@ public sealed partial class NimbraClient
 
     /// <summary>Reads one message from the connection; gives up as soon as the connection is let go.</summary>
     private IEnumerator<NimbraMessage> ReadReply(TcpClient client, NetworkStream stream) =>
-        NimbraExtension.DecryptRead(client, () => _TcpClient != client, stream, NimbraConfig.Cipher, int.MaxValue, Context);
+        NimbraExtension.DecryptRead(client, () => _TcpClient != client, stream, _cipher, int.MaxValue, Context);
 
     /// <summary>
     /// Authenticates once per connection with a compact JSON object of the three credentials. The completion runs
@@ -207,7 +207,7 @@ public sealed partial class NimbraClient
 
         string json = JsonSerializer.Serialize(authenticationInfo, NimbraJson.Options);
         var write = NimbraExtension.EncryptWrite(stream, true,
-            new NimbraMessage(NimbraMessage.Signal.Authentication, json), Cancel.Token, NimbraConfig.Cipher);
+            new NimbraMessage(NimbraMessage.Signal.Authentication, json), Cancel.Token, _cipher);
         while (write.MoveNext()) yield return null;
 
         var reply = default(NimbraMessage);
@@ -281,7 +281,7 @@ public sealed partial class NimbraClient
 
         var stopwatch = Stopwatch.StartNew();
         var write = NimbraExtension.EncryptWrite(stream, true,
-            new NimbraMessage(NimbraMessage.Type.Ping, NimbraMessage.Signal.Unknown, []), Cancel.Token, NimbraConfig.Cipher);
+            new NimbraMessage(NimbraMessage.Type.Ping, NimbraMessage.Signal.Unknown, []), Cancel.Token, _cipher);
         while (true)
         {
             System.Exception? error = null;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using Quillonsoftware.Nimbra.Extension;
 using Quillonsoftware.Nimbra.Logger;
+using Quillonsoftware.Nimbra.Save;
 
 namespace Quillonsoftware.Nimbra.Client;
 
@@ -19,6 +20,7 @@ public sealed partial class NimbraClient : IDisposable
     private readonly object _gate = new();
     private readonly object _pingHandlersGate = new();
     private readonly ClientTimings _timings;
+    private readonly NimbraCipher _cipher;
     private readonly Stopwatch _idle = new();
     private volatile TcpClient? _TcpClient;
     private volatile NetworkStream? _Stream;
@@ -78,6 +80,7 @@ public sealed partial class NimbraClient : IDisposable
         Context = context ?? throw new ArgumentException(NullContextMessage, nameof(context));
         ExecuteCallbackInMainThread = executeCallbackInMainThread;
         Settings = settings;
+        _cipher = settings.CreateCipher();
         _timings = timings;
         OnPingComplete += ms => NimbraLogger.Debug($"Ping : {ms}", Context);
         ConnectAsync(flag =>
@@ -106,24 +109,26 @@ public sealed partial class NimbraClient : IDisposable
     public static void Start(SynchronizationContext? context, Action<bool>? onConnectComplete, AuthenticationInfo authenticationInfo,
         Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread) =>
         Start(context, onConnectComplete, authenticationInfo, onAuthenticationComplete, executeCallbackInMainThread,
-            ClientTimings.Default);
+            NimbraConfig.Settings, ClientTimings.Default);
 
-    internal static void Start(SynchronizationContext? context, Action<bool>? onConnectComplete, AuthenticationInfo authenticationInfo,
-        Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread, ClientTimings timings)
+    internal static NimbraClient Start(SynchronizationContext? context, Action<bool>? onConnectComplete,
+        AuthenticationInfo authenticationInfo, Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread,
+        NimbraSettings settings, ClientTimings timings)
     {
         var client = SetInstance(context, onConnectComplete, authenticationInfo, onAuthenticationComplete,
-            executeCallbackInMainThread, timings);
+            executeCallbackInMainThread, settings, timings);
         client.MainProcess(client.MainProcess());
+        return client;
     }
 
     /// <summary>Disposes the current client, if any, and makes a new one the current client.</summary>
     internal static NimbraClient SetInstance(SynchronizationContext? context, Action<bool>? onConnectComplete,
         AuthenticationInfo authenticationInfo, Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread,
-        ClientTimings timings)
+        NimbraSettings settings, ClientTimings timings)
     {
         _instance?.Dispose();
         var client = new NimbraClient(context, onConnectComplete, authenticationInfo, onAuthenticationComplete,
-            executeCallbackInMainThread, NimbraConfig.Settings, timings);
+            executeCallbackInMainThread, settings, timings);
         _instance = client;
         return client;
     }

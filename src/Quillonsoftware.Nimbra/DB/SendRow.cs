@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Quillonsoftware.Nimbra.DB;
 
@@ -34,6 +35,10 @@ public sealed class SendRow
         Id = "";
         SetData(datas);
     }
+
+    // For reading a row back from its JSON form (the service does); rows are otherwise built from their data.
+    [JsonConstructor]
+    private SendRow() => Id = "";
 
     public string Id { get; set; }
     public List<string>? NullDatas { get; set; }

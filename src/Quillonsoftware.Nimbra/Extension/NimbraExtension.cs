@@ -156,9 +156,14 @@ public static class NimbraExtension
             int needed = 2;
             while (true)
             {
-                var ensure = ReadAndResizeAsync(frame, needed, stream, client, isCancel);
-                while (ensure.MoveNext() && ensure.Current is null) yield return default;
-                if (ensure.Current != true)
+                bool ensured;
+                // Disposed when done so that its clean-up (the receive buffer's size, the read's cancel source) runs.
+                using (var ensure = ReadAndResizeAsync(frame, needed, stream, client, isCancel))
+                {
+                    while (ensure.MoveNext() && ensure.Current is null) yield return default;
+                    ensured = ensure.Current == true;
+                }
+                if (!ensured)
                 {
                     yield return DisconnectMessage;
                     yield break;
