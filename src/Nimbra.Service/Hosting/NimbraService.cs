@@ -47,6 +47,7 @@ public sealed class NimbraService : IAsyncDisposable
             ? new PostgresTableStore(connection, clock)
             : new SqliteTableStore(options.SqlitePath, clock);
         var accessPoints = new List<AccessPoint>();
+        EntryServer? entry = null;
         try
         {
             await store.InitializeAsync(cancel);
@@ -64,7 +65,7 @@ public sealed class NimbraService : IAsyncDisposable
             var dispatcher = new RequestDispatcher(operations, credentials, log);
             foreach (var port in options.AccessPointPorts)
                 accessPoints.Add(new AccessPoint(options.ListenAddresses, port, settings, cipher, dispatcher, options.Limits, log));
-            var entry = new EntryServer(options.ListenAddresses, options.EntryPort ?? settings.EntryPort, accessPoints,
+            entry = new EntryServer(options.ListenAddresses, options.EntryPort ?? settings.EntryPort, accessPoints,
                 credentials, cipher, options.Limits, log);
             var time = options.TimePort is { } timePort ? new TimeServer(options.ListenAddresses, timePort, clock, options.Limits, log) : null;
             var service = new NimbraService(store, accessPoints, entry, time, log);
@@ -74,6 +75,7 @@ public sealed class NimbraService : IAsyncDisposable
         }
         catch
         {
+            if (entry is not null) await entry.DisposeAsync();
             foreach (var accessPoint in accessPoints) await accessPoint.DisposeAsync();
             await store.DisposeAsync();
             throw;

@@ -55,9 +55,6 @@ public sealed class PortListener : IAsyncDisposable
         {
             var listener = new TcpListener(address, chosen);
             if (address.AddressFamily == AddressFamily.InterNetworkV6) listener.Server.DualMode = false;
-            // A restarted service must get its ports back while the last run's connections linger in TIME_WAIT.
-            // (On Windows the same flag would let another program take the port, and rebinding works without it.)
-            if (!OperatingSystem.IsWindows()) listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
             try
             {
                 listener.Start(backlog: 1024);
