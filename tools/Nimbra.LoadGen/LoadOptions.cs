@@ -22,6 +22,8 @@ public sealed record LoadOptions
           --access-points N    access points of the service started here (default: 2)
           --duration SECONDS   stop after this long at the most (default: 120)
           -h, --help           show this text
+
+        NIMBRA_LOADGEN_LOG=1 shows the log of the service started here on stderr.
         """;
 
     public int Clients { get; init; } = 1000;
