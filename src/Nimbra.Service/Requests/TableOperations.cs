@@ -94,15 +94,11 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
         var request = TableRequest.Parse(body);
         if (request.Table != GameTables.Player) throw new RefusedRequestException("take-over outside the player table");
         var (mailAddress, password) = ReadTakeOverConditions(SearchConditionJson.Parse(request.Argument));
-        if (limiter.IsBlocked(mailAddress, client)) return null;
+        if (!limiter.TryBegin(mailAddress, client)) return null;
         var credential = await store.FindCredentialAsync(mailAddress, cancel);
-        if (await hasher.VerifyAsync(password, credential?.PasswordHash, cancel))
-        {
-            limiter.RecordSuccess(mailAddress);
-            return credential!.Id;
-        }
-        limiter.RecordFailure(mailAddress, client);
-        return null;
+        if (!await hasher.VerifyAsync(password, credential?.PasswordHash, cancel)) return null;
+        limiter.Succeeded(mailAddress, client);
+        return credential!.Id;
     }
 
     private static (string MailAddress, string Password) ReadTakeOverConditions(IReadOnlyList<SearchConditionData> conditions)

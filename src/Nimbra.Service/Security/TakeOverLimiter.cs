@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 
 namespace Nimbra.Service.Security;
@@ -7,6 +6,8 @@ namespace Nimbra.Service.Security;
 /// Counts failed take-overs per mail address and per client address. After <see cref="MaxFailures"/> failures
 /// inside the window, that address or mail is answered as if nothing matched until its oldest failure leaves
 /// the window, so a password cannot be guessed faster than a few tries per ten minutes.
+/// An attempt counts as a failure from the moment it begins and is taken back if it succeeds: checking first and
+/// counting after the (slow) password check would let a burst of simultaneous guesses all slip through.
 /// </summary>
 public sealed class TakeOverLimiter(TimeProvider clock, int maxFailures = 5, TimeSpan? window = null)
 {
@@ -15,23 +16,43 @@ public sealed class TakeOverLimiter(TimeProvider clock, int maxFailures = 5, Tim
     private const int PruneEvery = 1024;
 
     private readonly TimeSpan _window = window ?? TimeSpan.FromMinutes(10);
-    private readonly ConcurrentDictionary<string, Queue<DateTimeOffset>> _failures = new(StringComparer.Ordinal);
-    private int _recordsSincePrune;
+    private readonly Dictionary<string, List<DateTimeOffset>> _failures = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private int _attemptsSincePrune;
 
     public int MaxFailures { get; } = maxFailures;
 
-    public bool IsBlocked(string mailAddress, IPAddress client) =>
-        CountRecent(MailKey(mailAddress)) >= MaxFailures || CountRecent(ClientKey(client)) >= MaxFailures;
-
-    public void RecordFailure(string mailAddress, IPAddress client)
+    /// <summary>
+    /// Starts an attempt: false when the mail address or the client is held back; otherwise the attempt is
+    /// counted as a failure against both until <see cref="Succeeded"/> says otherwise.
+    /// </summary>
+    public bool TryBegin(string mailAddress, IPAddress client)
     {
-        Add(MailKey(mailAddress));
-        Add(ClientKey(client));
-        if (Interlocked.Increment(ref _recordsSincePrune) % PruneEvery == 0) Prune();
+        var mail = MailKey(mailAddress);
+        var from = ClientKey(client);
+        lock (_gate)
+        {
+            var now = clock.GetUtcNow();
+            if (Recent(mail, now).Count >= MaxFailures || Recent(from, now).Count >= MaxFailures) return false;
+            Recent(mail, now).Add(now);
+            Recent(from, now).Add(now);
+            if (++_attemptsSincePrune % PruneEvery == 0) Prune(now);
+            return true;
+        }
     }
 
-    /// <summary>The rightful owner got in: earlier failures against this mail address no longer count.</summary>
-    public void RecordSuccess(string mailAddress) => _failures.TryRemove(MailKey(mailAddress), out _);
+    /// <summary>
+    /// The rightful owner got in: earlier failures against this mail address no longer count, and this attempt
+    /// is taken off the client's count.
+    /// </summary>
+    public void Succeeded(string mailAddress, IPAddress client)
+    {
+        lock (_gate)
+        {
+            _failures.Remove(MailKey(mailAddress));
+            if (_failures.TryGetValue(ClientKey(client), out var times) && times.Count > 0) times.RemoveAt(times.Count - 1);
+        }
+    }
 
     private static string MailKey(string mailAddress) =>
         "mail:" + (mailAddress.Length > MaxKeyLength ? mailAddress[..MaxKeyLength] : mailAddress);
@@ -39,41 +60,19 @@ public sealed class TakeOverLimiter(TimeProvider clock, int maxFailures = 5, Tim
     private static string ClientKey(IPAddress client) =>
         "client:" + (client.IsIPv4MappedToIPv6 ? client.MapToIPv4() : client);
 
-    private int CountRecent(string key)
+    /// <summary>The failures of a key still inside the window (the list is created when missing).</summary>
+    private List<DateTimeOffset> Recent(string key, DateTimeOffset now)
     {
-        if (!_failures.TryGetValue(key, out var times)) return 0;
-        lock (times)
-        {
-            DropExpired(times);
-            return times.Count;
-        }
+        if (!_failures.TryGetValue(key, out var times)) _failures[key] = times = [];
+        times.RemoveAll(time => time <= now - _window);
+        return times;
     }
 
-    private void Add(string key)
+    private void Prune(DateTimeOffset now)
     {
-        var times = _failures.GetOrAdd(key, _ => new Queue<DateTimeOffset>());
-        lock (times)
+        foreach (var key in _failures.Keys.ToArray())
         {
-            DropExpired(times);
-            times.Enqueue(clock.GetUtcNow());
-        }
-    }
-
-    private void DropExpired(Queue<DateTimeOffset> times)
-    {
-        var oldest = clock.GetUtcNow() - _window;
-        while (times.Count > 0 && times.Peek() <= oldest) times.Dequeue();
-    }
-
-    private void Prune()
-    {
-        foreach (var (key, times) in _failures)
-        {
-            lock (times)
-            {
-                DropExpired(times);
-                if (times.Count == 0) _failures.TryRemove(key, out _);
-            }
+            if (Recent(key, now).Count == 0) _failures.Remove(key);
         }
     }
 }

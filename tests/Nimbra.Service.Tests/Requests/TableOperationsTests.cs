@@ -105,6 +105,40 @@ public sealed class TableOperationsTests : IAsyncLifetime
         Assert.Equal(id, await _operations.TakeOverAsync(Body(Player, TakeOver("m@example.jp", "right")), Client, None));
     }
 
+    [Fact]
+    public async Task Guesses_sent_all_at_once_are_held_to_the_same_few_as_guesses_in_turn()
+    {
+        var id = await NewPlayerAsync("ミルカ");
+        await _operations.SetTakeOverInfoAsync(Body(Player, TakeOverInfo(id, "right", "m@example.jp")), None);
+        var verified = 0;
+        var counting = new TableOperations(new CountingStore(_store, () => Interlocked.Increment(ref verified)),
+            new PasswordHasher(iterations: 1000), new TakeOverLimiter(_clock, maxFailures: 3));
+
+        var guesses = Enumerable.Range(0, 40).Select(i => Task.Run(() =>
+            counting.TakeOverAsync(Body(Player, TakeOver("m@example.jp", $"guess{i}")), IPAddress.Parse($"198.51.100.{i + 1}"), None)));
+        await Task.WhenAll(guesses);
+
+        Assert.Equal(3, verified);
+    }
+
+    /// <summary>Counts the password checks that get as far as the store.</summary>
+    private sealed class CountingStore(ITableStore inner, Action counted) : ITableStore
+    {
+        public Task InitializeAsync(CancellationToken cancel) => inner.InitializeAsync(cancel);
+        public Task<string?> InsertAsync(TableDefinition table, IReadOnlyList<ColumnValue> values, CancellationToken cancel) => inner.InsertAsync(table, values, cancel);
+        public Task EnsureRowAsync(TableDefinition table, string id, IReadOnlyList<ColumnValue> values, CancellationToken cancel) => inner.EnsureRowAsync(table, id, values, cancel);
+        public Task<bool> UpdateAsync(TableDefinition table, string id, IReadOnlyList<ColumnValue> values, CancellationToken cancel) => inner.UpdateAsync(table, id, values, cancel);
+        public Task<IReadOnlyList<StoredRow>> WhereAsync(TableDefinition table, IReadOnlyList<RowCondition> conditions, CancellationToken cancel) => inner.WhereAsync(table, conditions, cancel);
+        public Task<StoredRow?> GetAsync(TableDefinition table, string id, CancellationToken cancel) => inner.GetAsync(table, id, cancel);
+        public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+
+        public Task<TakeOverCredential?> FindCredentialAsync(string mailAddress, CancellationToken cancel)
+        {
+            counted();
+            return inner.FindCredentialAsync(mailAddress, cancel);
+        }
+    }
+
     [Theory]
     [InlineData("""[{"Key":"mail_address","Value":"m@example.jp","Condition":0}]""")]
     [InlineData("""[{"Key":"mail_address","Value":"m@example.jp","Condition":0},{"Key":"password","Value":"pw","Condition":1}]""")]
