@@ -232,4 +232,37 @@ public sealed class DrawingTests : IDisposable
         _bed.DrawFrame();
         Assert.Equal(0.5f, Assert.Single(_bed.Renderer.Calls.OfType<Quad>()).Tint.A, 3);
     }
+
+    [Fact]
+    public void An_image_mesh_effect_can_add_layers_drawn_beneath_the_image()
+    {
+        var image = _bed.ImageBox("badge", 0, 0, 100, 100);
+        image.Color = new Color(0, 0, 1);
+        image.AddComponent<Shadow>();
+
+        _bed.DrawFrame();
+        var layers = _bed.Renderer.Calls.OfType<Triangles>().ToList();
+
+        Assert.Equal(12, image.Mesh!.Count);
+        Assert.Equal(new[] { Color.Black, new Color(0, 0, 1) }, layers.Select(l => l.Tint));
+        Assert.Equal(new Vector2(5, -5), layers[0].Points[0]);
+        Assert.Empty(_bed.Renderer.Calls.OfType<Quad>());
+
+        image.GetComponent<Shadow>()!.Enabled = false;
+        _bed.DrawFrame();
+        Assert.Null(image.Mesh);
+        Assert.Single(_bed.Renderer.Calls.OfType<Quad>());
+    }
+
+    /// <summary>Copies the mesh as a black layer shifted right and down, beneath the original.</summary>
+    private sealed class Shadow : MeshEffect
+    {
+        public override void ModifyMesh(UiMesh mesh)
+        {
+            var original = mesh.Vertices.ToArray();
+            mesh.Clear();
+            foreach (var v in original) mesh.Vertices.Add(v with { Position = v.Position + new Vector2(5, -5), Color = Color.Black });
+            mesh.Vertices.AddRange(original);
+        }
+    }
 }
