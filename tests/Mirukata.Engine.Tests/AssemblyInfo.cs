@@ -1,2 +1,2 @@
-// Each test runs its own World, and only one World may exist at a time.
+// The engine allows one running world at a time, so tests in this assembly run one after another.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
