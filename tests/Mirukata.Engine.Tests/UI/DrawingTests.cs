@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirukata.Engine.Resources;
+using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using static Mirukata.Engine.Tests.UI.RecordingRenderer;
 
@@ -264,5 +265,26 @@ public sealed class DrawingTests : IDisposable
             foreach (var v in original) mesh.Vertices.Add(v with { Position = v.Position + new Vector2(5, -5), Color = Color.Black });
             mesh.Vertices.AddRange(original);
         }
+    }
+
+    [Fact]
+    public void Tweens_fade_groups_and_texts_and_fill_gauges()
+    {
+        var panel = _bed.Box("panel", 0, 0, 100, 100);
+        var group = panel.AddComponent<CanvasGroup>();
+        var gauge = _bed.ImageBox("gauge", 0, 0, 100, 10, panel.Transform);
+        gauge.Type = ImageType.Filled;
+        var label = _bed.TextBox("label", 0, 20, 100, 50, "HP", parent: panel.Transform);
+
+        group.DoFade(0.5f, 0.5f);
+        gauge.DoFillAmount(0.25f, 0.5f);
+        label.DoColor(new Color(1, 0, 0), 0.5f);
+        _bed.Host.Step(40);
+        _bed.DrawFrame();
+
+        var quad = Assert.Single(_bed.Renderer.Calls.OfType<Quad>());
+        Assert.Equal(25f, WorldRect(quad).Width, 2);
+        Assert.Equal(0.5f, quad.Tint.A, 3);
+        Assert.All(_bed.Renderer.Calls.OfType<Glyph>(), g => Assert.Equal(new Color(1, 0, 0, 0.5f), g.Color));
     }
 }
