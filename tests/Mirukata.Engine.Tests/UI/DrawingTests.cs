@@ -111,6 +111,7 @@ public sealed class DrawingTests : IDisposable
     [InlineData("zero colour alpha")]
     [InlineData("zero group alpha")]
     [InlineData("disabled canvas")]
+    [InlineData("disabled nested canvas")]
     [InlineData("hidden mask graphic")]
     public void Nothing_is_drawn_for_hidden_things(string situation)
     {
@@ -123,6 +124,7 @@ public sealed class DrawingTests : IDisposable
             case "zero colour alpha": image.Alpha = 0f; break;
             case "zero group alpha": holder.AddComponent<CanvasGroup>().Alpha = 0f; break;
             case "disabled canvas": _bed.Canvas.Enabled = false; break;
+            case "disabled nested canvas": holder.AddComponent<Canvas>().Enabled = false; break;
             case "hidden mask graphic": image.AddComponent<Mask>().ShowMaskGraphic = false; break;
         }
         _bed.DrawFrame();

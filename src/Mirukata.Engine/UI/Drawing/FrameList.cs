@@ -129,6 +129,7 @@ internal sealed class FrameList
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Canvas { Enabled: false } && c.IsAlive) return; // a switched-off canvas hides its subtree
             if (!c.IsActiveAndEnabled) continue;
             switch (c)
             {
