@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirukata.Engine.Animation;
 using Mirukata.Engine.UI;
 
 namespace Mirukata.Engine.Tests.UI;
@@ -144,5 +145,35 @@ public sealed class ControlTests : IDisposable
         _bed.Host.Tap(new Vector2(100, 100));
 
         Assert.True(released);
+    }
+
+    [Fact]
+    public void The_animation_transition_sets_the_state_triggers_the_controller_knows()
+    {
+        var controller = new AnimatorController("button");
+        controller.AddState("Normal", 1f);
+        controller.AddState("Pressed", 1f);
+        controller.SetDefaultState("Normal");
+        controller.AddTrigger("Normal");
+        controller.AddTrigger("Pressed"); // no highlighted or disabled animation
+        controller.AddAnyStateTransition("Pressed").When("Pressed");
+        controller.AddAnyStateTransition("Normal").When("Normal");
+        var image = _bed.ImageBox("button", 0, 0, 200, 200);
+        var animator = image.AddComponent<Animator>();
+        animator.Controller = controller;
+        var button = image.AddComponent<Button>();
+        button.Transition = Transition.Animation;
+        var warnings = new List<string>();
+        _bed.World.LogReceived += (level, message, _) => { if (level >= LogLevel.Warning) warnings.Add(message); };
+
+        _bed.Host.PointerDown(new Vector2(100, 100));
+        _bed.Host.Step();
+        Assert.Equal("Pressed", animator.CurrentStateName);
+
+        _bed.Host.PointerUp(new Vector2(100, 100)); // highlighted now: not animated, stays
+        _bed.Host.PointerMove(new Vector2(500, 500));
+        _bed.Host.Step();
+        Assert.Equal("Normal", animator.CurrentStateName);
+        Assert.Empty(warnings);
     }
 }
