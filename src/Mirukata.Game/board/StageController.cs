@@ -18,6 +18,12 @@ public abstract partial class StageController : Component
     public const int DB_TotalTurn = 6;
     public const int DB_TotalGoal = 7;
 
+    /// <summary>
+    /// Boards built at a stage start before one without a move is accepted. A stage whose draw seldom offers
+    /// a move (few humans, many kinds) would otherwise rebuild for ever behind the loading screen.
+    /// </summary>
+    public const int MaxBoardBuilds = 100;
+
     /// <summary>Area − 1 (−2 for the tutorial).</summary>
     public int stageNum;
 
