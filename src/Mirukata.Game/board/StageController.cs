@@ -24,6 +24,11 @@ public abstract partial class StageController : Component
     /// </summary>
     public const int MaxBoardBuilds = 100;
 
+    public Holder_stage HS = null!;
+
+    /// <summary>The banner of a perfect clear; shown, it stops the chain and the refill.</summary>
+    public GameObject? PrefectGame;
+
     /// <summary>Area − 1 (−2 for the tutorial).</summary>
     public int stageNum;
 
@@ -38,8 +43,44 @@ public abstract partial class StageController : Component
     public readonly List<UnitType> ZombieType = new(UnitKinds.ZombieType);
     public readonly List<UnitType> ItemType = new(UnitKinds.ItemType);
 
+    // ---- the board state ----
+
+    public int ws = 8;
+    public int hs = 6;
+    public Cell[,] Cells = new Cell[0, 0];
+    public Cell[,] CellBGs = new Cell[0, 0];
+
+    /// <summary>The unit in each cell, [x, y]; a cleared unit stays as a dead entry until the refill.</summary>
+    public Unit?[,] Units = new Unit?[0, 0];
+
+    /// <summary>The board shape, [y, x]: 1 a block, 0 playable.</summary>
+    public int[,] FieldInfo = new int[6, 8];
+
+    /// <summary>The cells the dragged unit has left, in order.</summary>
+    public List<int[]> path = new();
+    public bool isFirstTime = true;
+
+    /// <summary>Lines formed in the running turn.</summary>
+    public int Combo = 1;
+    public int chainCount;
+    public UnitType preType = UnitType.dummy;
+    public int ItemId = -1;
+    public GameObject? mask;
+
+    /// <summary>The last drag step pointed off the board or into a cell that cannot be entered.</summary>
+    public bool Reverse;
+
+    /// <summary>The player has moved a unit at least once.</summary>
+    public bool isPlayed;
+
+    public bool isTutorial;
+
+    /// <summary>How the stage draws its new units, read from its row of the stage table.</summary>
+    public UnitDraw? unitDraw;
 
     public int GetH(int i) => stageHs[i];
     public int GetW(int i) => stageWs[i];
     public int GetStageNum() => stageNum;
+    public Holder_stage GetHS() => HS;
+    public GameObject? GetPrefectGame() => PrefectGame;
 }
