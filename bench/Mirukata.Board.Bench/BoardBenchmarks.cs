@@ -12,6 +12,7 @@ public class BoardBenchmarks
 {
     private BoardGrid[] _built = null!;
     private BoardGrid[] _moved = null!;
+    private BoardGrid[] _dead = null!;
     private List<StageRow> _rows = null!;
     private BoardGrid _scratch = null!;
     private Random _random = null!;
@@ -34,6 +35,17 @@ public class BoardBenchmarks
             _moved[i] = BestSwap(_built[i]);
         }
         _scratch = new BoardGrid(8, 6);
+        _dead = _rows.Select(DeadBoard).ToArray();
+    }
+
+    // A board of the row's shape with no move anywhere: the whole board has to be searched to say so.
+    private BoardGrid DeadBoard(StageRow row)
+    {
+        var g = new BoardGrid(8, 6);
+        var sparse = new UnitDraw(row.Draw.ZombieKind, row.Draw.HumanKinds, 0.5f, row.Draw.Weights);
+        do BoardBuilder.Fill(g, row.Field, sparse, _draw);
+        while (!MoveRules.IsDead(g));
+        return g;
     }
 
     private static BoardGrid BestSwap(BoardGrid board)
@@ -69,6 +81,15 @@ public class BoardBenchmarks
         int n = 0;
         for (int i = 0; i < _built.Length; i++)
             if (MoveRules.IsDead(_built[i])) n++;
+        return n;
+    }
+
+    [Benchmark(OperationsPerInvoke = Boards)]
+    public int DeadGameCheckOnDeadBoards()
+    {
+        int n = 0;
+        for (int i = 0; i < _dead.Length; i++)
+            if (MoveRules.IsDead(_dead[i])) n++;
         return n;
     }
 

@@ -48,6 +48,20 @@ internal sealed class StageSceneFixture : IDisposable
     /// <summary>Drags the unit at the first cell through the others, a leg per neighbouring cell, and lets go.</summary>
     public void Drag(params (int X, int Y)[] cells) => Host.DragPath(cells.Select(c => CellCentre(c.X, c.Y)).ToList(), framesPerLeg: 8);
 
+    /// <summary>Replaces the board's units by a layout written as text (see <see cref="BoardText"/>).</summary>
+    public void Layout(string text)
+    {
+        var g = BoardText.Parse(text);
+        foreach (var u in Stage.Units)
+            if (u is { IsAlive: true }) GameObject.DestroyImmediate(u.GameObject);
+        var layout = new UnitType[g.Height, g.Width];
+        for (int x = 0; x < g.Width; x++)
+            for (int y = 0; y < g.Height; y++)
+                layout[y, x] = g[x, y];
+        Stage.CreateMasu(layout, false);
+        Host.Step();
+    }
+
     /// <summary>Moves the held pointer in even steps to the centre of a cell.</summary>
     public void MoveTo(int x, int y, int frames = 8)
     {
