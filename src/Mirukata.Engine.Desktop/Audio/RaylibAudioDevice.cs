@@ -25,7 +25,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         // Raylib reports a missing device in several lines of its own; one line from us is enough.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        try { Raylib.InitAudioDevice(); }
+        try { AlsaMessages.Quietly(Raylib.InitAudioDevice); }
         finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Info("No audio device: sounds keep their timing but are not heard.");
