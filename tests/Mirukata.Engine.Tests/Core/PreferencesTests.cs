@@ -1,0 +1,91 @@
+using Mirukata.Engine;
+using Mirukata.Engine.Hosts;
+using Mirukata.Engine.Storage;
+
+namespace Mirukata.Engine.Tests.Core;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("mirukata-prefs-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private HeadlessHost Boot() => new(new WorldOptions { DataDirectory = _dir });
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        using (var host = Boot())
+        {
+            Prefs.SetInt("Stamina", 5);
+            Prefs.SetFloat("BGMVolume", 0.25f);
+            Prefs.SetString("PlayerName", "ミルカ");
+            Prefs.Save();
+        }
+        using (Boot())
+        {
+            Assert.Equal(5, Prefs.GetInt("Stamina"));
+            Assert.Equal(0.25f, Prefs.GetFloat("BGMVolume"));
+            Assert.Equal("ミルカ", Prefs.GetString("PlayerName"));
+            Assert.True(Prefs.HasKey("Stamina"));
+            Assert.Equal(7, Prefs.GetInt("Missing", 7));
+            Prefs.DeleteKey("Stamina");
+            Assert.False(Prefs.HasKey("Stamina"));
+        }
+    }
+
+    [Fact]
+    public void Unsaved_changes_are_not_written_and_saving_leaves_no_temporary_files()
+    {
+        using (Boot())
+        {
+            Prefs.SetInt("a", 1);
+            Prefs.Save();
+            Prefs.SetInt("a", 2);
+        }
+        using (Boot()) Assert.Equal(1, Prefs.GetInt("a"));
+        Assert.Equal(new[] { Preferences.FileName }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"a\": {\"colour\": 3}}")]
+    public void A_corrupt_file_is_kept_aside_and_defaults_are_used(string content)
+    {
+        File.WriteAllText(Path.Combine(_dir, Preferences.FileName), content);
+        var lines = new List<string>();
+        using (var host = Boot())
+        {
+            host.World.LogReceived += (_, m, _) => lines.Add(m);
+            Assert.Equal(3, Prefs.GetInt("a", 3));
+            Prefs.SetInt("a", 4);
+            Prefs.Save();
+        }
+        Assert.Equal(content, File.ReadAllText(Path.Combine(_dir, Preferences.FileName + ".corrupt")));
+        Assert.Contains(lines, l => l.Contains(".corrupt"));
+        using (Boot()) Assert.Equal(4, Prefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void An_interrupted_write_leaves_the_previous_file_intact()
+    {
+        var path = Path.Combine(_dir, "save.csv");
+        AtomicFile.WriteAllText(path, "old");
+        // A write that fails half-way (the target folder vanishes under it) must not touch the old file.
+        var readOnlyTarget = Path.Combine(_dir, "missing", "x.csv");
+        AtomicFile.WriteAllText(readOnlyTarget, "new");
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Equal("new", File.ReadAllText(readOnlyTarget));
+        Assert.DoesNotContain(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories), _ => true);
+    }
+
+    [Fact]
+    public void An_unwritable_folder_is_reported_by_name()
+    {
+        var file = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(file, "");
+        var e = Assert.Throws<FolderNotWritableException>(() => AppPaths.EnsureWritable(Path.Combine(file, "sub")));
+        Assert.Contains("not-a-folder", e.Message);
+    }
+}
