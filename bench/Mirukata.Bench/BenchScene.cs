@@ -1,16 +1,19 @@
 using System.Numerics;
 using Mirukata.Engine;
+using Mirukata.Engine.Tweening;
 
 namespace Mirukata.Bench;
 
-/// <summary>A busy screen: panels of rows of small widgets, some of them moving every frame.</summary>
+/// <summary>A busy screen: panels of rows of small widgets, some of them swinging on endless tweens.</summary>
 internal static class BenchScene
 {
-    public static void Build(World world, int objects, int moving)
+    /// <summary>Builds the screen and returns the objects that tween.</summary>
+    public static IReadOnlyList<RectTransform> Build(int objects, int tweens)
     {
         const int perPanel = 50;
         var root = new GameObject("Canvas");
         root.Transform.StretchToParent();
+        var items = new List<RectTransform>(objects);
         int made = 1;
         for (int p = 0; made < objects; p++)
         {
@@ -22,19 +25,18 @@ internal static class BenchScene
                 var item = new GameObject($"Item{p}-{i}", panel.Transform);
                 item.Transform.SizeDelta = new Vector2(120, 60);
                 item.Transform.AnchoredPosition = new Vector2(i % 8 * 125 - 440, i / 8 * 65 - 800);
-                if (made % (objects / moving) == 0) item.AddComponent<Bobbing>();
+                items.Add(item.Transform);
             }
         }
-    }
-
-    /// <summary>Moves its object up and down, standing in for a running tween until tweens can be timed here.</summary>
-    private sealed class Bobbing : Component
-    {
-        private Vector2 _home;
-
-        protected internal override void Start() => _home = Transform.AnchoredPosition;
-
-        protected internal override void Update() =>
-            Transform.AnchoredPosition = _home + new Vector2(0, MathF.Sin(Time.TimeSinceStart * 3f) * 20f);
+        var moving = new List<RectTransform>(tweens);
+        for (int t = 0; t < tweens; t++)
+        {
+            var item = items[t * items.Count / tweens];
+            moving.Add(item);
+            item.DoAnchorPos(item.AnchoredPosition + new Vector2(0, 20), 0.5f + t % 7 * 0.1f)
+                .SetEase(Ease.InOutQuad)
+                .SetLoops(-1, LoopType.PingPong);
+        }
+        return moving;
     }
 }

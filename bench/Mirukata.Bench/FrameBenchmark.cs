@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Mirukata.Engine;
+using Mirukata.Engine.Tweening;
 
 namespace Mirukata.Bench;
 
 /// <summary>
 /// One frame of the engine without drawing (the renderer is null): input dispatch, updates, routines,
-/// tweens, animators and layout over a screenful of UI, the way the game's busiest scenes look.
+/// tweens, animators and layout over a screenful of UI objects, the way the game's busiest scenes look.
 /// The goal is well under 1 ms a frame and no allocation once warm.
 /// </summary>
 [MemoryDiagnoser]
@@ -22,8 +23,10 @@ public class FrameBenchmark
     {
         _dataDirectory = Directory.CreateTempSubdirectory("mirukata-bench-").FullName;
         _world = new World(new WorldOptions { DataDirectory = _dataDirectory, CacheDirectory = _dataDirectory, LogToConsole = false, Seed = 1 });
-        BenchScene.Build(_world, UiObjects, RunningTweens);
+        var moving = BenchScene.Build(UiObjects, RunningTweens);
         for (int i = 0; i < 120; i++) _world.Step(1f / 60f); // past every Start and first-frame cost
+        int tweening = moving.Count(Tweens.IsTweening);
+        if (tweening != RunningTweens) throw new InvalidOperationException($"Only {tweening} of {RunningTweens} tweens are running.");
     }
 
     [Benchmark]
