@@ -51,7 +51,7 @@ public static class DesktopHost
                 return (Atlas: atlas, Elapsed: sw.Elapsed);
             });
 
-            OpenWindow(options.Fullscreen);
+            OpenWindow();
             windowOpen = true;
             if (RaylibAudioDevice.TryOpen() is { } device) world.Audio.AttachDevice(device);
 
@@ -74,7 +74,7 @@ public static class DesktopHost
         }
     }
 
-    private static void OpenWindow(bool fullscreen)
+    private static void OpenWindow()
     {
         if (DisplayProbe.WhyNoWindow() is { } reason) throw new DesktopHostException("Could not open a window: " + reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -85,7 +85,6 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
         Raylib.SetTargetFPS(FramesPerSecond);
-        if (fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     private static void RunFrames(World world, RaylibRenderer renderer, LaunchOptions options, Action firstFrame)
@@ -100,7 +99,9 @@ public static class DesktopHost
                 input.Read(world.Input, window);
                 // Full screen here is borderless at the desktop's resolution: switching the monitor's mode
                 // to a portrait window's size would be worse than useless.
-                if (input.ToggleFullscreenRequested) Raylib.ToggleBorderlessWindowed();
+                // A window made full screen before it was first shown does not find its way back to its size,
+                // so --fullscreen takes effect on the first frame.
+                if (input.ToggleFullscreenRequested || (frame == 1 && options.Fullscreen)) Raylib.ToggleBorderlessWindowed();
                 world.SetPaused(Raylib.IsWindowMinimized());
 
                 bool shoot = target != null && frame == options.ScreenshotAfterFrames;

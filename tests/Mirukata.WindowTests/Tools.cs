@@ -29,3 +29,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (Tools.MissingForWindows() is { } reason) Skip = reason;
     }
 }
+
+/// <summary>The table-driven form of <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (Tools.MissingForWindows() is { } reason) Skip = reason;
+    }
+}

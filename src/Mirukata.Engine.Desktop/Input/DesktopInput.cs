@@ -28,21 +28,26 @@ internal sealed class DesktopInput
                        || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
         ToggleFullscreenRequested = false;
 
-        foreach (var (keyboard, game) in KeyMap.Keys)
+        // Presses come from Raylib's queue: a key pressed and released within one frame (a quick tap, or
+        // xdotool) is in the queue but never seen as held, so asking "pressed this frame?" would miss it.
+        bool paste = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            bool pressed = Raylib.IsKeyPressed(keyboard);
-            if (!pressed && !(KeyMap.Repeats(game) && Raylib.IsKeyPressedRepeat(keyboard))) continue;
-            if (pressed && (game == Key.F11 || (game == Key.Enter && alt))) ToggleFullscreenRequested = true;
+            if (key == KeyboardKey.V && control) paste = true;
+            if (KeyMap.ToGame(key) is not { } game) continue;
+            if (game == Key.F11 || (game == Key.Enter && alt)) ToggleFullscreenRequested = true;
             if (game == Key.Enter && alt) continue; // Alt+Enter is the window's, not the game's
             input.PressKey(game);
         }
+        foreach (var (keyboard, game) in KeyMap.Keys)
+            if (KeyMap.Repeats(game) && Raylib.IsKeyPressedRepeat(keyboard)) input.PressKey(game);
 
         _typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.TryCreate(c, out var rune) && !Rune.IsControl(rune)) _typed.Append(rune.ToString());
         if (_typed.Length > 0) input.TypeText(_typed.ToString());
 
-        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        if (paste)
         {
             var text = Raylib.GetClipboardText_();
             if (!string.IsNullOrEmpty(text)) input.Paste(text);

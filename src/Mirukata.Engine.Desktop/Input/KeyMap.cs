@@ -25,6 +25,13 @@ internal static class KeyMap
         (KeyboardKey.F12, Key.F12),
     ];
 
+    public static Key? ToGame(KeyboardKey keyboard)
+    {
+        foreach (var (k, game) in Keys)
+            if (k == keyboard) return game;
+        return null;
+    }
+
     /// <summary>Keys that repeat while held, as editing keys do in any text field.</summary>
     public static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
 }
