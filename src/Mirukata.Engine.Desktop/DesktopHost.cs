@@ -31,7 +31,8 @@ public static class DesktopHost
     /// </summary>
     public static void Run(LaunchOptions options, Action<World> boot)
     {
-        var clock = Stopwatch.StartNew();
+        // Start-up is reported from the process's start, so the runtime's own start counts too.
+        var started = Process.GetCurrentProcess().StartTime;
         var world = new World(options.ToWorldOptions());
         RaylibRenderer? renderer = null;
         bool windowOpen = false;
@@ -62,7 +63,7 @@ public static class DesktopHost
             boot(world);
 
             RunFrames(world, renderer, options, () => Log.Info(
-                $"First frame {clock.ElapsedMilliseconds} ms after start; font '{font.Path}' (from {font.Source}), " +
+                $"First frame {(DateTime.Now - started).TotalMilliseconds:0} ms after start; font '{font.Path}' (from {font.Source}), " +
                 $"{atlas.GlyphCount} glyphs on {atlas.Pages.Count} atlas pages in {atlasTime.TotalMilliseconds:0} ms."));
         }
         finally
