@@ -33,7 +33,13 @@ public static class ArtRegistry
 
     internal static IReadOnlyList<AtlasRecipe> Atlases() =>
     [
-        new(ArtNames.FaceAtlas, [.. HumanPainter.Recipes(), .. ZombiePainter.Recipes(), .. BlockPainter.Recipes()]),
+        new(ArtNames.FaceAtlas,
+        [
+            .. HumanPainter.Recipes(), .. ZombiePainter.Recipes(), .. BlockPainter.Recipes(), .. ItemPainter.Recipes(),
+            EffectPainter.ShinyFrame(),
+        ]),
+        new(ArtNames.StageBackgroundAtlas, [.. StageBackgroundPainter.Recipes()]),
         new(ArtNames.CellAtlas, [.. FramePainter.Recipes()]),
+        new(ArtNames.EffectAtlas, [.. EffectPainter.Recipes()]),
     ];
 }
