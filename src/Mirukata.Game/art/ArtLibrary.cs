@@ -60,19 +60,25 @@ public sealed class ArtLibrary
         var layout = AtlasBaker.Layout(recipe);
         var origin = AtlasOrigin.Cache;
         var rgba = _cache.TryLoad(recipe.Name, layout);
+        string timing;
         if (rgba == null)
         {
             origin = AtlasOrigin.Painted;
             rgba = AtlasBaker.Paint(recipe, layout);
+            long painted = clock.ElapsedMilliseconds;
             _cache.Store(recipe.Name, layout, rgba);
+            timing = $"painted in {painted} ms, cached in {clock.ElapsedMilliseconds - painted} ms";
+        }
+        else
+        {
+            timing = $"read from the cache in {clock.ElapsedMilliseconds} ms";
         }
         var texture = new Texture(recipe.Name, layout.Width, layout.Height, rgba);
         var sprites = layout.Slots.ToDictionary(
             slot => slot.Name,
             slot => new Sprite(slot.Name, texture, slot.X, slot.Y, slot.Width, slot.Height),
             StringComparer.Ordinal);
-        Log.Info($"Atlas {recipe.Name}: {sprites.Count} sprites, {layout.Width}x{layout.Height}, " +
-                 $"{(origin == AtlasOrigin.Cache ? "read from the cache" : "painted")} in {clock.ElapsedMilliseconds} ms");
+        Log.Info($"Atlas {recipe.Name}: {sprites.Count} sprites, {layout.Width}x{layout.Height}, {timing}");
         return new MadeAtlas(new SpriteAtlas(recipe.Name, sprites), texture, origin);
     }
 

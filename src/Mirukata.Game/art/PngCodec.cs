@@ -13,7 +13,9 @@ internal static class PngCodec
         try
         {
             using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), width * 4);
-            using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 6))
+            // Quick compression: the cache is read back on every start and written once, and a few hundred
+            // kilobytes more on disk cost less than making the first start wait.
+            using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 1))
                 ?? throw new InvalidOperationException("The PNG encoder refused the image.");
             return data.ToArray();
         }

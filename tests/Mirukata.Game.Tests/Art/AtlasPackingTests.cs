@@ -14,6 +14,17 @@ public class AtlasPackingTests
         AssertPacked(AtlasBaker.Layout(recipe), recipe.Sprites.Select(s => (s.Name, s.Width, s.Height)).ToList());
     }
 
+    [Theory]
+    [MemberData(nameof(Atlases))]
+    public void Atlases_waste_little_texture(string atlasName)
+    {
+        var recipe = ArtRegistry.Atlases().Single(a => a.Name == atlasName);
+        var layout = AtlasBaker.Layout(recipe);
+        long needed = recipe.Sprites.Sum(s => (long)(s.Width + ShelfPacker.Padding * 2) * (s.Height + ShelfPacker.Padding * 2));
+
+        Assert.True(layout.Width * (long)layout.Height <= needed * 1.25, $"{atlasName} is {layout.Width}x{layout.Height} for {needed} pixels");
+    }
+
     [Fact]
     public void Mixed_sizes_pack_apart_the_same_way_every_time()
     {
