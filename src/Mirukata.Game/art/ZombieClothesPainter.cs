@@ -17,8 +17,8 @@ internal static class ZombieClothesPainter
         Ink.ShapeGraded(canvas, shirt, Tones.Lighter(cloth, 0.1f), Tones.Darker(cloth, 0.2f), 0);
         Ink.Inside(canvas, shirt, () => Details(canvas, look));
         Ink.Outline(canvas, shirt);
-        Tear(canvas, look.Skin, 42, 114, 7);
-        Tear(canvas, look.Skin, 86, 104, 5);
+        Tear(canvas, look, 44, 114, 8, -30);
+        Tear(canvas, look, 86, 106, 6, 25);
     }
 
     private static void Details(SKCanvas canvas, ZombieLook look)
@@ -91,12 +91,16 @@ internal static class ZombieClothesPainter
         }
     }
 
-    /// <summary>A ragged hole with skin showing through.</summary>
-    private static void Tear(SKCanvas canvas, SKColor skin, float cx, float cy, float r)
+    /// <summary>A ragged rip with shadowed skin showing through.</summary>
+    private static void Tear(SKCanvas canvas, ZombieLook look, float cx, float cy, float r, float degrees)
     {
-        using var hole = Shapes.Polygon(
-            new(cx - r, cy - r * 0.2f), new(cx - r * 0.4f, cy - r * 0.9f), new(cx, cy - r * 0.3f), new(cx + r * 0.5f, cy - r),
-            new(cx + r, cy), new(cx + r * 0.3f, cy + r * 0.7f), new(cx - r * 0.2f, cy + r * 0.3f), new(cx - r * 0.7f, cy + r * 0.8f));
-        Ink.Shape(canvas, hole, Tones.Darker(skin, 0.1f), 2.2f);
+        canvas.Save();
+        canvas.RotateDegrees(degrees, cx, cy);
+        using var rip = Shapes.Polygon(
+            new(cx - r * 1.4f, cy), new(cx - r * 0.8f, cy - r * 0.5f), new(cx - r * 0.3f, cy - r * 0.2f), new(cx + r * 0.2f, cy - r * 0.6f),
+            new(cx + r * 0.7f, cy - r * 0.25f), new(cx + r * 1.4f, cy), new(cx + r * 0.6f, cy + r * 0.45f), new(cx + r * 0.1f, cy + r * 0.2f),
+            new(cx - r * 0.4f, cy + r * 0.55f), new(cx - r * 0.9f, cy + r * 0.3f));
+        Ink.Shape(canvas, rip, Tones.Darker(look.Skin, 0.35f), 2.2f);
+        canvas.Restore();
     }
 }
