@@ -34,6 +34,7 @@ internal static partial class StageBackgroundPainter
         Ink.Segment(canvas, 0, 340, 200, 340, Tones.Lighter(steel, 0.15f), 8);
         Ink.Segment(canvas, 200, 340, 200, 400, Tones.Lighter(steel, 0.15f), 8);
         Gear(canvas, 480, 360, 40, Tones.Lighter(steel, 0.2f));
+        Ground(canvas, 400, new SKColor(0x34, 0x3E, 0x32), new SKColor(0x1E, 0x24, 0x1E));
         Mist(canvas, 390, 80, new SKColor(0x9A, 0xE8, 0x4A), 0.22f);
         Ground(canvas, 750, new SKColor(0x4A, 0x52, 0x48), new SKColor(0x22, 0x26, 0x22));
         foreach (var (x, y, rx) in new[] { (140f, 850f, 70f), (420f, 900f, 50f) })

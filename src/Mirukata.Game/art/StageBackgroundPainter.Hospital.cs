@@ -34,6 +34,7 @@ internal static partial class StageBackgroundPainter
             canvas.DrawPath(cross, paint);
         }
         using (var door = Shapes.Rect(270, 360, 350, 420)) Ink.Shape(canvas, door, new SKColor(0x9A, 0xE8, 0xC8), 0);
+        Ground(canvas, 420, new SKColor(0x2E, 0x44, 0x4E), new SKColor(0x1A, 0x26, 0x30));
         Mist(canvas, 400, 50, new SKColor(0x8A, 0xA8, 0xD0), 0.25f);
         Ground(canvas, 750, new SKColor(0x3A, 0x44, 0x5E), new SKColor(0x1C, 0x22, 0x34));
         using (var lines = Ink.Fill(Tones.Faded(ArtPalette.White, 0.5f)))

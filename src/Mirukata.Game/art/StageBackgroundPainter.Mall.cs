@@ -37,6 +37,7 @@ internal static partial class StageBackgroundPainter
             using var paint = Ink.Fill(new SKColor(0xFF, 0xC8, 0x5A));
             canvas.DrawPath(awning, paint);
         }
+        Ground(canvas, 430, new SKColor(0x4A, 0x30, 0x6A), new SKColor(0x2A, 0x1A, 0x40));
         Mist(canvas, 410, 60, new SKColor(0xC8, 0x5A, 0xC8), 0.25f);
         Ground(canvas, 740, new SKColor(0x5A, 0x3E, 0x7A), new SKColor(0x2A, 0x1A, 0x40));
         using (var tiles = Ink.Fill(Tones.Faded(ArtPalette.White, 0.08f)))

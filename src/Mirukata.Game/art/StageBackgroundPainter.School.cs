@@ -25,9 +25,9 @@ internal static partial class StageBackgroundPainter
                 using var pane = Ink.Fill(glass);
                 canvas.DrawRect(x, y, 24, 28, pane);
             }
-        foreach (var (x, y) in new[] { (20f, 420f), (520f, 400f), (110f, 470f) }) CherryTree(canvas, x, y);
+        Ground(canvas, 400, new SKColor(0x8A, 0x66, 0x56), new SKColor(0x4A, 0x36, 0x32));
         Mist(canvas, 390, 50, new SKColor(0xE8, 0xA0, 0x7A), 0.3f);
-        Ground(canvas, 740, new SKColor(0x8A, 0x66, 0x56), new SKColor(0x4A, 0x36, 0x32));
+        foreach (var (x, y) in new[] { (20f, 420f), (520f, 400f), (110f, 470f) }) CherryTree(canvas, x, y);
         using (var track = Ink.Stroke(Tones.Faded(ArtPalette.White, 0.6f), 5))
         using (var lane = new SKPath())
         {

@@ -11,6 +11,7 @@ internal static partial class StageBackgroundPainter
         Stars(canvas, 1, 40, 180);
         Moon(canvas, 420, 110, 34, new SKColor(0xFF, 0xEC, 0xC8));
         Skyline(canvas, 11, 330, 60, 150, new SKColor(0x5A, 0x2E, 0x5A), new SKColor(0xF8, 0xC8, 0x7A), 0.25f);
+        Ground(canvas, 376, new SKColor(0x4A, 0x30, 0x56), new SKColor(0x2A, 0x1C, 0x36));
         var house = new SKColor(0x3A, 0x20, 0x44);
         var random = new Random(12);
         for (float x = -20; x < Width; x += 96)
@@ -39,6 +40,12 @@ internal static partial class StageBackgroundPainter
                 wires.QuadTo(450, 240 + dy, 560, 206 + dy);
             }
             canvas.DrawPath(wires, wire);
+        }
+        // Garden hedges along the front of the houses.
+        for (float x = -10; x < Width; x += 46)
+        {
+            using var hedge = Shapes.Circle(x, 392, 22);
+            Ink.Shape(canvas, hedge, new SKColor(0x2E, 0x3E, 0x3A), 0);
         }
         Mist(canvas, 360, 60, new SKColor(0xE8, 0x84, 0x5A), 0.25f);
         Ground(canvas, 760, new SKColor(0x3C, 0x34, 0x50), new SKColor(0x22, 0x1C, 0x30));
