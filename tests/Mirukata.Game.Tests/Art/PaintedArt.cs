@@ -8,8 +8,7 @@ internal static class PaintedArt
 {
     private static readonly Lazy<ArtLibrary> Shared = new(() =>
     {
-        var cache = Path.Combine(Path.GetTempPath(), "mirukata-art-tests-" + Guid.NewGuid().ToString("N"));
-        var library = ArtRegistry.CreateLibrary(cache);
+        var library = ArtRegistry.CreateLibrary(TempFolder.Create());
         library.WarmUpAsync().GetAwaiter().GetResult();
         return library;
     });
