@@ -1,2 +1,2 @@
-// Scene tests run one engine world at a time.
+// The engine allows one running world at a time, so tests in this assembly run one after another.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
