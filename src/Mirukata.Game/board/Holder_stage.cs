@@ -8,9 +8,6 @@ namespace Mirukata.Game.Board;
 /// <summary>The stage scene's templates, sprite atlases, layers and display texts, set when the scene is built.</summary>
 public sealed class Holder_stage : Component
 {
-    public const string FaceAtlas = "Face";
-    public const string StageBgAtlas = "StageBG";
-
     public Prefab Human = null!;
     public Prefab Zombie = null!;
     public Prefab Block = null!;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Animation;
+using Mirukata.Engine.Resources;
 using Mirukata.Engine.Scenes;
 using Mirukata.Engine.UI;
+using Mirukata.Game.Art;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Stages;
@@ -21,25 +23,26 @@ public static class StageSceneTemplate
     public static void Build(Scene scene)
     {
         var resources = World.Current.Resources;
-        PlaceholderArt.RegisterMissing(resources);
-        var face = resources.LoadAtlas(Holder_stage.FaceAtlas)!;
-        var backgrounds = resources.LoadAtlas(Holder_stage.StageBgAtlas)!;
-        var templates = new UnitTemplates(face);
-        int area = Math.Clamp(Database.Instance?.stageMain ?? 1, 1, 8);
+        if (resources.LoadAtlas(ArtNames.FaceAtlas) == null) ArtRegistry.RegisterAll(resources, World.Current.Paths.CacheDirectory);
+        var face = Atlas(ArtNames.FaceAtlas);
+        var backgrounds = Atlas(ArtNames.StageBackgroundAtlas);
+        var cells = Atlas(ArtNames.CellAtlas);
+        var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas));
+        int area = Math.Clamp(Database.Instance?.stageMain ?? 1, 1, ArtNames.Areas);
 
         using var _ = World.Current.BeginBuild();
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = Node.Create("Canvas").With<Canvas>();
-        canvas.Child("Background", n => n.Stretch().Image(Color.White, backgrounds.GetSprite($"bg{area}")));
+        canvas.Child("Background", n => n.Stretch().Image(Color.White, backgrounds.GetSprite(ArtNames.StageBackground(area))));
 
         var hud = Hud(canvas);
-        var (field, background) = Board(canvas);
+        var (field, background) = Board(canvas, cells.GetSprite(ArtNames.BoardPanel));
         var display = Node.Create("Display", canvas).Stretch().Tag("Display");
         var perfect = Node.Create("PrefectGame", canvas).Anchor(0.5f, 0.5f).Size(900, 240).At(0, 120)
             .Image(Theme.Panel).Child("Text", n => n.Stretch().Text("パーフェクト!", Theme.TitleSize, Theme.TextAccent)).Hidden();
         var blocker = Node.Create("TouchPanel", canvas).Stretch().Image(Theme.Blocker, null, touchable: true);
         var gauge = Node.Create("TimeLimit", canvas).Anchor(0.5f, 0.5f).Size(Theme.GaugeSize, Theme.GaugeSize)
-            .Image(Theme.Gauge.WithAlpha(0.85f), face.GetSprite("effect_ring"), false, out var gaugeImage).Hidden();
+            .Image(Theme.Gauge.WithAlpha(0.85f), null, false, out var gaugeImage).Hidden();
         gaugeImage.Type = ImageType.Filled;
         gaugeImage.FillMethod = FillMethod.Radial360;
 
@@ -78,6 +81,9 @@ public static class StageSceneTemplate
         stage.eventSystem = eventSystem;
     }
 
+    private static SpriteAtlas Atlas(string name) =>
+        World.Current.Resources.LoadAtlas(name) ?? throw new InvalidOperationException($"The sprite atlas \"{name}\" is not registered.");
+
     private sealed record HudTexts(GameObject Root, Text StageNum, Text SubStageNum, Text Turn, Text Score, Text Goal, Text Calc);
 
     private static HudTexts Hud(Node canvas)
@@ -105,11 +111,13 @@ public static class StageSceneTemplate
     }
 
     // The board's two grids, laid out column by column from the top left, inside a frame.
-    private static (GameObject Field, GameObject Background) Board(Node canvas)
+    private static (GameObject Field, GameObject Background) Board(Node canvas, Sprite? panel)
     {
         var area = Theme.BoardArea;
-        var frame = Node.Create("BoardFrame", canvas).Anchor(0.5f, 0).Size(area.X + 2 * Theme.BoardFramePadding, area.Y + 2 * Theme.BoardFramePadding)
-            .At(0, Theme.BoardCentreY - area.Y / 2 - Theme.BoardFramePadding).Image(Theme.Panel);
+        // The panel reaches a quarter cell beyond the grid on every side; holes in the board show it.
+        float margin = ArtNames.BoardPanelMarginCells * MathF.Min(area.X / 8, area.Y / 6);
+        var frame = Node.Create("BoardFrame", canvas).Anchor(0.5f, 0.5f).Size(area.X + 2 * margin, area.Y + 2 * margin)
+            .At(0, Theme.BoardCentreY - RectTransform.ReferenceSize.Y / 2).Image(Color.White, panel);
         GameObject Grid(string name)
         {
             var grid = Node.Create(name, frame).Anchor(0.5f, 0.5f).Size(area.X, area.Y).With<GridLayoutGroup>(g =>

@@ -7,27 +7,12 @@ namespace Mirukata.Game.Templates;
 public static class Theme
 {
     // Colours
-    public static readonly Color Night = Color.FromBytes(24, 22, 40);
-    public static readonly Color Dusk = Color.FromBytes(58, 46, 88);
     public static readonly Color Panel = Color.FromBytes(20, 18, 32, 210);
-    public static readonly Color PanelEdge = Color.FromBytes(250, 214, 120);
     public static readonly Color TextLight = Color.FromBytes(250, 246, 236);
     public static readonly Color TextAccent = Color.FromBytes(255, 214, 92);
-    public static readonly Color TextDanger = Color.FromBytes(255, 96, 86);
-    public static readonly Color BoardFloor = Color.FromBytes(236, 226, 204);
-    public static readonly Color BoardEdge = Color.FromBytes(120, 84, 54);
     public static readonly Color Shiny = Color.FromBytes(255, 244, 150);
     public static readonly Color Gauge = Color.FromBytes(255, 120, 80);
     public static readonly Color Blocker = Color.FromBytes(0, 0, 0, 0);
-
-    /// <summary>Body colours of the six human kinds; the kinds also differ by the emblem on their face.</summary>
-    public static readonly Color[] HumanColours =
-    {
-        Color.FromBytes(232, 76, 72), Color.FromBytes(66, 132, 230), Color.FromBytes(246, 196, 52),
-        Color.FromBytes(78, 182, 96), Color.FromBytes(164, 96, 210), Color.FromBytes(250, 140, 48),
-    };
-
-    public static readonly Color ZombieSkin = Color.FromBytes(120, 158, 104);
 
     // Type sizes
     public const int TitleSize = 64;
@@ -40,6 +25,5 @@ public static class Theme
     public const float HudHeight = 340f;
     public static readonly Vector2 BoardArea = new(1016f, 762f);
     public const float BoardCentreY = 1060f;
-    public const float BoardFramePadding = 18f;
     public const float GaugeSize = 150f;
 }

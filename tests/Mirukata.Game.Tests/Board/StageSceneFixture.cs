@@ -14,9 +14,12 @@ internal sealed class StageSceneFixture : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "mirukata-stage-" + Guid.NewGuid().ToString("N"));
 
+    // Painted sprites are kept between test runs, as the game keeps them between starts.
+    private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "mirukata-test-art");
+
     public StageSceneFixture(int area, int stageSub, int seed)
     {
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder, Seed = seed });
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder, CacheDirectory = ArtCache, Seed = seed });
         var db = new GameObject("Database").AddComponent<Database>();
         db.stageMain = area;
         db.stageSub = stageSub;
