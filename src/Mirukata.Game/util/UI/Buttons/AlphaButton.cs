@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirukata.Engine;
 using Mirukata.Engine.UI;
 
 namespace Util.UI.Buttons;
@@ -23,14 +22,6 @@ public class AlphaButton : CustomButton, IRaycastFilter
         var local = rt.InverseTransformPoint(worldPoint);
         float u = (local.X - rect.X) / rect.Width;
         float v = (local.Y - rect.Y) / rect.Height;
-        try
-        {
-            return sprite.AlphaAtNormalized(u, v) > 0;
-        }
-        catch (Exception e)
-        {
-            Log.Error(sprite.Name + "のReadWiteEnableをtrueにする必要があります\n" + e);
-            return true;
-        }
+        return sprite.AlphaAtNormalized(u, v) > 0;
     }
 }
