@@ -1,3 +1,5 @@
+using Mirukata.Engine.Tweening;
+
 namespace Mirukata.Engine.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Mirukata.Engine.UI;
 /// <see cref="Interactable"/> false makes every control below inert, and <see cref="BlocksRaycasts"/> false lets
 /// touches pass through everything below. <see cref="IgnoreParentGroups"/> starts afresh from this group.
 /// </summary>
-public class CanvasGroup : Component
+public class CanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
     private bool _interactable = true;

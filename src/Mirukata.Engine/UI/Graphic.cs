@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirukata.Engine.Rendering;
 using Mirukata.Engine.Resources;
+using Mirukata.Engine.Tweening;
 
 namespace Mirukata.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Mirukata.Engine.UI;
 /// colour game code sets, and apart from it a state tint that controls cross-fade (a button's pressed colour),
 /// so a tween on <see cref="Color"/> and a button's tint never overwrite each other. Drawn only under a <see cref="Canvas"/>.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget, IAlphaTarget
 {
     private Color _color = Color.White;
     private Color _tintFrom = Color.White;

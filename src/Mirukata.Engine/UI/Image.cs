@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirukata.Engine.Rendering;
 using Mirukata.Engine.Resources;
+using Mirukata.Engine.Tweening;
 
 namespace Mirukata.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Mirukata.Engine.UI;
 /// or filled (horizontal, vertical or radial, for gauges). An override sprite, set by sprite-swap transitions,
 /// takes the sprite's place while set.
 /// </summary>
-public class Image : Graphic
+public class Image : Graphic, IFillTarget
 {
     private static readonly RectF WholeTexture = new(0f, 0f, 1f, 1f);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirukata.Engine.Resources;
+using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using static Mirukata.Engine.Tests.UI.RecordingRenderer;
 
@@ -110,6 +111,7 @@ public sealed class DrawingTests : IDisposable
     [InlineData("zero colour alpha")]
     [InlineData("zero group alpha")]
     [InlineData("disabled canvas")]
+    [InlineData("disabled nested canvas")]
     [InlineData("hidden mask graphic")]
     public void Nothing_is_drawn_for_hidden_things(string situation)
     {
@@ -122,6 +124,7 @@ public sealed class DrawingTests : IDisposable
             case "zero colour alpha": image.Alpha = 0f; break;
             case "zero group alpha": holder.AddComponent<CanvasGroup>().Alpha = 0f; break;
             case "disabled canvas": _bed.Canvas.Enabled = false; break;
+            case "disabled nested canvas": holder.AddComponent<Canvas>().Enabled = false; break;
             case "hidden mask graphic": image.AddComponent<Mask>().ShowMaskGraphic = false; break;
         }
         _bed.DrawFrame();
@@ -231,5 +234,59 @@ public sealed class DrawingTests : IDisposable
         button.Interactable = false;
         _bed.DrawFrame();
         Assert.Equal(0.5f, Assert.Single(_bed.Renderer.Calls.OfType<Quad>()).Tint.A, 3);
+    }
+
+    [Fact]
+    public void An_image_mesh_effect_can_add_layers_drawn_beneath_the_image()
+    {
+        var image = _bed.ImageBox("badge", 0, 0, 100, 100);
+        image.Color = new Color(0, 0, 1);
+        image.AddComponent<Shadow>();
+
+        _bed.DrawFrame();
+        var layers = _bed.Renderer.Calls.OfType<Triangles>().ToList();
+
+        Assert.Equal(12, image.Mesh!.Count);
+        Assert.Equal(new[] { Color.Black, new Color(0, 0, 1) }, layers.Select(l => l.Tint));
+        Assert.Equal(new Vector2(5, -5), layers[0].Points[0]);
+        Assert.Empty(_bed.Renderer.Calls.OfType<Quad>());
+
+        image.GetComponent<Shadow>()!.Enabled = false;
+        _bed.DrawFrame();
+        Assert.Null(image.Mesh);
+        Assert.Single(_bed.Renderer.Calls.OfType<Quad>());
+    }
+
+    /// <summary>Copies the mesh as a black layer shifted right and down, beneath the original.</summary>
+    private sealed class Shadow : MeshEffect
+    {
+        public override void ModifyMesh(UiMesh mesh)
+        {
+            var original = mesh.Vertices.ToArray();
+            mesh.Clear();
+            foreach (var v in original) mesh.Vertices.Add(v with { Position = v.Position + new Vector2(5, -5), Color = Color.Black });
+            mesh.Vertices.AddRange(original);
+        }
+    }
+
+    [Fact]
+    public void Tweens_fade_groups_and_texts_and_fill_gauges()
+    {
+        var panel = _bed.Box("panel", 0, 0, 100, 100);
+        var group = panel.AddComponent<CanvasGroup>();
+        var gauge = _bed.ImageBox("gauge", 0, 0, 100, 10, panel.Transform);
+        gauge.Type = ImageType.Filled;
+        var label = _bed.TextBox("label", 0, 20, 100, 50, "HP", parent: panel.Transform);
+
+        group.DoFade(0.5f, 0.5f);
+        gauge.DoFillAmount(0.25f, 0.5f);
+        label.DoColor(new Color(1, 0, 0), 0.5f);
+        _bed.Host.Step(40);
+        _bed.DrawFrame();
+
+        var quad = Assert.Single(_bed.Renderer.Calls.OfType<Quad>());
+        Assert.Equal(25f, WorldRect(quad).Width, 2);
+        Assert.Equal(0.5f, quad.Tint.A, 3);
+        Assert.All(_bed.Renderer.Calls.OfType<Glyph>(), g => Assert.Equal(new Color(1, 0, 0, 0.5f), g.Color));
     }
 }

@@ -234,4 +234,27 @@ public sealed class PointerRoutingTests : IDisposable
         _bed.Host.Tap(new Vector2(50, 50));
         Assert.Equal(1, _bed.World.Ui.Pointer.ClickCount);
     }
+
+    [Fact]
+    public void Hovering_tells_objects_when_the_pointer_enters_and_leaves_them_and_their_children()
+    {
+        var panel = _bed.ImageBox("panel", 0, 0, 500, 500);
+        panel.AddComponent<HoverLog>().Lines = _log;
+        var child = _bed.ImageBox("child", 100, 100, 100, 100, panel.Transform);
+        child.AddComponent<HoverLog>().Lines = _log;
+
+        _bed.Host.PointerMove(new Vector2(400, 400));
+        _bed.Host.PointerMove(new Vector2(150, 150));
+        _bed.Host.PointerMove(new Vector2(400, 400));
+        _bed.Host.PointerMove(new Vector2(900, 900));
+
+        Assert.Equal(new[] { "panel:enter", "child:enter", "child:exit", "panel:exit" }, _log);
+    }
+
+    private sealed class HoverLog : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Lines { get; set; } = new();
+        public void OnPointerEnter(PointerEventData e) => Lines.Add($"{Name}:enter");
+        public void OnPointerExit(PointerEventData e) => Lines.Add($"{Name}:exit");
+    }
 }

@@ -31,13 +31,10 @@ internal sealed class FrameList
     private Canvas[] _roots = new Canvas[16];
     private int _rootCount;
 
-    public int GraphicCount { get; private set; }
-
     public void Build(List<Canvas> canvases, Scenes.SceneManager scenes)
     {
         for (int i = 0; i < _count; i++) _entries[i].Graphic = null;
         _count = 0;
-        GraphicCount = 0;
         CollectRoots(canvases, scenes);
         for (int i = 0; i < _rootCount; i++)
         {
@@ -129,6 +126,7 @@ internal sealed class FrameList
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Canvas { Enabled: false } && c.IsAlive) return; // a switched-off canvas hides its subtree
             if (!c.IsActiveAndEnabled) continue;
             switch (c)
             {
@@ -166,7 +164,6 @@ internal sealed class FrameList
                 Clipped = clipped,
                 Clip = clip,
             });
-            GraphicCount++;
         }
 
         if (mask != null)

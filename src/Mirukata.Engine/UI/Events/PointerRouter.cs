@@ -34,14 +34,15 @@ internal sealed class PointerRouter
     {
         if (!input.HasPointer) return;
         var position = input.PointerPosition;
-        var delta = _hasPosition ? position - _lastPosition : Vector2.Zero;
+        bool first = !_hasPosition;
+        var delta = first ? Vector2.Zero : position - _lastPosition;
         _lastPosition = position;
         _hasPosition = true;
         if (!enabled) return;
 
         bool pressed = input.PointerPressedThisFrame;
         bool released = input.PointerReleasedThisFrame;
-        bool moved = delta != Vector2.Zero;
+        bool moved = delta != Vector2.Zero || first;
         Data.Position = position;
         Data.Delta = delta;
 

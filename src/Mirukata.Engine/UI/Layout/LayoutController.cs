@@ -14,7 +14,7 @@ public abstract class LayoutController : Component
     /// <summary>Makes the controller run again at the next layout phase.</summary>
     public void SetDirty() => _settingsVersion++;
 
-    /// <summary>Runs before the layout groups at the same depth (a fitter sizes its object before it is arranged).</summary>
+    /// <summary>0 runs before 1 at the same depth: a fitter sizes its object before its group arranges it.</summary>
     internal virtual int Order => 1;
 
     internal bool NeedsLayout => !_applied || Signature() != _appliedSignature;

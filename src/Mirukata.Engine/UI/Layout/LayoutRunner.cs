@@ -32,7 +32,8 @@ internal sealed class LayoutRunner
         for (int i = 0; i < count; i++)
         {
             var c = _controllers[i];
-            int key = c.Depth() * 2 + c.Order;
+            // Deeper first; at one depth a lower Order first (fitters before groups).
+            int key = c.Depth() * 2 + (1 - c.Order);
             int k = i;
             while (k > 0 && _depths[k - 1] < key)
             {

@@ -34,7 +34,7 @@ public class Text : Graphic
     private int _laidFontSize;
 
     /// <summary>The string shown, with its tags. Game code may read counters back from it.</summary>
-    public string Content
+    public virtual string Content
     {
         get => _content;
         set

@@ -42,7 +42,6 @@ internal sealed class TextLayout
 
     public ReadOnlySpan<TextGlyph> Glyphs => _glyphs.AsSpan(0, _glyphCount);
     public int PlacedLineCount { get; private set; }
-    public int BrokenLineCount => _lineCount;
 
     /// <summary>Where a caret stands on an empty text: the aligned start of the first line.</summary>
     public Vector2 EmptyOrigin { get; private set; }

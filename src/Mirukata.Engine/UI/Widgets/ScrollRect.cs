@@ -181,7 +181,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (!CanScroll) return;
-        _pointerStart = ViewPoint(eventData.Position);
+        // From the press, not from where the threshold was crossed, so the content stays under the finger.
+        _pointerStart = ViewPoint(eventData.PressPosition);
         _contentStart = Content!.AnchoredPosition;
         IsDragging = true;
     }

@@ -1,3 +1,5 @@
+using Mirukata.Engine.Animation;
+
 namespace Mirukata.Engine.UI;
 
 /// <summary>
@@ -138,7 +140,22 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             case Transition.SpriteSwap:
                 if (Image != null) Image.OverrideSprite = _spriteState.SpriteOf(state);
                 break;
+            case Transition.Animation:
+                PlayTrigger(AnimationTriggers.TriggerOf(state));
+                break;
         }
+    }
+
+    /// <summary>Sets one state trigger on the animator of this object and clears the other three.</summary>
+    private void PlayTrigger(string trigger)
+    {
+        var animator = GetComponent<Animator>();
+        if (animator is not { IsActiveAndEnabled: true, Controller: { } controller }) return;
+        var triggers = AnimationTriggers;
+        // Only the triggers the controller defines: a button may animate some states and not others.
+        foreach (var name in (ReadOnlySpan<string>)[triggers.NormalTrigger, triggers.HighlightedTrigger, triggers.PressedTrigger, triggers.DisabledTrigger])
+            if (name != trigger && controller.TryGetParameter(name, out _)) animator.ResetTrigger(name);
+        if (controller.TryGetParameter(trigger, out _)) animator.SetTrigger(trigger);
     }
 
     /// <summary>Takes the transition's look away (white tint, no override sprite), as when the control is disabled.</summary>
@@ -148,6 +165,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         {
             case Transition.ColorTint: TargetGraphic?.CrossFadeColor(Color.White, 0f, ignoreTimeScale: true, useAlpha: true); break;
             case Transition.SpriteSwap: if (Image != null) Image.OverrideSprite = null; break;
+            case Transition.Animation: PlayTrigger(AnimationTriggers.NormalTrigger); break;
         }
     }
 }

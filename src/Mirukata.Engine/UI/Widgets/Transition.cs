@@ -8,6 +8,6 @@ public enum Transition
     ColorTint,
     /// <summary>Shows the state's sprite of <see cref="SpriteState"/> on the target image.</summary>
     SpriteSwap,
-    /// <summary>Leaves the look to an animator that plays the state's trigger name of <see cref="AnimationTriggers"/>.</summary>
+    /// <summary>Sets the state's trigger of <see cref="AnimationTriggers"/> on the animator of the control's object.</summary>
     Animation,
 }
