@@ -1,5 +1,6 @@
 using Mirukata.Engine;
 using Mirukata.Engine.Input;
+using Util.UI;
 using Util.UI.Buttons;
 
 namespace Mirukata.Game.Tests.Controls;
@@ -46,12 +47,12 @@ public sealed class BackKeyTests : IDisposable
     public void The_back_key_answers_even_while_the_lock_is_held_and_leaves_it_held()
     {
         Screen("settings");
-        Util.UI.SelectableController.IsPress = true;
+        SelectableController.IsPress = true;
 
         _bed.Host.PressKey(Key.Escape);
 
         Assert.Equal(new[] { "settings" }, _clicks);
-        Assert.True(Util.UI.SelectableController.IsPress);
+        Assert.True(SelectableController.IsPress);
     }
 
     [Fact]

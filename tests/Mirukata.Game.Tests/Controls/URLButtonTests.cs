@@ -1,4 +1,5 @@
 using Mirukata.Engine;
+using Util.UI;
 using Util.UI.Buttons;
 
 namespace Mirukata.Game.Tests.Controls;
@@ -63,7 +64,7 @@ public sealed class URLButtonTests : IDisposable
 
         Assert.Empty(_host.Opened);
         Assert.Contains(_bed.Logged, l => l.Level == LogLevel.Warning && l.Message.Contains("refused"));
-        Assert.False(Util.UI.SelectableController.IsPress);
+        Assert.False(SelectableController.IsPress);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Mirukata.Engine;
-using Mirukata.Engine.Input;
 using Mirukata.Engine.UI;
+using Util.Singleton;
 
 namespace Util.Debugs;
 
@@ -9,7 +9,7 @@ namespace Util.Debugs;
 /// and the game's own trace lines and shows them as text, keeping only the newest <see cref="MaxLength"/>
 /// characters. Lines may come from any thread; they are written on the main thread.
 /// </summary>
-public partial class DebugLogPanel : Component
+public partial class DebugLogPanel : SingletonBehaviour<DebugLogPanel>
 {
     /// <summary>The most characters the panel's text holds (what its text component can show).</summary>
     public const int MaxLength = 16249;
@@ -21,8 +21,6 @@ public partial class DebugLogPanel : Component
     private string _text = "";
     private World? _world;
     private MainThreadContext? _mainThread;
-
-    public static DebugLogPanel? Instance { get; private set; }
 
     /// <summary>The text that shows the collected lines.</summary>
     public Text? LogText { get; set; }
@@ -44,25 +42,15 @@ public partial class DebugLogPanel : Component
     /// <summary>Everything the panel holds now.</summary>
     public string Content => _text;
 
-    protected override void Awake()
+    protected override void Initialize()
     {
-        if (Instance != null && Instance.IsAlive && Instance != this)
-        {
-            GameObject.SetActive(false);
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        GameObject.DontDestroyOnLoad();
         _world = World.Current;
         _mainThread = _world.MainThread;
         if (IsLogMessageReceived) _world.LogReceived += HandleLog;
     }
 
-    protected override void OnDestroy()
+    protected override void DestroyEvent()
     {
-        if (Instance != this) return;
-        Instance = null;
         if (_world != null) _world.LogReceived -= HandleLog;
     }
 

@@ -1,4 +1,5 @@
 using Mirukata.Engine;
+using Util.Singleton;
 
 namespace Util.UI.Buttons;
 
@@ -7,29 +8,10 @@ namespace Util.UI.Buttons;
 /// back key (Esc) is pressed, only the action added last runs, so the screen opened most recently answers it
 /// and the screens beneath stay as they are.
 /// </summary>
-public class AndroidEscapeController : Component
+public class AndroidEscapeController : SingletonBehaviour<AndroidEscapeController>
 {
-    public static AndroidEscapeController? Instance { get; private set; }
-
     /// <summary>The registered actions, oldest first.</summary>
-    public List<Action> KeyUpEscapes { get; private set; } = new();
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance.IsAlive && Instance != this)
-        {
-            GameObject.SetActive(false);
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        KeyUpEscapes = new List<Action>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    public List<Action> KeyUpEscapes { get; } = new();
 
     /// <summary>Adds an action; one already registered is not added twice.</summary>
     public void Add(Action action)
