@@ -142,11 +142,15 @@ public sealed class TaskControllerTests : IDisposable
         Registry.TaskRun(1, sources[0], () => TaskUtil.DelayUntil(() => false, sources[0]), true);
         Registry.TaskRun(2, sources[1], () => TaskUtil.DelayUntil(() => false, sources[1]), true);
         var before = Registry;
+        var jobs = before.TaskDict.Values.Select(set => set.Task).ToArray();
+
         Registry.Dispose();
 
         Assert.All(sources, s => Assert.True(s.IsCancellationRequested));
         Assert.NotSame(before, Registry);
         Assert.Empty(Registry.TaskDict);
+        FinishJobs(jobs);
+        Assert.True(Logged(LogLevel.Info, "Cancel : 1") && Logged(LogLevel.Info, "Cancel : 2"));
     }
 
     [Fact]
