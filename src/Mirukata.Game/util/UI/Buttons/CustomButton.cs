@@ -94,9 +94,6 @@ public partial class CustomButton : Button
         if (AfterPressOff) SelectableController.IsPress = false;
     }
 
-    /// <summary>The click's sound effect, if the button has one.</summary>
-    partial void PlayClickSound();
-
     private void RegisterEscape() => AndroidEscapeController.Instance?.Add(_keyUpEscape);
 
     private void UnregisterEscape() => AndroidEscapeController.Instance?.Remove(_keyUpEscape);
