@@ -4,6 +4,7 @@ using Mirukata.Engine.Resources;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Stages;
+using Util.Sounds;
 
 namespace Mirukata.Game.Board;
 
@@ -57,6 +58,7 @@ public sealed class Human : Unit
         ring.GameObject.SetActive(true);
         ring.DoScale(new Vector3(4, 4, 1), 0.35f).OnComplete(() =>
         {
+            BoardSound.Play(SE._15_Score);
             Stage.Current.HS.TriggerScoreAnime();
             endCallBack?.Invoke();
             Kill();

@@ -4,6 +4,7 @@ using Mirukata.Engine.Resources;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Stages;
+using Util.UI;
 using static Mirukata.Game.Board.UnitController;
 
 namespace Mirukata.Game.Board;
@@ -86,6 +87,7 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
     public void OnPointerDown(PointerEventData eventData)
     {
         PressStatus = 1;
+        SelectableController.IsPress = true;
         new UnitController().ClickDown(this);
     }
 
@@ -99,6 +101,7 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
     {
         _timer = 0;
         PressStatus = 0;
+        SelectableController.IsPress = false;
         new UnitController().ClickUp(this);
     }
 
@@ -114,6 +117,7 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
             stage.SetTouchEnabled(false);
             PressStatus = 0;
             _timer = 0;
+            SelectableController.IsPress = false;
             new UnitController().ClickUp(this);
             stage.path.Clear();
             return;

@@ -3,6 +3,7 @@ using Mirukata.Engine;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Stages;
+using Util.Sounds;
 
 namespace Mirukata.Game.Board;
 
@@ -27,6 +28,7 @@ public partial class UnitController
         stage.path.Clear();
         if (OverlayShown() || unit.type == UnitType.block) return;
         unit.Transform.SetParent(stage.HS.Display().Transform, true);
+        BoardSound.Play(SE._03_CellMoving);
     }
 
     /// <summary>The unit follows the pointer along one axis, at most one cell from its own, and swaps when pulled far enough.</summary>
@@ -71,6 +73,7 @@ public partial class UnitController
             if (target is { IsAlive: true } && target.type != UnitType.block && target.TouchImage.RaycastTarget)
             {
                 if (dx == 0 && dy == 0) return;
+                BoardSound.Play(SE._25_shift, restart: true);
                 SwitchUnits(new[] { dx, dy }, true, true, unit, stage.Units);
                 return;
             }
@@ -165,6 +168,7 @@ public partial class UnitController
         {
             var cell = stage.Cells[unit.x, unit.y].Transform;
             unit.Transform.DoMove(cell.Position, 0.01f);
+            BoardSound.Play(SE._03_CellMoving);
             if (stage.Reverse) ReversePath(unit);
             else
             {

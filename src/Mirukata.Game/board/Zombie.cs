@@ -4,6 +4,7 @@ using Mirukata.Engine.Resources;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Stages;
+using Util.Sounds;
 
 namespace Mirukata.Game.Board;
 
@@ -34,6 +35,7 @@ public sealed class Zombie : Unit
         effect2[1].SetActive(true);
         effect2[0].Transform.DoScale(new Vector3(2, 2, 1), 0.25f).SetDelay(0.2f).OnComplete(() =>
         {
+            BoardSound.Play(SE._15_Score);
             Stage.Current.HS.TriggerScoreAnime();
             endCallBack?.Invoke();
             Kill();

@@ -1,5 +1,9 @@
 using Mirukata.Engine;
 using Mirukata.Engine.Storage;
+using Mirukata.Engine.Tweening;
+using Util.Singleton;
+using Util.Sounds;
+using Util.Tasks;
 
 namespace Mirukata.Game.Data;
 
@@ -7,7 +11,7 @@ namespace Mirukata.Game.Data;
 /// The game-wide data store: the master tables shipped with the game, the save tables, and the player's
 /// current choice of area, stage and story carried from one scene to the next. One lives for the whole run.
 /// </summary>
-public sealed class Database : Component
+public sealed class Database : SingletonBehaviour<Database>
 {
     /// <summary>True from start-up until the debug scene turns the debug button off.</summary>
     public static bool isDebug = true;
@@ -21,8 +25,6 @@ public sealed class Database : Component
     public const int Index_PlayInfo = 0;
     public const int Index_ItemInfo = 1;
     public const int Index_StoryInfo = 2;
-
-    public static Database? Instance { get; private set; }
 
     /// <summary>Network time minus device time; empty while no measurement has succeeded.</summary>
     public TimeSpan? timeDifference;
@@ -78,21 +80,8 @@ public sealed class Database : Component
     /// <summary>Why the master tables could not be read, when they could not.</summary>
     public string? LoadError { get; private set; }
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance.IsAlive && Instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        if (GameObject.Transform.Parent == null) GameObject.DontDestroyOnLoad();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    /// <summary>The end of the game: the jobs still registered are cancelled.</summary>
+    protected override void DestroyEvent() => TaskController.Instance.Dispose();
 
     protected override void Start()
     {
@@ -148,6 +137,29 @@ public sealed class Database : Component
         foreach (var row in Cell_Info)
             if (row[0] == StageNum) return row;
         return null;
+    }
+
+    /// <summary>
+    /// Changes the music: the playing track fades out over half a second from the stored music volume, then
+    /// the volume is restored and <paramref name="bgm"/> plays (from the start only when it is another track
+    /// or <paramref name="restart"/> asks for it).
+    /// </summary>
+    public void PlayBGM(BGM bgm, bool restart)
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null)
+        {
+            Log.Warning($"No sound manager to play {bgm}.");
+            return;
+        }
+        // The fade starts from the stored volume even while music is switched off.
+        float start = Prefs.GetFloat("BGMVolume", 1f);
+        sound.BGMVolume = start;
+        Tweens.Value(start, 0f, 0.5f, sound.ChangeBGMVolume).SetTarget(this).OnComplete(() =>
+        {
+            sound.ChangeBGMVolume(start);
+            sound.PlayBGM(bgm, restart);
+        });
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.UI;
+using Util.Singleton;
 
 namespace Mirukata.Game.Stages;
 
@@ -9,11 +10,9 @@ namespace Mirukata.Game.Stages;
 /// The touch feedback of the stage: small effects under the finger, and the gauge that fills while a unit is
 /// dragged and shows how much of the drag time is left.
 /// </summary>
-public sealed class ClickEvt : Component
+public sealed class ClickEvt : SingletonBehaviour<ClickEvt>
 {
     private const int MaxEffects = 50;
-
-    public static ClickEvt? Instance { get; private set; }
 
     /// <summary>The template of one touch effect.</summary>
     public Prefab? effectGo;
@@ -22,21 +21,6 @@ public sealed class ClickEvt : Component
     /// <summary>The drag time gauge: a filled image.</summary>
     public GameObject TimeLimit = null!;
     public readonly List<GameObject> L = new();
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance.IsAlive && Instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Update()
     {

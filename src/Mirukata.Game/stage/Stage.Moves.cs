@@ -1,6 +1,7 @@
 using System.Collections;
 using Mirukata.Engine;
 using Mirukata.Game.Board;
+using Util.Sounds;
 
 namespace Mirukata.Game.Stages;
 
@@ -62,7 +63,14 @@ public sealed partial class Stage
 
     protected override void OnPerfectGame() => Log.Info("Perfect game: the last zombie has fallen.");
 
-    public override void ComboAnime() { }
+    /// <summary>The removal sound rises with the combo.</summary>
+    public override void ComboAnime() => BoardSound.Replay(Combo switch
+    {
+        <= 0 => SE._04_delete,
+        1 => SE._04_delete_2,
+        2 => SE._04_delete_3,
+        _ => SE._04_delete_4,
+    });
 
     /// <summary>Keeps the score and goal counters on screen up to date.</summary>
     protected override void Update()

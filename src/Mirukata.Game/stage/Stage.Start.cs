@@ -4,6 +4,8 @@ using Mirukata.Engine.Routines;
 using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
+using Util.Debugs;
+using Util.Sounds;
 
 namespace Mirukata.Game.Stages;
 
@@ -58,8 +60,29 @@ public sealed partial class Stage
         if (DeadGameCheck(false))
             Log.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
 
+        tmpBGM = ChooseMusic();
         SetTouchBlocker(false);
         IsReady = true;
+        db.PlayBGM(tmpBGM, false);
+    }
+
+    /// <summary>The boss music on a boss stage; otherwise two shared tracks and the area's own, in turn.</summary>
+    private BGM ChooseMusic()
+    {
+        BGM bgm;
+        string line;
+        if (subStage == bossStage)
+        {
+            bgm = stageNum == lastbossStage ? BGM._08_lastboss : BGM._09_extra;
+            line = "start bgm " + bgm;
+        }
+        else
+        {
+            bgm = (subStage % 3) switch { 1 => BGM._06_game01, 2 => BGM._07_game02, _ => (BGM)(stageNum + 9) };
+            line = subStage % 3 == 0 ? $"start bgm _{stageNum + 10}_game0{stageNum + 3}" : "start bgm " + bgm;
+        }
+        DebugLogPanel.AddLog(line);
+        return bgm;
     }
 
     /// <summary>The stage's difficulty factors, which weigh its score.</summary>

@@ -45,6 +45,9 @@ public sealed partial class Stage : StageController
     public float humanFactor = 1;
     public float stageFactor = 1;
 
+    /// <summary>The music chosen for the stage.</summary>
+    public Util.Sounds.BGM tmpBGM;
+
     /// <summary>True once the board of the stage start has been built.</summary>
     public bool IsReady { get; private set; }
 

@@ -47,6 +47,7 @@ public static class StageSceneTemplate
         gaugeImage.FillMethod = FillMethod.Radial360;
 
         var feedback = Node.Create("ClickEvt", canvas).Stretch().With<ClickEvt>(out var clickEvt);
+        clickEvt.ShouldDontDestroy = false;
         clickEvt.TimeLimit = gauge.GameObject;
         clickEvt.effectGo = templates.TouchEffect;
         clickEvt.effectTransform = feedback.Transform;

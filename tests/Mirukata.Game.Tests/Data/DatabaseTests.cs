@@ -1,6 +1,9 @@
 using Mirukata.Engine;
+using Mirukata.Engine.Audio;
 using Mirukata.Engine.Hosts;
+using Mirukata.Engine.Storage;
 using Mirukata.Game.Data;
+using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Data;
 
@@ -80,6 +83,35 @@ public sealed class DatabaseTests : IDisposable
         db.setNetworkTime(now.LocalDateTime.AddSeconds(-5));
         db.setNetworkTime(DateTime.MinValue);
         Assert.Null(db.timeDifference);
+    }
+
+    [Fact]
+    public void PlayBGM_fades_the_music_out_from_the_stored_volume_and_keeps_the_same_track_playing()
+    {
+        var db = Boot();
+        var store = World.Current.Resources;
+        AudioClip[] Clips<T>() where T : struct, Enum => Enum.GetValues<T>().Select(m => new AudioClip(m.ToString(), new float[20000], 1000, 1)).ToArray();
+        store.RegisterObject("ScriptableObjects/Sounds/BGM", new SoundsObject(Clips<BGM>()));
+        store.RegisterObject("ScriptableObjects/Sounds/SE", new SoundsObject(Clips<SE>()));
+        var go = new GameObject("SoundManager");
+        var music = go.AddComponent<AudioSource>();
+        var sound = go.AddComponent<SoundManager>();
+        _host!.StepUntil(() => sound.IsCompleteLoadStartBGM && sound.IsCompleteLoadStartSE, 30);
+        Prefs.SetFloat("BGMVolume", 0.8f);
+
+        db.PlayBGM(BGM._06_game01, false);
+        _host.Step(60);
+        Assert.True(sound.IsPlayBGM(BGM._06_game01));
+        Assert.Equal(0.8f, music.Volume, 3);
+        float before = music.Time;
+
+        db.PlayBGM(BGM._06_game01, false);
+        _host.Step(15);
+        Assert.InRange(music.Volume, 0.2f, 0.6f);
+        _host.Step(30);
+        Assert.Equal(0.8f, music.Volume, 3);
+        Assert.True(sound.IsPlayBGM(BGM._06_game01));
+        Assert.True(music.Time > before, "the track went on instead of starting again");
     }
 
     public static TheoryData<string> MasterTables => new()
