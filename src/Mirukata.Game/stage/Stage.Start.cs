@@ -22,6 +22,11 @@ public sealed partial class Stage
         yield return WaitForEndOfFrame.Instance;
 
         var db = Database.Instance ?? throw new InvalidOperationException("The stage needs the data store.");
+        if (!db.IsLoaded)
+        {
+            Log.Error("The stage cannot start without its master tables.");
+            yield break;
+        }
         stageNum = db.stageMain - 1;
         subStage = db.stageSub;
         isTutorial = stageNum == -2;
