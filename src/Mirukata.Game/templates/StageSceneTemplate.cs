@@ -97,16 +97,16 @@ public static class StageSceneTemplate
         Node.Create("Dash", hud).Anchor(0, 1).Size(50, 110).At(170, -20).Text("-", Theme.TitleSize, Theme.TextAccent);
         Node.Create("SubStageNumT", hud).Anchor(0, 1).Size(140, 110).At(220, -20).Text("1", Theme.TitleSize, Theme.TextAccent, TextAnchor.MiddleLeft, out subStageNum);
 
-        Node.Create("TurnLabel", hud).Anchor(1, 1).Size(260, 60).At(-30, -20).Text("残りターン", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
-        Node.Create("Turn", hud).Anchor(1, 1).Size(260, 100).At(-30, -80).Text("", Theme.ValueSize, Theme.TextLight, TextAnchor.MiddleRight, out turn);
+        Node.Create("TurnLabel", hud).Anchor(1, 1).Size(260, 50).At(-30, -20).Text("残りターン", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
+        Node.Create("Turn", hud).Anchor(1, 1).Size(260, 80).At(-30, -70).Text("", Theme.ValueSize, Theme.TextLight, TextAnchor.MiddleRight, out turn);
 
-        Node.Create("GoalLabel", hud).Anchor(0, 0).Size(300, 60).At(30, 150).Text("ゾンビ目標", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleLeft);
+        Node.Create("GoalLabel", hud).Anchor(0, 0).Size(300, 50).At(30, 150).Text("ゾンビ目標", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleLeft);
         Node.Create("Calc", hud).Anchor(0, 0).Size(150, 140).At(30, 10).Text("\n0", Theme.LabelSize, Theme.TextAccent, TextAnchor.LowerRight, out calc);
         Node.Create("Slash", hud).Anchor(0, 0).Size(40, 70).At(185, 10).Text("/", Theme.LabelSize, Theme.TextLight);
         Node.Create("Goal", hud).Anchor(0, 0).Size(150, 140).At(230, 10).Text("\n0", Theme.LabelSize, Theme.TextLight, TextAnchor.LowerLeft, out goal);
 
-        Node.Create("ScoreLabel", hud).Anchor(1, 0).Size(300, 60).At(-30, 150).Text("スコア", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
-        Node.Create("Score", hud).Anchor(1, 0).Size(420, 100).At(-30, 30).Text("0", Theme.ValueSize, Theme.TextAccent, TextAnchor.MiddleRight, out score);
+        Node.Create("ScoreLabel", hud).Anchor(1, 0).Size(300, 50).At(-30, 110).Text("スコア", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
+        Node.Create("Score", hud).Anchor(1, 0).Size(420, 90).At(-30, 20).Text("0", Theme.ValueSize, Theme.TextAccent, TextAnchor.MiddleRight, out score);
 
         return new HudTexts(hud.GameObject, stageNum, subStageNum, turn, score, goal, calc);
     }
