@@ -25,7 +25,10 @@ public sealed class Mask : Component
 
     public void Init(List<Unit> list) => this.list = list;
 
-    /// <summary>Closes the overlay: the lifted units go back under their cells and no item stays armed.</summary>
+    /// <summary>
+    /// Closes the overlay: the lifted units go back under their cells and no item stays armed.
+    /// <paramref name="flag"/> tells that the item was cancelled, not used: the items put their unit back as it was.
+    /// </summary>
     public void OnClick(bool flag)
     {
         var stage = Stage.Current;

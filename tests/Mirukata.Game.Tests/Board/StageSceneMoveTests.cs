@@ -139,6 +139,18 @@ public sealed class StageSceneMoveTests : IDisposable
         Assert.False(LineRules.HasLine(_scene.Board()));
     }
 
+    [Fact]
+    public void Killing_a_unit_that_is_already_gone_is_reported_and_play_goes_on()
+    {
+        var errors = new List<string>();
+        World.Current.LogReceived += (level, message, _) => { if (level == LogLevel.Error) errors.Add(message); };
+        var unit = At(0, 0);
+        unit.Kill();
+        unit.Kill();
+        Assert.False(unit.IsAlive);
+        Assert.StartsWith("Error 12", Assert.Single(errors));
+    }
+
     [Theory]
     [InlineData(4, "human1")]
     [InlineData(3, "human1")]
