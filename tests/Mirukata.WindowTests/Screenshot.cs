@@ -31,4 +31,18 @@ public sealed class Screenshot
             }
         return (double)near / all;
     }
+
+    /// <summary>The share of pixels in a reference rectangle that differ clearly from another screenshot.</summary>
+    public double ShareDifferent(Screenshot other, int x, int y, int width, int height, int tolerance = 40)
+    {
+        int different = 0, all = 0;
+        for (int py = y; py < y + height; py++)
+            for (int px = x; px < x + width; px++)
+            {
+                all++;
+                SKColor a = At(px, py), b = other.At(px, py);
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > tolerance) different++;
+            }
+        return (double)different / all;
+    }
 }
