@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Nimbra.Service.Security;
 using Nimbra.Service.Storage;
+using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Requests;
 
@@ -106,7 +107,7 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
         string? mailAddress = null, password = null;
         foreach (var condition in conditions)
         {
-            if (condition.Comparison != Comparison.Equal || condition.Value.ValueKind != JsonValueKind.String)
+            if (condition.Comparison != ConditionType.Equal || condition.Value.ValueKind != JsonValueKind.String)
                 throw new RefusedRequestException("take-over conditions must be text equalities");
             switch (condition.Key)
             {
