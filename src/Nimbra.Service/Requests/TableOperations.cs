@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using System.Text.Json;
 using Nimbra.Service.Security;
 using Nimbra.Service.Storage;
