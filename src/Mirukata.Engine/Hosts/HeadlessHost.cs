@@ -38,8 +38,8 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"{what ?? "The condition"} did not hold within {maxFrames} frames.");
     }
 
-    /// <summary>Runs frames for the given scaled game seconds.</summary>
-    public void StepSeconds_(float seconds) => Step((int)MathF.Ceiling(seconds / StepSeconds));
+    /// <summary>Runs as many frames as cover the given seconds of unscaled time; the time scale does not change the count.</summary>
+    public void StepFor(float seconds) => Step((int)MathF.Ceiling(seconds / StepSeconds));
 
     public void PointerDown(Vector2 at) { World.Input.SetPointer(at, true); Step(); }
     public void PointerMove(Vector2 to) { World.Input.SetPointer(to, World.Input.PointerHeld); Step(); }
