@@ -1,6 +1,6 @@
 namespace Mirukata.Engine;
 
-/// <summary>Hosts without a desktop (tests): no clipboard, and addresses are only recorded.</summary>
+/// <summary>Hosts without a desktop (tests): no clipboard, and no browser, so every address is refused.</summary>
 public sealed class NullHostServices : IHostServices
 {
     public static readonly NullHostServices Instance = new();
