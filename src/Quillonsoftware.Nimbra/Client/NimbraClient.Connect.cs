@@ -226,7 +226,7 @@ public sealed partial class NimbraClient
     }
 
     /// <summary>"address:port": every colon but the last belongs to the address, so a bare IPv6 address works.</summary>
-    internal static IPEndPoint ParseAccessPoint(string answer)
+    public static IPEndPoint ParseAccessPoint(string answer)
     {
         var parts = answer.Split(':');
         if (parts.Length < 2
