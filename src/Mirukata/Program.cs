@@ -3,11 +3,17 @@ using Mirukata.Engine.Desktop;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Launch;
 using Mirukata.Engine.Storage;
+using Mirukata.Game.Stages;
 
 // Exit codes: 0 played or screenshot taken, 1 the machine cannot run the game (message says why), 2 bad command line.
 var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
+string? stageKey = null;
+commandLine
+    .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
+    .Check(() => stageKey != null && !StageEntry.TryParseKey(stageKey, out _, out _)
+        ? $"--stage {stageKey}: a stage is written as AREA-STAGE (area 1 to 8, stage 1 to 19) or AREAB-1." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -25,7 +31,7 @@ if (outcome.Error != null)
 
 try
 {
-    DesktopHost.Run(launch, Boot.Start);
+    DesktopHost.Run(launch, world => Boot.Start(world, stageKey));
     return 0;
 }
 catch (FolderNotWritableException e)

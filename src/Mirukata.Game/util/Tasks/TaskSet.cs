@@ -1,0 +1,4 @@
+namespace Util.Tasks;
+
+/// <summary>A registered job and the source that cancels it.</summary>
+public readonly record struct TaskSet(Task Task, CancellationTokenSource CancelTokenSource);
