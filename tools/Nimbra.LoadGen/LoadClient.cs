@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Quillonsoftware.Nimbra;
+using Quillonsoftware.Nimbra.Client;
 using Quillonsoftware.Nimbra.Extension;
 using Quillonsoftware.Nimbra.Save;
 
@@ -42,8 +43,7 @@ public sealed class LoadClient : IDisposable
             NimbraExtension.Close(stream, true);
         }
 
-        var colon = accessPoint.LastIndexOf(':');
-        var endPoint = new IPEndPoint(IPAddress.Parse(accessPoint[..colon]), int.Parse(accessPoint[(colon + 1)..]));
+        var endPoint = NimbraClient.ParseAccessPoint(accessPoint);
         var client = new TcpClient(endPoint.AddressFamily) { NoDelay = true };
         try
         {

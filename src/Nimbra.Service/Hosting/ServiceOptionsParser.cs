@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using Nimbra.Service.Protocol;
 
 namespace Nimbra.Service.Hosting;
 

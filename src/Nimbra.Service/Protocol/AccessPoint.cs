@@ -78,18 +78,18 @@ public sealed class AccessPoint : IAsyncDisposable
         catch (OperationCanceledException) when (stop.IsCancellationRequested)
         {
             _log.Debug($"{session}: service stopping, closing");
-            if (upgraded) await SendCloseAsync(network);
+            if (upgraded) await SessionEnd.SendCloseAsync(network);
         }
         catch (OperationCanceledException)
         {
             _log.Info($"{session}: {(upgraded ? "quiet for too long" : "no complete upgrade request in time")}, closing");
-            if (upgraded) await SendCloseAsync(network);
+            if (upgraded) await SessionEnd.SendCloseAsync(network);
         }
-        catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)
+        catch (Exception error) when (SessionEnd.IsConnectionLost(error))
         {
             _log.Debug($"{session}: connection lost ({error.Message})");
         }
-        catch (Exception error) when (error is SessionEndedException or IllegalMessageReceiveException or CryptographicException)
+        catch (Exception error) when (SessionEnd.IsPeerFault(error))
         {
             var reason = error switch
             {
@@ -98,13 +98,13 @@ public sealed class AccessPoint : IAsyncDisposable
                 _ => error.Message,
             };
             _log.Warn($"{session}: {reason}, closing");
-            if (upgraded) await SendCloseAsync(network);
+            if (upgraded) await SessionEnd.SendCloseAsync(network);
         }
         catch (Exception error)
         {
             // Storage down and the like: closing is how this protocol tells the client a request failed.
             _log.Error($"{session}: request failed, closing", error);
-            await SendCloseAsync(network);
+            await SessionEnd.SendCloseAsync(network);
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class AccessPoint : IAsyncDisposable
                     return;
                 case NimbraMessage.Type.Close:
                     _log.Debug($"{session}: peer closed");
-                    await SendCloseAsync(network);
+                    await SessionEnd.SendCloseAsync(network);
                     return;
                 case NimbraMessage.Type.Ping:
                     await WriteAsync(network, new NimbraMessage(NimbraMessage.Type.Pong, message.SignalType, message.Message), stop);
@@ -158,7 +158,7 @@ public sealed class AccessPoint : IAsyncDisposable
                     await WriteAsync(network, reply.Message, stop);
                     if (reply.EndsSession)
                     {
-                        await SendCloseAsync(network);
+                        await SessionEnd.SendCloseAsync(network);
                         return;
                     }
                     break;
@@ -173,20 +173,5 @@ public sealed class AccessPoint : IAsyncDisposable
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
         deadline.CancelAfter(_limits.IdleTimeout);
         await NimbraExtension.WriteMessageAsync(network, message, isMask: false, _cipher, deadline.Token);
-    }
-
-    /// <summary>Tells the client the connection ends (it takes a close frame as a disconnect); it may be gone already.</summary>
-    internal static async Task SendCloseAsync(NetworkStream network)
-    {
-        try
-        {
-            using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(1));
-            var close = new NimbraMessage(NimbraMessage.Type.Close, NimbraMessage.Signal.Unknown, []);
-            await NimbraExtension.SplitWrite(network, close.SendMessage, false, NimbraMessage.Type.Close, deadline.Token);
-        }
-        catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
-        {
-            // Nobody left to tell.
-        }
     }
 }

@@ -4,7 +4,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Nimbra.Service.Logging;
 using Quillonsoftware.Nimbra;
-using Quillonsoftware.Nimbra.Exception;
 using Quillonsoftware.Nimbra.Extension;
 using Quillonsoftware.Nimbra.Save;
 
@@ -96,14 +95,14 @@ public sealed class EntryServer : IAsyncDisposable
         catch (OperationCanceledException)
         {
         }
-        catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)
+        catch (Exception error) when (SessionEnd.IsConnectionLost(error))
         {
             _log.Debug($"{session}: connection lost ({error.Message})");
         }
-        catch (Exception error) when (error is SessionEndedException or IllegalMessageReceiveException or CryptographicException)
+        catch (Exception error) when (SessionEnd.IsPeerFault(error))
         {
             _log.Warn($"{session}: {(error is CryptographicException ? "query does not decipher" : error.Message)}, closing");
-            await AccessPoint.SendCloseAsync(network);
+            await SessionEnd.SendCloseAsync(network);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Nimbra.Service.Storage;
+using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Requests;
 
@@ -19,9 +20,9 @@ public static class SearchConditionJson
             {
                 var key = item.GetProperty("Key").GetString() ?? throw new MalformedRequestException("condition without key");
                 var comparison = item.GetProperty("Condition").GetInt32();
-                if (!Enum.IsDefined((Comparison)comparison)) throw new MalformedRequestException("unknown comparison");
+                if (!Enum.IsDefined((ConditionType)comparison)) throw new MalformedRequestException("unknown comparison");
                 var value = item.TryGetProperty("Value", out var given) ? given.Clone() : default;
-                conditions.Add(new SearchConditionData(key, value, (Comparison)comparison));
+                conditions.Add(new SearchConditionData(key, value, (ConditionType)comparison));
             }
             return conditions;
         }
@@ -38,7 +39,7 @@ public static class SearchConditionJson
             if (!table.TryGetColumn(condition.Key, out var column) || !column.IsReturned)
                 throw new RefusedRequestException($"column {RowValues.Describe(condition.Key)} cannot be searched");
             var value = ColumnValueConverter.Convert(column, FromJson(column, condition.Value));
-            if (value is null && condition.Comparison is not (Comparison.Equal or Comparison.NotEqual))
+            if (value is null && condition.Comparison is not (ConditionType.Equal or ConditionType.NotEqual))
                 throw new RefusedRequestException("null can only be compared for equality");
             return new RowCondition(column, condition.Comparison, value);
         }).ToArray();

@@ -1,8 +1,8 @@
 using System.Net;
-using System.Text;
 using System.Text.Json;
 using Nimbra.Service.Security;
 using Nimbra.Service.Storage;
+using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Requests;
 
@@ -106,7 +106,7 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
         string? mailAddress = null, password = null;
         foreach (var condition in conditions)
         {
-            if (condition.Comparison != Comparison.Equal || condition.Value.ValueKind != JsonValueKind.String)
+            if (condition.Comparison != ConditionType.Equal || condition.Value.ValueKind != JsonValueKind.String)
                 throw new RefusedRequestException("take-over conditions must be text equalities");
             switch (condition.Key)
             {

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Text;
+using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Storage;
 
@@ -9,6 +10,7 @@ namespace Nimbra.Service.Storage;
 /// </summary>
 public abstract class SqlTableStore(TimeProvider clock) : ITableStore
 {
+    // Indexed by the condition's number as the client sends it.
     private static readonly string[] ComparisonOperators = ["=", "<>", ">=", "<=", ">", "<"];
 
     protected TimeProvider Clock { get; } = clock;
@@ -112,7 +114,7 @@ public abstract class SqlTableStore(TimeProvider clock) : ITableStore
             where.Append(" AND ").Append(Quote(condition.Column.Name));
             if (condition.Value is null)
             {
-                where.Append(condition.Comparison == Comparison.NotEqual ? " IS NOT NULL" : " IS NULL");
+                where.Append(condition.Comparison == ConditionType.NotEqual ? " IS NOT NULL" : " IS NULL");
                 continue;
             }
             where.Append(' ').Append(ComparisonOperators[(int)condition.Comparison]).Append($" @p{parameters.Count}");

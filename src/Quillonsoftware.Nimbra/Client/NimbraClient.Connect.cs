@@ -213,23 +213,9 @@ public sealed partial class NimbraClient
             Cancel.Token, _cipher);
         while (write.MoveNext()) yield return null;
 
-        var reply = default(NimbraMessage);
-        var read = ReadReply(entry, stream);
-        while (read.MoveNext())
-        {
-            reply = read.Current;
-            if (reply.HasValue) break;
-            yield return null;
-        }
-        if (!reply.HasValue || reply.IsDisconnect)
-        {
-            NimbraLogger.Error("接続先確認中にサーバーから切断されました : " + (reply.HasValue ? reply : NimbraExtension.DisconnectMessage),
-                Context);
-            Dispose();
-            onAnswer(null);
-            yield break;
-        }
-        onAnswer(reply.GetString());
+        var receive = ReceiveReply(entry, stream, "接続先確認中にサーバーから切断されました : ", () => onAnswer(null),
+            reply => onAnswer(reply.GetString()));
+        while (receive.MoveNext()) yield return null;
     }
 
     private void CloseEntry(TcpClient entry)
@@ -240,7 +226,7 @@ public sealed partial class NimbraClient
     }
 
     /// <summary>"address:port": every colon but the last belongs to the address, so a bare IPv6 address works.</summary>
-    internal static IPEndPoint ParseAccessPoint(string answer)
+    public static IPEndPoint ParseAccessPoint(string answer)
     {
         var parts = answer.Split(':');
         if (parts.Length < 2

@@ -12,6 +12,9 @@ namespace Quillonsoftware.Nimbra.Client;
 
 public sealed partial class NimbraClient
 {
+    private const string DisconnectedMessage = "サーバーから切断されました : ";
+    private const string PingLostMessage = "Ping送信中にサーバーから切断されました : ";
+
     /// <summary>Queues authentication; the flag reaches the completion through <see cref="Callback"/>.</summary>
     public void Authentication(Action<bool>? onComplete, AuthenticationInfo authenticationInfo)
     {
@@ -150,39 +153,49 @@ public sealed partial class NimbraClient
         var stream = _Stream;
         if (client is null || stream is null)
         {
-            Disconnected(NimbraExtension.DisconnectMessage, deliver);
+            deliver(null);
+            ConnectionLost(DisconnectedMessage, NimbraExtension.DisconnectMessage);
             yield break;
         }
         var write = NimbraExtension.EncryptWrite(stream, true, new NimbraMessage(messageType, signal, bytes), Cancel.Token,
             _cipher);
         while (write.MoveNext()) yield return null;
 
+        var receive = ReceiveReply(client, stream, DisconnectedMessage, () => deliver(null), reply => deliver(reply));
+        while (receive.MoveNext()) yield return null;
+    }
+
+    /// <summary>
+    /// Reads one message from the connection and hands it to <paramref name="onReply"/>. When the connection closes
+    /// or is let go first, <paramref name="onLost"/> runs instead, then the loss is logged after
+    /// <paramref name="lostMessage"/> and the client closes: a reply that never came leaves nothing to go on with.
+    /// </summary>
+    private IEnumerator ReceiveReply(TcpClient client, NetworkStream stream, string lostMessage, Action? onLost,
+        Action<NimbraMessage> onReply)
+    {
         var reply = default(NimbraMessage);
-        var read = ReadReply(client, stream);
+        var read = NimbraExtension.DecryptRead(client, () => _TcpClient != client, stream, _cipher, int.MaxValue, Context);
         while (read.MoveNext())
         {
             reply = read.Current;
             if (reply.HasValue) break;
             yield return null;
         }
-        if (!reply.HasValue || reply.IsDisconnect)
+        if (reply.HasValue && !reply.IsDisconnect)
         {
-            Disconnected(reply.HasValue ? reply : NimbraExtension.DisconnectMessage, deliver);
+            onReply(reply);
             yield break;
         }
-        deliver(reply);
+        onLost?.Invoke();
+        ConnectionLost(lostMessage, reply.HasValue ? reply : NimbraExtension.DisconnectMessage);
     }
 
-    private void Disconnected(NimbraMessage reply, Action<NimbraMessage?> deliver)
+    // Logs what was last heard from a connection that went away, and closes the client.
+    private void ConnectionLost(string lostMessage, NimbraMessage lastHeard)
     {
-        deliver(null);
-        NimbraLogger.Error("サーバーから切断されました : " + reply, Context);
+        NimbraLogger.Error(lostMessage + lastHeard, Context);
         Dispose();
     }
-
-    /// <summary>Reads one message from the connection; gives up as soon as the connection is let go.</summary>
-    private IEnumerator<NimbraMessage> ReadReply(TcpClient client, NetworkStream stream) =>
-        NimbraExtension.DecryptRead(client, () => _TcpClient != client, stream, _cipher, int.MaxValue, Context);
 
     /// <summary>
     /// Authenticates once per connection with a compact JSON object of the three credentials. The completion runs
@@ -211,21 +224,10 @@ public sealed partial class NimbraClient
         while (write.MoveNext()) yield return null;
 
         var reply = default(NimbraMessage);
-        var read = ReadReply(client, stream);
-        while (read.MoveNext())
-        {
-            reply = read.Current;
-            if (reply.HasValue) break;
-            yield return null;
-        }
-        if (!reply.HasValue || reply.IsDisconnect)
-        {
-            onComplete(false);
-            NimbraLogger.Error("認証中にサーバーから切断されました : " + (reply.HasValue ? reply : NimbraExtension.DisconnectMessage),
-                Context);
-            Dispose();
-            yield break;
-        }
+        var receive = ReceiveReply(client, stream, "認証中にサーバーから切断されました : ", () => onComplete(false),
+            answer => reply = answer);
+        while (receive.MoveNext()) yield return null;
+        if (!reply.HasValue) yield break;
         if (reply.Message is not [> 0, ..])
         {
             Dispose();
@@ -246,20 +248,9 @@ public sealed partial class NimbraClient
         var stream = _Stream;
         if (client is null || stream is null) yield break;
         var message = default(NimbraMessage);
-        var read = ReadReply(client, stream);
-        while (read.MoveNext())
-        {
-            message = read.Current;
-            if (message.HasValue) break;
-            yield return null;
-        }
-        if (!message.HasValue || message.IsDisconnect)
-        {
-            NimbraLogger.Error("サーバーから切断されました : " + (message.HasValue ? message : NimbraExtension.DisconnectMessage),
-                Context);
-            Dispose();
-            yield break;
-        }
+        var receive = ReceiveReply(client, stream, DisconnectedMessage, null, heard => message = heard);
+        while (receive.MoveNext()) yield return null;
+        if (!message.HasValue) yield break;
         throw new IllegalMessageReceiveException("不正なタイミングでメッセージを受信しました : " + message.ToLogString());
     }
 
@@ -298,7 +289,7 @@ public sealed partial class NimbraClient
             if (error is not null)
             {
                 Callback(() => onComplete(0));
-                NimbraLogger.Error("Ping送信中にサーバーから切断されました : " + error.Message, Context);
+                NimbraLogger.Error(PingLostMessage + error.Message, Context);
                 Dispose();
                 yield break;
             }
@@ -306,23 +297,11 @@ public sealed partial class NimbraClient
             yield return null;
         }
 
-        var reply = default(NimbraMessage);
-        var read = ReadReply(client, stream);
-        while (read.MoveNext())
+        var receive = ReceiveReply(client, stream, PingLostMessage, () => Callback(() => onComplete(0)), _ =>
         {
-            reply = read.Current;
-            if (reply.HasValue) break;
-            yield return null;
-        }
-        if (!reply.HasValue || reply.IsDisconnect)
-        {
-            Callback(() => onComplete(0));
-            NimbraLogger.Error("Ping送信中にサーバーから切断されました : " + (reply.HasValue ? reply : NimbraExtension.DisconnectMessage),
-                Context);
-            Dispose();
-            yield break;
-        }
-        long elapsed = Math.Max(1, stopwatch.ElapsedMilliseconds);
-        Callback(() => onComplete(elapsed));
+            long elapsed = Math.Max(1, stopwatch.ElapsedMilliseconds);
+            Callback(() => onComplete(elapsed));
+        });
+        while (receive.MoveNext()) yield return null;
     }
 }

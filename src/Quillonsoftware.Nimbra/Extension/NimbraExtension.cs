@@ -23,8 +23,13 @@ public static class NimbraExtension
 
     /// <summary>Writes one close frame whose payload is the single octet 0.</summary>
     public static void Close(Stream stream, bool isMask) =>
-        SplitWrite(stream, new NimbraMessage(NimbraMessage.Type.Close, NimbraMessage.Signal.Unknown, []).SendMessage, isMask,
-            NimbraMessage.Type.Close);
+        SplitWrite(stream, CloseMessage.SendMessage, isMask, NimbraMessage.Type.Close);
+
+    /// <summary>Writes the same close frame as <see cref="Close(Stream, bool)"/>, awaiting the write.</summary>
+    public static Task CloseAsync(Stream stream, bool isMask, CancellationToken cancelToken) =>
+        SplitWrite(stream, CloseMessage.SendMessage, isMask, NimbraMessage.Type.Close, cancelToken);
+
+    private static NimbraMessage CloseMessage => new(NimbraMessage.Type.Close, NimbraMessage.Signal.Unknown, []);
 
     /// <summary>The payload octets of a message as they go on the wire: text and binary bodies enciphered.</summary>
     public static byte[] Encode(NimbraMessage message, NimbraCipher cipher)

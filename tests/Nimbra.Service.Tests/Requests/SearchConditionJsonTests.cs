@@ -1,5 +1,6 @@
 using Nimbra.Service.Requests;
 using Nimbra.Service.Storage;
+using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Tests.Requests;
 
@@ -13,14 +14,14 @@ public sealed class SearchConditionJsonTests
     {
         var condition = Assert.Single(Read("""[{"Key":"mail_address","Value":"a@example.jp","Condition":0}]"""));
 
-        Assert.Equal(("mail_address", Comparison.Equal, (object?)"a@example.jp"), (condition.Column.Name, condition.Comparison, condition.Value));
+        Assert.Equal(("mail_address", ConditionType.Equal, (object?)"a@example.jp"), (condition.Column.Name, condition.Comparison, condition.Value));
     }
 
     [Theory]
-    [InlineData("""[{"Key":"score_human","Value":10,"Condition":4}]""", Comparison.Greater, 10)]
-    [InlineData("""[{"Key":"score_human","Value":"10","Condition":5}]""", Comparison.Less, 10)]
-    [InlineData("""[{"Key":"zcoin","Value":null,"Condition":1}]""", Comparison.NotEqual, null)]
-    public void Values_are_read_as_their_columns_kind(string json, Comparison comparison, object? value)
+    [InlineData("""[{"Key":"score_human","Value":10,"Condition":4}]""", ConditionType.Greater, 10)]
+    [InlineData("""[{"Key":"score_human","Value":"10","Condition":5}]""", ConditionType.Less, 10)]
+    [InlineData("""[{"Key":"zcoin","Value":null,"Condition":1}]""", ConditionType.NotEqual, null)]
+    public void Values_are_read_as_their_columns_kind(string json, ConditionType comparison, object? value)
     {
         var condition = Assert.Single(Read(json));
         Assert.Equal((comparison, value), (condition.Comparison, condition.Value));

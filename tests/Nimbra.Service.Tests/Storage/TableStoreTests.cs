@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Nimbra.Service.Storage;
 using Nimbra.Service.Tests.Support;
+using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Tests.Storage;
 
@@ -84,31 +85,31 @@ public sealed class TableStoreTests
         Assert.Null(await store.FindCredentialAsync("b@example.jp", None));
     }
 
-    public static TheoryData<string, Comparison, object?, string[]> Searches => new()
+    public static TheoryData<string, ConditionType, object?, string[]> Searches => new()
     {
-        { "score_human", Comparison.Equal, 20, ["b"] },
-        { "score_human", Comparison.NotEqual, 20, ["a", "c"] },
-        { "score_human", Comparison.GreaterOrEqual, 20, ["b", "c"] },
-        { "score_human", Comparison.LessOrEqual, 20, ["a", "b"] },
-        { "score_human", Comparison.Greater, 20, ["c"] },
-        { "score_human", Comparison.Less, 20, ["a"] },
-        { "zcoin", Comparison.Equal, null, ["b", "c"] },
-        { "zcoin", Comparison.NotEqual, null, ["a"] },
-        { "player_name", Comparison.Equal, "b", ["b"] },
-        { "player_name", Comparison.Equal, "b' OR '1'='1", new string[0] },
+        { "score_human", ConditionType.Equal, 20, ["b"] },
+        { "score_human", ConditionType.NotEqual, 20, ["a", "c"] },
+        { "score_human", ConditionType.GreaterOrEqual, 20, ["b", "c"] },
+        { "score_human", ConditionType.LessOrEqual, 20, ["a", "b"] },
+        { "score_human", ConditionType.Greater, 20, ["c"] },
+        { "score_human", ConditionType.Less, 20, ["a"] },
+        { "zcoin", ConditionType.Equal, null, ["b", "c"] },
+        { "zcoin", ConditionType.NotEqual, null, ["a"] },
+        { "player_name", ConditionType.Equal, "b", ["b"] },
+        { "player_name", ConditionType.Equal, "b' OR '1'='1", new string[0] },
     };
 
     [SkippableTheory]
     [MemberData(nameof(Searches))]
-    public async Task Searches_compare_as_asked_and_list_oldest_first_on_sqlite(string column, Comparison comparison, object? value, string[] names) =>
+    public async Task Searches_compare_as_asked_and_list_oldest_first_on_sqlite(string column, ConditionType comparison, object? value, string[] names) =>
         await SearchAsync(TestStore.Sqlite, column, comparison, value, names);
 
     [SkippableTheory]
     [MemberData(nameof(Searches))]
-    public async Task Searches_compare_as_asked_and_list_oldest_first_on_postgres(string column, Comparison comparison, object? value, string[] names) =>
+    public async Task Searches_compare_as_asked_and_list_oldest_first_on_postgres(string column, ConditionType comparison, object? value, string[] names) =>
         await SearchAsync(TestStore.Postgres, column, comparison, value, names);
 
-    private static async Task SearchAsync(string kind, string column, Comparison comparison, object? value, string[] names)
+    private static async Task SearchAsync(string kind, string column, ConditionType comparison, object? value, string[] names)
     {
         var clock = new ManualClock();
         await using var test = await TestStore.CreateAsync(kind, clock);
@@ -135,7 +136,7 @@ public sealed class TableStoreTests
         var id = (await store.InsertAsync(Player, [Value("player_name", hostile)], None))!;
 
         Assert.Equal(hostile, (await store.GetAsync(Player, id, None))!["player_name"]);
-        Assert.Single(await store.WhereAsync(Player, [new RowCondition(Player["player_name"], Comparison.Equal, hostile)], None));
+        Assert.Single(await store.WhereAsync(Player, [new RowCondition(Player["player_name"], ConditionType.Equal, hostile)], None));
     }
 
     [SkippableTheory]
@@ -148,7 +149,7 @@ public sealed class TableStoreTests
         Assert.True(await store.UpdateAsync(Player, id, [Value(GameTables.PasswordHashColumn, "pbkdf2-sha256$1$AA==$AA==")], None));
 
         var row = (await store.GetAsync(Player, id, None))!;
-        var found = await store.WhereAsync(Player, [new RowCondition(Player["mail_address"], Comparison.Equal, "m@example.jp")], None);
+        var found = await store.WhereAsync(Player, [new RowCondition(Player["mail_address"], ConditionType.Equal, "m@example.jp")], None);
 
         Assert.DoesNotContain("pbkdf2", Json(row));
         Assert.DoesNotContain("pbkdf2", Json(found.Single()));
