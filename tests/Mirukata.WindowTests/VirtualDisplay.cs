@@ -4,7 +4,9 @@ namespace Mirukata.WindowTests;
 
 /// <summary>
 /// An Xvfb server of its own for a test: Xvfb picks a free display number itself and reports it
-/// (-displayfd), so tests running side by side never collide. Disposing stops it.
+/// (-displayfd), so tests running side by side never collide. It must not reset when its last client
+/// leaves (-noreset): the game's own display check connects and disconnects just before the window opens,
+/// and a server busy resetting at that moment turns the window away. Disposing stops it.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -13,7 +15,7 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         _xvfb = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
         _xvfb.ErrorDataReceived += (_, _) => { };
         _xvfb.BeginErrorReadLine();
@@ -47,13 +49,20 @@ public sealed class VirtualDisplay : IDisposable
         return output.Result.Trim();
     }
 
+    private const int SignalTerminate = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     public void Dispose()
     {
         try
         {
             if (!_xvfb.HasExited)
             {
-                _xvfb.Kill();
+                // A terminated server removes its lock file and socket; a killed one leaves them for the next
+                // test's server to trip over, so ask politely first.
+                if (kill(_xvfb.Id, SignalTerminate) != 0 || !_xvfb.WaitForExit(5_000)) _xvfb.Kill();
                 _xvfb.WaitForExit(10_000);
             }
         }
