@@ -5,27 +5,50 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-runtime_packages=(fonts-mplus fontconfig libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2)
-test_packages=(xvfb xdotool x11-utils sox postgresql)
+# "a|b" means either package will do (Debian and Ubuntu renamed some libraries); the first is installed.
+runtime_packages=(fonts-mplus fontconfig libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 "libasound2t64|libasound2")
+test_packages=(xvfb xdotool x11-utils sox postgresql fonts-dejavu-core)
 
 wanted=("${runtime_packages[@]}")
 if [[ "${1:-}" == "--test" ]]; then wanted+=("${test_packages[@]}"); fi
 
+installed() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"; }
+has_candidate() { apt-cache policy "$1" 2>/dev/null | grep -q 'Candidate: [^(]'; }
+
+# The package to install for an entry: the first alternative this machine's lists know, else the first.
+choose() {
+  local alternatives
+  IFS='|' read -ra alternatives <<< "$1"
+  for p in "${alternatives[@]}"; do
+    if has_candidate "$p"; then echo "$p"; return; fi
+  done
+  echo "${alternatives[0]}"
+}
+
 missing=()
 if command -v dpkg-query >/dev/null 2>&1; then
-  for p in "${wanted[@]}"; do
-    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+  for entry in "${wanted[@]}"; do
+    IFS='|' read -ra alternatives <<< "$entry"
+    found=0
+    for p in "${alternatives[@]}"; do
+      if installed "$p"; then found=1; break; fi
+    done
+    ((found)) || missing+=("$entry")
   done
 fi
 
 if ((${#missing[@]})); then
   if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
-    echo "Installing: ${missing[*]}"
     apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+    packages=()
+    for entry in "${missing[@]}"; do packages+=("$(choose "$entry")"); done
+    echo "Installing: ${packages[*]}"
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${packages[@]}" >/dev/null
   else
+    packages=()
+    for entry in "${missing[@]}"; do packages+=("$(choose "$entry")"); done
     echo "Some packages are missing. Install them with:"
-    echo "  sudo apt-get install -y ${missing[*]}"
+    echo "  sudo apt-get install -y ${packages[*]}"
     [[ "${1:-}" == "--test" ]] && exit 1
   fi
 fi

@@ -1,1 +1,47 @@
-return 0;
+using Mirukata;
+using Mirukata.Engine.Desktop;
+using Mirukata.Engine.Desktop.Fonts;
+using Mirukata.Engine.Desktop.Launch;
+using Mirukata.Engine.Storage;
+using Mirukata.Game.Stages;
+
+// Exit codes: 0 played or screenshot taken, 1 the machine cannot run the game (message says why), 2 bad command line.
+var launch = new LaunchOptions();
+var commandLine = new CommandLine("Mirukata");
+launch.AddTo(commandLine);
+string? stageKey = null;
+commandLine
+    .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
+    .Check(() => stageKey != null && !StageEntry.TryParseKey(stageKey, out _, out _)
+        ? $"--stage {stageKey}: a stage is written as AREA-STAGE (area 1 to 8, stage 1 to 19) or AREAB-1." : null);
+
+var outcome = commandLine.Parse(args);
+if (outcome.HelpRequested)
+{
+    Console.Out.Write(commandLine.Usage);
+    return 0;
+}
+if (outcome.Error != null)
+{
+    Console.Error.WriteLine(outcome.Error);
+    Console.Error.WriteLine();
+    Console.Error.Write(commandLine.Usage);
+    return 2;
+}
+
+try
+{
+    DesktopHost.Run(launch, world => Boot.Start(world, stageKey));
+    return 0;
+}
+catch (FolderNotWritableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine("Choose a folder the game can write to with --data-dir DIR.");
+    return 1;
+}
+catch (Exception e) when (e is FontNotFoundException or DesktopHostException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}

@@ -14,6 +14,7 @@ public static class Log
     public static void Write(LogLevel level, string message, string? stackTrace)
     {
         var world = World.CurrentOrNull;
+        if (world is { LogEnabled: false }) return;
         if (world == null || world.Options.LogToConsole)
         {
             var line = level == LogLevel.Info ? message : $"[{level}] {message}";

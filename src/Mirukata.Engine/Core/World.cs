@@ -86,6 +86,9 @@ public sealed class World : IDisposable
     /// <summary>Every log line, from any thread.</summary>
     public event Action<LogLevel, string, string>? LogReceived;
 
+    /// <summary>When false, the engine's log writes nothing (neither the console nor <see cref="LogReceived"/>) for the rest of the run.</summary>
+    public bool LogEnabled { get; set; } = true;
+
     /// <summary>Raised when an object is finally destroyed, so systems can drop what they hold for it.</summary>
     public event Action<GameObject>? ObjectDestroyed;
 

@@ -38,7 +38,7 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"{what ?? "The condition"} did not hold within {maxFrames} frames.");
     }
 
-    /// <summary>Runs frames for the given scaled game seconds.</summary>
+    /// <summary>Runs as many frames as cover the given seconds of unscaled time; the time scale does not change the count.</summary>
     public void StepSeconds_(float seconds) => Step((int)MathF.Ceiling(seconds / StepSeconds));
 
     public void PointerDown(Vector2 at) { World.Input.SetPointer(at, true); Step(); }

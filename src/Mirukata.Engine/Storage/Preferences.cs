@@ -93,11 +93,13 @@ public sealed class Preferences
     {
         if (node is not JsonObject o || o.Count != 1) return null;
         var (kind, value) = o.First();
+        // A null value is as unreadable as a missing one: the whole file is then set aside, not the game stopped.
+        if (value is null) return null;
         return kind switch
         {
-            "int" => value!.GetValue<int>(),
-            "float" => value!.GetValue<float>(),
-            "text" => value!.GetValue<string>(),
+            "int" => value.GetValue<int>(),
+            "float" => value.GetValue<float>(),
+            "text" => value.GetValue<string>(),
             _ => null,
         };
     }

@@ -51,6 +51,8 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"a\": {\"colour\": 3}}")]
+    [InlineData("{\"a\": {\"int\": null}}")]
+    [InlineData("{\"a\": {\"text\": [1]}}")]
     public void A_corrupt_file_is_kept_aside_and_defaults_are_used(string content)
     {
         File.WriteAllText(Path.Combine(_dir, Preferences.FileName), content);

@@ -133,13 +133,20 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(new[] { "done" }, _log);
     }
 
+    private static void OnOtherThread(Action work)
+    {
+        var thread = new Thread(() => work());
+        thread.Start();
+        thread.Join();
+    }
+
     [Fact]
     public void Posted_work_runs_on_the_main_thread_at_the_end_of_a_frame()
     {
         int mainThread = Environment.CurrentManagedThreadId;
         int ranOn = -1;
         var ctx = SynchronizationContext.Current!;
-        Task.Run(() => ctx.Post(_ => ranOn = Environment.CurrentManagedThreadId, null)).Wait();
+        OnOtherThread(() => ctx.Post(_ => ranOn = Environment.CurrentManagedThreadId, null));
         Assert.Equal(-1, ranOn);
         _host.Step();
         Assert.Equal(mainThread, ranOn);
@@ -153,7 +160,7 @@ public sealed class RoutineTests : IDisposable
         int ranOn = -1;
         async Task Job() { await signal.Task; ranOn = Environment.CurrentManagedThreadId; }
         var job = Job();
-        Task.Run(signal.SetResult).Wait();
+        OnOtherThread(signal.SetResult);
         Assert.False(job.IsCompleted);
         _host.Step();
         Assert.True(job.IsCompleted);

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Mirukata.Bench.FrameBenchmark).Assembly).Run(args);

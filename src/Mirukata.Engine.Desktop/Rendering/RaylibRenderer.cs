@@ -1,0 +1,166 @@
+using System.Numerics;
+using System.Text;
+using Mirukata.Engine.Desktop.Fonts;
+using Mirukata.Engine.Rendering;
+using Mirukata.Engine.Resources;
+using Raylib_cs;
+
+namespace Mirukata.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's quads, triangle lists and glyphs through rlgl's batch: every vertex is carried from
+/// the object's local space through its world matrix into reference space, then through the letterbox into
+/// window pixels. Textures go up to the GPU on first use; glyphs come from the font atlas, which grows when
+/// a character it lacks is drawn.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int SweepEveryFrames = 300;
+
+    private readonly GlyphAtlas _atlas;
+    private readonly DesktopFontMetrics _metrics;
+    private readonly GlyphPageTextures _glyphPages;
+    private readonly GpuTextureCache _textures = new();
+    private readonly Stack<RectF> _clips = new();
+    private readonly HashSet<int> _reportedAbsent = new();
+    private int _frames;
+
+    public RaylibRenderer(GlyphAtlas atlas)
+    {
+        _atlas = atlas;
+        _metrics = new DesktopFontMetrics(atlas);
+        _glyphPages = new GlyphPageTextures(atlas);
+        _glyphPages.Sync();
+    }
+
+    public IFontMetrics Font => _metrics;
+
+    /// <summary>How reference space maps onto the surface being drawn this frame.</summary>
+    public Letterbox Letterbox { get; private set; } = Letterbox.Identity;
+
+    /// <summary>Starts a frame on a surface (the window, or a screenshot target) of the given size.</summary>
+    public void BeginFrame(Letterbox letterbox)
+    {
+        Letterbox = letterbox;
+        _clips.Clear();
+        // Mirrored objects (negative scale) turn their triangles around; none of them may be culled.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Ends the frame: a clip left open by a faulty widget must not leak into the next frame.</summary>
+    public void EndFrame()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        if (++_frames % SweepEveryFrames == 0) _textures.Sweep();
+    }
+
+    public void DrawQuad(Sprite? sprite, in Affine2D transform, RectF localRect, RectF uv, Color tint)
+    {
+        uint texture = sprite == null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Texture);
+        if (sprite == null) uv = new RectF(0, 0, 1, 1);
+        DrawTexturedQuad(texture, transform, localRect, uv.X, uv.Y, uv.XMax, uv.YMax, tint);
+    }
+
+    public void DrawTriangles(Sprite? sprite, in Affine2D transform, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        int count = localPoints.Length - localPoints.Length % 3;
+        if (count == 0) return;
+        uint texture = sprite == null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Texture);
+        bool hasUv = sprite != null && uvs.Length >= count;
+        var (r, g, b, a) = tint.ToBytes();
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(r, g, b, a);
+        for (int i = 0; i < count; i++)
+        {
+            var uv = hasUv ? uvs[i] : Vector2.Zero;
+            Vertex(transform, localPoints[i], uv.X, uv.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawGlyph(int codepoint, in Affine2D transform, Vector2 localOrigin, float fontSize, Color color)
+    {
+        if (!_atlas.TryGetGlyph(codepoint, out var glyph) && !TryAddGlyph(codepoint, out glyph)) return;
+        if (glyph.IsEmpty || fontSize <= 0f) return;
+        float k = fontSize / _atlas.PixelsPerEm;
+        float left = localOrigin.X + glyph.Left * k;
+        float top = localOrigin.Y + glyph.Top * k;
+        var rect = new RectF(left, top - glyph.Height * k, glyph.Width * k, glyph.Height * k);
+        float size = _atlas.Pages[glyph.Page].Size;
+        DrawTexturedQuad(_glyphPages[glyph.Page], transform, rect,
+            glyph.X / size, glyph.Y / size, (glyph.X + glyph.Width) / size, (glyph.Y + glyph.Height) / size, color);
+    }
+
+    public void PushClip(RectF referenceRect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(referenceRect) : referenceRect;
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    private void ApplyClip(RectF clip)
+    {
+        var (x, y, w, h) = Letterbox.ToScreenPixels(clip);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private bool TryAddGlyph(int codepoint, out AtlasGlyph glyph)
+    {
+        glyph = default;
+        if (_atlas.IsAbsent(codepoint))
+        {
+            if (_reportedAbsent.Add(codepoint) && Rune.TryCreate(codepoint, out var rune) && !Rune.IsControl(rune))
+                Log.Warning($"The font has no glyph for U+{codepoint:X4} '{rune}'; it is left blank.");
+            return false;
+        }
+        // Everything measured for this frame's texts but not yet rasterised joins the atlas in one pass.
+        _atlas.Want(codepoint);
+        _atlas.AddWanted();
+        _glyphPages.Sync();
+        return _atlas.TryGetGlyph(codepoint, out glyph);
+    }
+
+    private void DrawTexturedQuad(uint texture, in Affine2D m, RectF r, float u0, float v0, float u1, float v1, Color tint)
+    {
+        var (cr, cg, cb, ca) = tint.ToBytes();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(cr, cg, cb, ca);
+        // Round the rectangle's outline: top-left, bottom-left, bottom-right, top-right (v runs downwards).
+        Vertex(m, new Vector2(r.X, r.YMax), u0, v0);
+        Vertex(m, new Vector2(r.X, r.Y), u0, v1);
+        Vertex(m, new Vector2(r.XMax, r.Y), u1, v1);
+        Vertex(m, new Vector2(r.XMax, r.YMax), u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(in Affine2D m, Vector2 local, float u, float v)
+    {
+        var screen = Letterbox.ToScreen(m.Apply(local));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(screen.X, screen.Y);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _glyphPages.Dispose();
+    }
+}

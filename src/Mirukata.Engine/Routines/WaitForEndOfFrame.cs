@@ -1,0 +1,7 @@
+namespace Mirukata.Engine.Routines;
+
+/// <summary>Resumes the routine after the frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}

@@ -1,0 +1,7 @@
+namespace Mirukata.Engine.Routines;
+
+/// <summary>Resumes on the first frame the condition no longer holds.</summary>
+public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
+{
+    public override bool KeepWaiting => condition();
+}

@@ -1,0 +1,45 @@
+using Mirukata.Engine.Resources;
+
+namespace Mirukata.Game.Art;
+
+/// <summary>
+/// The one place the game's painted art is put together and handed to the resource store. The boot calls
+/// <see cref="RegisterAll"/> once; nothing is painted until an atlas or sprite is first asked for.
+/// </summary>
+public static class ArtRegistry
+{
+    /// <summary>Bump whenever any painter draws differently, so cached sprites of older art are painted again.</summary>
+    public const int PainterVersion = 1;
+
+    /// <summary>
+    /// Registers every atlas under its name ("Face", "StageBG", "Cell", "Effect") and every sprite as
+    /// "{atlas}/{sprite}" (for example "Face/Item3"). Both are made on first use, from the cache when possible.
+    /// </summary>
+    public static ArtLibrary RegisterAll(ResourceStore resources, string cacheDirectory)
+    {
+        var library = CreateLibrary(cacheDirectory);
+        foreach (var atlasName in library.AtlasNames)
+        {
+            resources.RegisterAtlas(atlasName, () => library.Atlas(atlasName));
+            foreach (var spriteName in library.SpriteNames(atlasName))
+                resources.RegisterSprite($"{atlasName}/{spriteName}", () => library.Atlas(atlasName).GetSprite(spriteName)!);
+        }
+        return library;
+    }
+
+    /// <summary>The art without a resource store: for tools and previews.</summary>
+    public static ArtLibrary CreateLibrary(string cacheDirectory) =>
+        new(Atlases(), new SpriteCache(cacheDirectory, PainterVersion));
+
+    internal static IReadOnlyList<AtlasRecipe> Atlases() =>
+    [
+        new(ArtNames.FaceAtlas,
+        [
+            .. HumanPainter.Recipes(), .. ZombiePainter.Recipes(), .. BlockPainter.Recipes(), .. ItemPainter.Recipes(),
+            EffectPainter.ShinyFrame(),
+        ]),
+        new(ArtNames.StageBackgroundAtlas, [.. StageBackgroundPainter.Recipes()]),
+        new(ArtNames.CellAtlas, [.. FramePainter.Recipes()]),
+        new(ArtNames.EffectAtlas, [.. EffectPainter.Recipes()]),
+    ];
+}

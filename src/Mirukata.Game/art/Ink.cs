@@ -1,0 +1,81 @@
+using SkiaSharp;
+
+namespace Mirukata.Game.Art;
+
+/// <summary>
+/// The few ways every painter puts paint down: flat or graded fills with the game's dark outline, soft glows and
+/// strokes. Keeping them here keeps the line weight and the outline colour the same on every sprite.
+/// </summary>
+internal static class Ink
+{
+    /// <summary>Outline width of a 128-pixel sprite.</summary>
+    public const float Line = 3.5f;
+
+    public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(SKColor color, float width, SKStrokeCap cap = SKStrokeCap.Round) => new()
+    {
+        Color = color,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = cap,
+        StrokeJoin = SKStrokeJoin.Round,
+    };
+
+    /// <summary>Fills a path and draws the ink outline over its edge.</summary>
+    public static void Shape(SKCanvas canvas, SKPath path, SKColor fill, float line = Line)
+    {
+        using (var paint = Fill(fill)) canvas.DrawPath(path, paint);
+        if (line > 0) Outline(canvas, path, line);
+    }
+
+    /// <summary>Fills a path with a top-to-bottom gradient and outlines it.</summary>
+    public static void ShapeGraded(SKCanvas canvas, SKPath path, SKColor top, SKColor bottom, float line = Line)
+    {
+        var bounds = path.Bounds;
+        using (var paint = Fill(top))
+        {
+            paint.Shader = SKShader.CreateLinearGradient(
+                new SKPoint(bounds.MidX, bounds.Top), new SKPoint(bounds.MidX, bounds.Bottom),
+                [top, bottom], SKShaderTileMode.Clamp);
+            canvas.DrawPath(path, paint);
+        }
+        if (line > 0) Outline(canvas, path, line);
+    }
+
+    public static void Outline(SKCanvas canvas, SKPath path, float line = Line, SKColor? color = null)
+    {
+        using var paint = Stroke(color ?? ArtPalette.Ink, line);
+        canvas.DrawPath(path, paint);
+    }
+
+    public static void Segment(SKCanvas canvas, float x0, float y0, float x1, float y1, SKColor color, float width)
+    {
+        using var paint = Stroke(color, width);
+        canvas.DrawLine(x0, y0, x1, y1, paint);
+    }
+
+    /// <summary>A blurred fill, for glows, shadows and soft light.</summary>
+    public static void Glow(SKCanvas canvas, SKPath path, SKColor color, float blur)
+    {
+        using var paint = Fill(color);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        canvas.DrawPath(path, paint);
+    }
+
+    public static void Disc(SKCanvas canvas, float cx, float cy, float r, SKColor color)
+    {
+        using var paint = Fill(color);
+        canvas.DrawCircle(cx, cy, r, paint);
+    }
+
+    /// <summary>Paints inside the path only (shading, spots, patterns that must not spill over its edge).</summary>
+    public static void Inside(SKCanvas canvas, SKPath path, Action draw)
+    {
+        canvas.Save();
+        canvas.ClipPath(path, SKClipOperation.Intersect, antialias: true);
+        draw();
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,58 @@
+using Mirukata.Engine;
+using Mirukata.Game.Stages;
+using static Mirukata.Game.Board.UnitController;
+
+namespace Mirukata.Game.Board;
+
+/// <summary>One cell of the board. Units show as its children; a cell of the background grid also draws the frame.</summary>
+public sealed class Cell : Component
+{
+    public const int row1_l = 0;
+    public const int row1_c = 1;
+    public const int row1_r = 2;
+    public const int row2_l = 3;
+    public const int row2_c = 4;
+    public const int row2_r = 5;
+    public const int row3_l = 6;
+    public const int row3_c = 7;
+    public const int row3_r = 8;
+    public const int leftTop = 9;
+    public const int rightTop = 10;
+    public const int leftDown = 11;
+    public const int rightDown = 12;
+
+    /// <summary>The frame pieces by index, also the names of their sprites.</summary>
+    public static readonly IReadOnlyList<string> PieceNames = new[]
+    {
+        "row1_l", "row1_c", "row1_r", "row2_l", "row2_c", "row2_r", "row3_l", "row3_c", "row3_r",
+        "leftTop", "rightTop", "leftDown", "rightDown",
+    };
+
+    /// <summary>The 13 frame pieces (empty on the cells of the playing field).</summary>
+    public List<GameObject> CellBg = new();
+
+    public int x;
+    public int y;
+
+    public void Init(int x, int y)
+    {
+        this.x = x;
+        this.y = y;
+    }
+
+    public void Reset()
+    {
+        foreach (var piece in CellBg) piece.SetActive(false);
+    }
+
+    /// <summary>Shows the frame pieces this cell needs around the blocks of the board now built.</summary>
+    public void SetBg()
+    {
+        Reset();
+        var stage = Stage.instance ?? throw new InvalidOperationException("No stage is running.");
+        var units = stage.Units;
+        int pieces = CellFrame.Pieces((cx, cy) => units[cx, cy] is { } u && u.type == UnitType.block, x, y, stage.ws, stage.hs);
+        for (int i = 0; i < CellBg.Count; i++)
+            if ((pieces & (1 << i)) != 0) CellBg[i].SetActive(true);
+    }
+}

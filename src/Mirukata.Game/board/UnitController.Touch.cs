@@ -1,0 +1,193 @@
+using System.Numerics;
+using Mirukata.Engine;
+using Mirukata.Engine.Tweening;
+using Mirukata.Engine.UI;
+using Mirukata.Game.Stages;
+using Util.Sounds;
+
+namespace Mirukata.Game.Board;
+
+public partial class UnitController
+{
+    /// <summary>How far, in the cell's units, a dragged unit must be pulled toward a neighbour to swap with it.</summary>
+    public readonly float Sensitivity = 50f;
+
+    /// <summary>How far the two swapped units bump sideways while they change places.</summary>
+    public readonly float moveR = 100f;
+
+    /// <summary>Seconds a swap takes.</summary>
+    public readonly float moveT = 0.1f;
+
+    /// <summary>True while an item overlay is up: ordinary moves wait until it is gone.</summary>
+    public static bool OverlayShown() => GameObject.FindWithTag(Mask.OverlayTag) != null;
+
+    /// <summary>A press starts a move: the unit is lifted above the board.</summary>
+    public void ClickDown(Unit unit)
+    {
+        var stage = Stage.Current;
+        stage.path.Clear();
+        if (OverlayShown() || unit.type == UnitType.block) return;
+        unit.Transform.SetParent(stage.HS.Display().Transform, true);
+        BoardSound.Play(SE._03_CellMoving);
+    }
+
+    /// <summary>The unit follows the pointer along one axis, at most one cell from its own, and swaps when pulled far enough.</summary>
+    public void DragEvent(Unit unit, Vector2 pointer)
+    {
+        var stage = Stage.Current;
+        stage.isPlayed = true;
+        if (OverlayShown() || unit.type == UnitType.block) return;
+
+        var spacing = stage.HS.Stage.GetComponent<GridLayoutGroup>()?.Spacing ?? Vector2.Zero;
+        var scale = unit.Transform.LossyScale;
+        var size = unit.Transform.Size;
+        float pitchX = scale.X * size.X + spacing.X, pitchY = scale.Y * size.Y + spacing.Y;
+
+        var cell = stage.Cells[unit.x, unit.y].Transform.Position;
+        float dx = MathF.Abs(pointer.X - cell.X), dy = MathF.Abs(pointer.Y - cell.Y);
+        var z = unit.Transform.Position.Z;
+        if (dx > dy) unit.Transform.Position = new Vector3(Math.Clamp(pointer.X, cell.X - pitchX, cell.X + pitchX), cell.Y, z);
+        else if (dy > dx) unit.Transform.Position = new Vector3(cell.X, Math.Clamp(pointer.Y, cell.Y - pitchY, cell.Y + pitchY), z);
+        CheckMove(unit);
+    }
+
+    /// <summary>One drag step: a pull past the threshold toward a neighbour that may be entered swaps the two.</summary>
+    public void CheckMove(Unit unit)
+    {
+        var stage = Stage.Current;
+        var cell = stage.Cells[unit.x, unit.y].Transform;
+        unit.Transform.SetParent(cell, true);
+        var local = unit.Transform.LocalPosition;
+        float lx = local.X, ly = local.Y;
+
+        // Board y grows downward, screen y upward.
+        int dx = 0, dy = 0;
+        if (MathF.Abs(lx) > MathF.Abs(ly)) dx = lx > Sensitivity ? 1 : lx < -Sensitivity ? -1 : 0;
+        else dy = ly < -Sensitivity ? 1 : ly > Sensitivity ? -1 : 0;
+
+        int tx = unit.x + dx, ty = unit.y + dy;
+        if (tx >= 0 && tx < stage.ws && ty >= 0 && ty < stage.hs)
+        {
+            stage.Reverse = false;
+            var target = stage.Units[tx, ty];
+            if (target is { IsAlive: true } && target.type != UnitType.block && target.TouchImage.RaycastTarget)
+            {
+                if (dx == 0 && dy == 0) return;
+                BoardSound.Play(SE._25_shift, restart: true);
+                SwitchUnits(new[] { dx, dy }, true, true, unit, stage.Units);
+                return;
+            }
+        }
+        stage.Reverse = true;
+    }
+
+    /// <summary>
+    /// Swaps <paramref name="unit"/> with its neighbour at <paramref name="paras"/>: on the board at once, on
+    /// screen with a short bump. <paramref name="addToPath"/> false is an undo step (or a fall): no bump.
+    /// </summary>
+    public bool SwitchUnits(int[] paras, bool flag, bool addToPath, Unit unit, Unit?[,] Units)
+    {
+        var stage = Stage.Current;
+        int tx = unit.x + paras[0], ty = unit.y + paras[1];
+        var target = Units[tx, ty];
+        if (target == null || !target.IsAlive || (flag && !unit.IsAlive))
+        {
+            BoardWarning.Show("Error 17", $"a swap of ({unit.x}, {unit.y}) and ({tx}, {ty}) met a destroyed unit");
+            return false;
+        }
+        var unitCell = stage.Cells[unit.x, unit.y].Transform;
+        var targetCell = stage.Cells[tx, ty].Transform;
+        target.Transform.SetParent(unitCell, true);
+        if (flag) unit.Transform.SetParent(targetCell, true);
+
+        Units[unit.x, unit.y] = target;
+        Units[tx, ty] = unit;
+        target.x -= paras[0];
+        target.y -= paras[1];
+        unit.x += paras[0];
+        unit.y += paras[1];
+
+        if (!addToPath)
+        {
+            target.Transform.DoMove(unitCell.Position, 0.05f);
+            if (flag) unit.Transform.DoMove(targetCell.Position, 0.05f);
+            return true;
+        }
+
+        stage.path.Add(new[] { target.x, target.y });
+        var home = unitCell.Position;      // the target's new cell
+        var away = targetCell.Position;    // the unit's new cell
+        if (paras[1] != 0)
+        {
+            target.Transform.DoMoveY(home.Y, 0.05f);
+            unit.Transform.DoMoveY(away.Y, 0.05f);
+            Bump(target.Transform, home.X, moveR, horizontal: true);
+            Bump(unit.Transform, away.X, -moveR, horizontal: true);
+        }
+        else
+        {
+            target.Transform.DoMoveX(home.X, moveT);
+            unit.Transform.DoMoveX(away.X, moveT);
+            Bump(target.Transform, home.Y, moveR, horizontal: false);
+            Bump(unit.Transform, away.Y, -moveR, horizontal: false);
+        }
+        return true;
+    }
+
+    // Out by the bump and back to the cell's line, half the swap time each way.
+    private void Bump(RectTransform t, float line, float by, bool horizontal)
+    {
+        float half = moveT * 0.5f;
+        if (horizontal) t.DoMoveX(line + by, half).OnComplete(() => { if (t.GameObject.IsAlive) t.DoMoveX(line, half); });
+        else t.DoMoveY(line + by, half).OnComplete(() => { if (t.GameObject.IsAlive) t.DoMoveY(line, half); });
+    }
+
+    /// <summary>Undoes a move: the unit swaps back along its path, last swap first.</summary>
+    public void ReversePath(Unit unit)
+    {
+        var stage = Stage.Current;
+        var home = stage.Cells[unit.x, unit.y].Transform.Position;
+        unit.Transform.Position = home with { Z = unit.Transform.Position.Z };
+        var path = stage.path;
+        path.Reverse();
+        while (path.Count > 0)
+        {
+            var step = path[0];
+            SwitchUnits(new[] { step[0] - unit.x, step[1] - unit.y }, true, false, unit, stage.Units);
+            path.RemoveAt(0);
+        }
+        stage.Reverse = false;
+    }
+
+    /// <summary>The finger lifts: the move stands if it formed a line, otherwise every swap is undone.</summary>
+    public void ClickUp(Unit unit)
+    {
+        var stage = Stage.Current;
+        ClickEvt.Instance?.SetTimeLimit(false);
+        if (!OverlayShown() && unit.type != UnitType.block)
+        {
+            var cell = stage.Cells[unit.x, unit.y].Transform;
+            unit.Transform.DoMove(cell.Position, 0.01f);
+            BoardSound.Play(SE._03_CellMoving);
+            if (stage.Reverse) ReversePath(unit);
+            else
+            {
+                unit.Transform.SetParent(cell, true);
+                if (stage.path.Count == 0) unit.Transform.Position = cell.Position with { Z = unit.Transform.Position.Z };
+                else if (stage.DeleteCheck(false, false).Count == 0) ReversePath(unit);
+                else
+                {
+                    stage.Aftermoving();
+                    if (!UnitKinds.IsHuman(unit.type)) stage.ResetChain();
+                    else if (unit.type == stage.preType) stage.chainCount++;
+                    else
+                    {
+                        stage.chainCount = 0;
+                        stage.preType = unit.type;
+                    }
+                }
+            }
+        }
+        stage.SetTouchEnabled(true);
+    }
+}

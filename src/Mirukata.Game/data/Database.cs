@@ -1,0 +1,181 @@
+using Mirukata.Engine;
+using Mirukata.Engine.Storage;
+using Mirukata.Engine.Tweening;
+using Util.Singleton;
+using Util.Sounds;
+using Util.Tasks;
+
+namespace Mirukata.Game.Data;
+
+/// <summary>
+/// The game-wide data store: the master tables shipped with the game, the save tables, and the player's
+/// current choice of area, stage and story carried from one scene to the next. One lives for the whole run.
+/// </summary>
+public sealed class Database : SingletonBehaviour<Database>
+{
+    /// <summary>True from start-up until the debug scene turns the debug button off.</summary>
+    public static bool isDebug = true;
+
+    public const string path_PlayInfo = "/SaveData/playinfo.csv";
+    public const string path_ItemInfo = "/SaveData/iteminfo.csv";
+    public const string path_StoryInfo = "/SaveData/storyinfo.csv";
+    public static string Path_PlayInfo = "";
+    public static string Path_ItemInfo = "";
+    public static string Path_StoryInfo = "";
+    public const int Index_PlayInfo = 0;
+    public const int Index_ItemInfo = 1;
+    public const int Index_StoryInfo = 2;
+
+    /// <summary>Network time minus device time; empty while no measurement has succeeded.</summary>
+    public TimeSpan? timeDifference;
+
+    /// <summary>Selected area, 1-based; −1 for the tutorial.</summary>
+    public int stageMain = 1;
+
+    /// <summary>Selected stage within the area, 1-based; 20 is the boss stage; 0 for the tutorial.</summary>
+    public int stageSub = 1;
+
+    public int storyNum;
+    public bool fromStage;
+
+    public List<List<string>> Story = new();
+    public List<List<string>> StoryDetail = new();
+    public List<List<string>> xp = new();
+    public List<List<string>> bosshp = new();
+    public List<List<string>> itemprice = new();
+    public List<List<string>> credit = new();
+    public List<List<string>> stageInfo = new();
+    public List<List<string>> Cell_Info = new();
+    public List<List<string>> BossWord = new();
+    public List<List<string>> BossComboPower = new();
+    public List<List<string>> Tutorial = new();
+
+    public List<List<string>> PlayInfo = new();
+    public List<List<string>> ItemInfo = new();
+    public List<List<string>> StoryInfo = new();
+
+    public readonly List<List<List<string>>> db = new();
+    public readonly List<List<List<string>>> sd = new();
+
+    public readonly List<string> databook = new()
+    {
+        "Data/Story/Story",
+        "Data/Story/StoryDetail",
+        "Data/xp",
+        "Data/bosshp",
+        "Data/itemprice",
+        "Data/Endroll/Credit",
+        "Data/StageInfo",
+        "Data/Stage/Cell_Info",
+        "Data/Stage/BossWord",
+        "Data/Stage/BossComboPower",
+        "Data/Localization/Tutorial",
+    };
+
+    public readonly List<string> savebook = new() { "playinfo.csv", "iteminfo.csv", "storyinfo.csv" };
+
+    /// <summary>True once every master table has been read.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Why the master tables could not be read, when they could not.</summary>
+    public string? LoadError { get; private set; }
+
+    /// <summary>The end of the game: the jobs still registered are cancelled.</summary>
+    protected override void DestroyEvent() => TaskController.Instance.Dispose();
+
+    protected override void Start()
+    {
+        var folder = World.Current.Paths.PersistentDataPath;
+        Path_PlayInfo = folder + path_PlayInfo;
+        Path_ItemInfo = folder + path_ItemInfo;
+        Path_StoryInfo = folder + path_StoryInfo;
+
+        OnApplicationPause(false);
+
+        db.Clear();
+        db.AddRange(new[] { Story, StoryDetail, xp, bosshp, itemprice, credit, stageInfo, Cell_Info, BossWord, BossComboPower, Tutorial });
+        sd.Clear();
+        sd.AddRange(new[] { PlayInfo, ItemInfo, StoryInfo });
+
+        try
+        {
+            LoadMasterTables();
+            IsLoaded = true;
+        }
+        catch (MasterDataException e)
+        {
+            // The game cannot run without its tables: say which one and stop, rather than fail later anywhere.
+            LoadError = e.Message;
+            Log.Error(e.Message + " The game cannot start without it.");
+            World.Current.Quit();
+        }
+    }
+
+    private void LoadMasterTables()
+    {
+        var resources = World.Current.Resources;
+        for (int i = 0; i < db.Count; i++)
+        {
+            string? text;
+            try
+            {
+                text = resources.LoadText(databook[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new MasterDataException(databook[i], "cannot be read: " + e.Message, e);
+            }
+            if (text == null) throw new MasterDataException(databook[i], "is missing from " + resources.RootDirectory);
+            db[i].Clear();
+            db[i].AddRange(TableText.Parse(text));
+        }
+    }
+
+    /// <summary>The first row of the stage table whose key is exactly <paramref name="StageNum"/>, or none.</summary>
+    public List<string>? GetCellInfo(string StageNum)
+    {
+        foreach (var row in Cell_Info)
+            if (row[0] == StageNum) return row;
+        return null;
+    }
+
+    /// <summary>
+    /// Changes the music: the playing track fades out over half a second from the stored music volume, then
+    /// the volume is restored and <paramref name="bgm"/> plays (from the start only when it is another track
+    /// or <paramref name="restart"/> asks for it).
+    /// </summary>
+    public void PlayBGM(BGM bgm, bool restart)
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null)
+        {
+            Log.Warning($"No sound manager to play {bgm}.");
+            return;
+        }
+        // The fade starts from the stored volume even while music is switched off.
+        float start = Prefs.GetFloat("BGMVolume", 1f);
+        sound.BGMVolume = start;
+        Tweens.Value(start, 0f, 0.5f, sound.ChangeBGMVolume).SetTarget(this).OnComplete(() =>
+        {
+            sound.ChangeBGMVolume(start);
+            sound.PlayBGM(bgm, restart);
+        });
+    }
+
+    /// <summary>
+    /// Runs when the application is paused or resumed (and once at start as a resume): a resume measures the
+    /// offset between network and device time again. Until the network-time request exists there is nothing
+    /// to measure, so the offset stays empty and its readers use device time.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) return;
+        timeDifference = null;
+    }
+
+    /// <summary>Takes the answer of a network-time request; the minimum date is its sign of failure.</summary>
+    public void setNetworkTime(DateTime networkTime)
+    {
+        timeDifference = networkTime == DateTime.MinValue ? null : networkTime - World.Current.Clock.Now;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using Mirukata.Engine;
+using Mirukata.Engine.Routines;
+using Mirukata.Engine.Tweening;
+using Mirukata.Game.Board;
+using Mirukata.Game.Data;
+using Util.Debugs;
+using Util.Sounds;
+
+namespace Mirukata.Game.Stages;
+
+public sealed partial class Stage
+{
+    protected override void Awake() => Tweens.KillAll();
+
+    protected override void Start() => StartCoroutine(StartProcess());
+
+    /// <summary>The start of the stage: its row, its goal, and a board without lines that offers a move.</summary>
+    public IEnumerator StartProcess()
+    {
+        instance = this;
+        yield return WaitForEndOfFrame.Instance;
+
+        var db = Database.Instance ?? throw new InvalidOperationException("The stage needs the data store.");
+        if (!db.IsLoaded)
+        {
+            Log.Error("The stage cannot start without its master tables.");
+            yield break;
+        }
+        stageNum = db.stageMain - 1;
+        subStage = db.stageSub;
+        isTutorial = stageNum == -2;
+        if (isTutorial)
+        {
+            Log.Error("The tutorial stage cannot be played yet: it has no boards.");
+            yield break;
+        }
+
+        ws = stageWs[stageNum];
+        hs = stageHs[stageNum];
+        string key = subStage == bossStage ? $"{stageNum + 1}B-1" : $"{stageNum + 1}-{subStage}";
+        var row = db.GetCellInfo(key);
+        if (row == null)
+        {
+            Log.Error($"There is no stage {key} in the stage table.");
+            yield break;
+        }
+        Cell_info = row;
+        unitDraw = UnitDraw.FromRow(Cell_info);
+        int shape = ParseCell(Cell_info, DB_StageType);
+        FieldInfo = Sample.GetField(shape - 1);
+        initTurn = Cell_info[DB_TotalTurn];
+        HS.StageNumT.Content = (stageNum + 1).ToString();
+        HS.SubStageNumT.Content = subStage.ToString();
+        SetFactors(shape);
+
+        TurnText = HS.GetTurn();
+        TurnText.Content = initTurn;
+        SetCondition(subStage - 1);
+
+        yield return StageMakerDelay();
+        int builds = 1;
+        for (; builds < MaxBoardBuilds && DeadGameCheck(false); builds++)
+            yield return StageMakerDelay();
+        if (DeadGameCheck(false))
+            Log.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
+
+        tmpBGM = ChooseMusic();
+        SetTouchBlocker(false);
+        IsReady = true;
+        db.PlayBGM(tmpBGM, false);
+    }
+
+    /// <summary>The boss music on a boss stage; otherwise two shared tracks and the area's own, in turn.</summary>
+    private BGM ChooseMusic()
+    {
+        BGM bgm;
+        string line;
+        if (subStage == bossStage)
+        {
+            bgm = stageNum == lastbossStage ? BGM._08_lastboss : BGM._09_extra;
+            line = "start bgm " + bgm;
+        }
+        else
+        {
+            bgm = (subStage % 3) switch { 1 => BGM._06_game01, 2 => BGM._07_game02, _ => (BGM)(stageNum + 9) };
+            line = subStage % 3 == 0 ? $"start bgm _{stageNum + 10}_game0{stageNum + 3}" : "start bgm " + bgm;
+        }
+        DebugLogPanel.AddLog(line);
+        return bgm;
+    }
+
+    /// <summary>The stage's difficulty factors, which weigh its score.</summary>
+    private void SetFactors(int shape)
+    {
+        zombieFactor = (0.415f - UnitDraw.ParseFloat(Cell_info[DB_humanRateTotal], Cell_info[0], "human rate")) * 2 + 1;
+        stageFactor = shape switch { 4 or 5 => 1.2f, 1 => 0.95f, _ => 1f };
+        humanFactor = Cell_info[DB_humanType].Split('-').Length switch { 3 => 0.8f, 4 => 0.9f, 5 => 1.05f, 6 => 1.25f, _ => 0.7f };
+    }
+
+    /// <summary>The goal: the boss on a boss stage, otherwise the number of zombies of the stage row.</summary>
+    public void SetCondition(int i)
+    {
+        if (subStage == bossStage || isTutorial)
+        {
+            condition = 3;
+            goal = 1;
+        }
+        else
+        {
+            condition = 1;
+            goal = ParseCell(Cell_info, DB_TotalGoal);
+        }
+        HS.GetGoal().Content = "\n" + goal;
+        HS.GetCalc().Content = "\n" + calc;
+    }
+}

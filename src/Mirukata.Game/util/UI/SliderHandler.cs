@@ -1,0 +1,20 @@
+using Mirukata.Engine;
+using Mirukata.Engine.UI;
+using Util.Sounds;
+
+namespace Util.UI;
+
+/// <summary>Sits beside a volume slider and plays a short tone when the finger leaves it, so the new volume can be heard.</summary>
+public class SliderHandler : Component, IPointerUpHandler
+{
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        var sounds = SoundManager.Instance;
+        if (sounds == null)
+        {
+            Log.Error($"SliderHandler on '{Name}' has no sound manager to play {SE._31_pi53}.");
+            return;
+        }
+        sounds.PlaySE(SE._31_pi53, false, 0f, false);
+    }
+}

@@ -1,0 +1,102 @@
+using Nimbra.Service.Logging;
+using Nimbra.Service.Protocol;
+using Nimbra.Service.Requests;
+using Nimbra.Service.Security;
+using Nimbra.Service.Storage;
+using Nimbra.Service.Time;
+using Npgsql;
+using Quillonsoftware.Nimbra;
+
+namespace Nimbra.Service.Hosting;
+
+/// <summary>The running service: store, access points, entry server and time service, stopped together.</summary>
+public sealed class NimbraService : IAsyncDisposable
+{
+    /// <summary>The game-wide values a fresh store starts with; operators change them in the store itself.</summary>
+    private const double InitialMasterRate = 1.0;
+
+    private readonly ITableStore _store;
+    private readonly List<AccessPoint> _accessPoints;
+    private readonly EntryServer _entry;
+    private readonly TimeServer? _time;
+    private readonly ServiceLog _log;
+
+    private NimbraService(ITableStore store, List<AccessPoint> accessPoints, EntryServer entry, TimeServer? time, ServiceLog log)
+    {
+        _store = store;
+        _accessPoints = accessPoints;
+        _entry = entry;
+        _time = time;
+        _log = log;
+    }
+
+    public int EntryPort => _entry.Port;
+
+    public IReadOnlyList<int> AccessPointPorts => _accessPoints.Select(a => a.Port).ToArray();
+
+    public IReadOnlyList<AccessPoint> AccessPoints => _accessPoints;
+
+    public int? TimePort => _time?.Port;
+
+    public ITableStore Store => _store;
+
+    public static async Task<NimbraService> StartAsync(ServiceOptions options, NimbraSettings settings, ServiceLog log,
+        TimeProvider clock, CancellationToken cancel, PasswordHasher? hasher = null)
+    {
+        ITableStore store = options.PostgresConnectionString is { } connection
+            ? new PostgresTableStore(connection, clock)
+            : new SqliteTableStore(options.SqlitePath, clock);
+        var accessPoints = new List<AccessPoint>();
+        EntryServer? entry = null;
+        try
+        {
+            await store.InitializeAsync(cancel);
+            if (settings.MasterRowId.Length > 0)
+            {
+                var master = GameTables.Master;
+                await store.EnsureRowAsync(master, settings.MasterRowId,
+                    [new ColumnValue(master[GameTables.MasterRateColumn], InitialMasterRate)], cancel);
+            }
+            log.Info($"store: {DescribeStore(options)}");
+
+            var cipher = settings.CreateCipher();
+            var credentials = new Credentials(settings.Authentication);
+            var operations = new TableOperations(store, hasher ?? new PasswordHasher(), new TakeOverLimiter(clock));
+            var dispatcher = new RequestDispatcher(operations, credentials, log);
+            foreach (var port in options.AccessPointPorts)
+                accessPoints.Add(new AccessPoint(options.ListenAddresses, port, settings, cipher, dispatcher, options.Limits, log));
+            entry = new EntryServer(options.ListenAddresses, options.EntryPort ?? settings.EntryPort, accessPoints,
+                credentials, cipher, options.Limits, log);
+            var time = options.TimePort is { } timePort ? new TimeServer(options.ListenAddresses, timePort, clock, options.Limits, log) : null;
+            var service = new NimbraService(store, accessPoints, entry, time, log);
+            log.Info($"listening on {string.Join(", ", options.ListenAddresses)}: entry {entry.Port}, " +
+                     $"access points {string.Join(", ", service.AccessPointPorts)}" + (time is null ? "" : $", time {time.Port}"));
+            return service;
+        }
+        catch
+        {
+            if (entry is not null) await entry.DisposeAsync();
+            foreach (var accessPoint in accessPoints) await accessPoint.DisposeAsync();
+            await store.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Stops listening, closes every connection and releases the store.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        await _entry.DisposeAsync();
+        if (_time is not null) await _time.DisposeAsync();
+        foreach (var accessPoint in _accessPoints) await accessPoint.DisposeAsync();
+        await _store.DisposeAsync();
+        _log.Info("stopped");
+    }
+
+    /// <summary>Where the data lives, without the password of a connection string.</summary>
+    private static string DescribeStore(ServiceOptions options)
+    {
+        if (options.PostgresConnectionString is not { } connection) return $"SQLite {options.SqlitePath}";
+        var builder = new NpgsqlConnectionStringBuilder(connection);
+        return $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database} as {builder.Username}";
+    }
+}

@@ -1,0 +1,177 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text;
+using Nimbra.Service.Logging;
+using Quillonsoftware.Nimbra;
+using Quillonsoftware.Nimbra.Exception;
+using Quillonsoftware.Nimbra.Extension;
+using Quillonsoftware.Nimbra.Save;
+
+namespace Nimbra.Service.Protocol;
+
+/// <summary>
+/// One access point: takes the upgrade request, then reads messages and answers each request in turn until
+/// the client closes, goes quiet for too long or sends something that ends its connection.
+/// </summary>
+public sealed class AccessPoint : IAsyncDisposable
+{
+    private const string BadRequestAnswer = "HTTP/1.1 400 Bad Request\r\nConnection: close\r\nContent-Length: 0\r\n\r\n";
+
+    private readonly PortListener _listener;
+    private readonly string _handshakeKey;
+    private readonly NimbraCipher _cipher;
+    private readonly RequestDispatcher _dispatcher;
+    private readonly ConnectionLimits _limits;
+    private readonly ServiceLog _log;
+    private int _active;
+    private long _numbers;
+
+    public AccessPoint(IReadOnlyList<IPAddress> addresses, int port, NimbraSettings settings, NimbraCipher cipher,
+        RequestDispatcher dispatcher, ConnectionLimits limits, ServiceLog log)
+    {
+        _handshakeKey = settings.HandshakeKey;
+        _cipher = cipher;
+        _dispatcher = dispatcher;
+        _limits = limits;
+        _log = log;
+        _listener = new PortListener($"access point {port}", addresses, port, HandleAsync, log);
+    }
+
+    public int Port => _listener.Port;
+
+    public IReadOnlyList<IPEndPoint> EndPoints => _listener.EndPoints;
+
+    /// <summary>Open connections, for handing the next client to the least loaded access point.</summary>
+    public int ActiveConnections => Volatile.Read(ref _active);
+
+    public ValueTask DisposeAsync() => _listener.DisposeAsync();
+
+    private async Task HandleAsync(TcpClient client, CancellationToken stop)
+    {
+        Interlocked.Increment(ref _active);
+        try
+        {
+            SocketSetup.Configure(client);
+            var session = new SessionInfo($"access point {Port}", Interlocked.Increment(ref _numbers), (IPEndPoint)client.Client.RemoteEndPoint!);
+            var network = client.GetStream();
+            // Reads go through a buffer so the upgrade request can be read byte by byte without a system call
+            // each; writes go straight to the socket.
+            await using var reader = new BufferedStream(network, 16 * 1024);
+            await RunSessionAsync(session, reader, network, stop);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _active);
+        }
+    }
+
+    private async Task RunSessionAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
+    {
+        var upgraded = false;
+        try
+        {
+            await UpgradeAsync(session, reader, network, stop);
+            upgraded = true;
+            await ServeAsync(session, reader, network, stop);
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            _log.Debug($"{session}: service stopping, closing");
+            if (upgraded) await SessionEnd.SendCloseAsync(network);
+        }
+        catch (OperationCanceledException)
+        {
+            _log.Info($"{session}: {(upgraded ? "quiet for too long" : "no complete upgrade request in time")}, closing");
+            if (upgraded) await SessionEnd.SendCloseAsync(network);
+        }
+        catch (Exception error) when (SessionEnd.IsConnectionLost(error))
+        {
+            _log.Debug($"{session}: connection lost ({error.Message})");
+        }
+        catch (Exception error) when (SessionEnd.IsPeerFault(error))
+        {
+            var reason = error switch
+            {
+                CryptographicException => "body does not decipher",
+                IllegalMessageReceiveException => $"bad frame ({error.Message})",
+                _ => error.Message,
+            };
+            _log.Warn($"{session}: {reason}, closing");
+            if (upgraded) await SessionEnd.SendCloseAsync(network);
+        }
+        catch (Exception error)
+        {
+            // Storage down and the like: closing is how this protocol tells the client a request failed.
+            _log.Error($"{session}: request failed, closing", error);
+            await SessionEnd.SendCloseAsync(network);
+        }
+    }
+
+    private async Task UpgradeAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        deadline.CancelAfter(_limits.HandshakeTimeout);
+        var head = await HttpHead.ReadAsync(reader, deadline.Token);
+        var reason = head is null ? "no complete upgrade request"
+            : HttpHead.RequestLine(head) is not ("GET", _) ? "upgrade request is not a GET"
+            : !HttpHead.HasHeader(head, "Upgrade", "websocket") ? "request does not ask for the upgrade"
+            : NimbraHandshake.FindKey(head) != _handshakeKey ? "upgrade request has the wrong key"
+            : null;
+        if (reason is not null)
+        {
+            if (head is not null) await network.WriteAsync(Encoding.ASCII.GetBytes(BadRequestAnswer), deadline.Token);
+            throw new SessionEndedException(reason);
+        }
+        await network.WriteAsync(Encoding.ASCII.GetBytes(NimbraHandshake.BuildResponse(_handshakeKey)), deadline.Token);
+        _log.Debug($"{session}: upgraded");
+    }
+
+    private async Task ServeAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
+    {
+        var budget = new MessageBudgetStream(reader, _limits.MaxMessageBytes);
+        while (true)
+        {
+            NimbraMessage message;
+            using (var idle = CancellationTokenSource.CreateLinkedTokenSource(stop))
+            {
+                idle.CancelAfter(_limits.IdleTimeout);
+                budget.StartMessage();
+                message = await NimbraExtension.ReadMessageAsync(budget, _cipher, _limits.MaxMessageBytes, idle.Token);
+            }
+            switch (message.MessageType)
+            {
+                case NimbraMessage.Type.DisConnect:
+                    _log.Debug($"{session}: peer went away");
+                    return;
+                case NimbraMessage.Type.Close:
+                    _log.Debug($"{session}: peer closed");
+                    await SessionEnd.SendCloseAsync(network);
+                    return;
+                case NimbraMessage.Type.Ping:
+                    await WriteAsync(network, new NimbraMessage(NimbraMessage.Type.Pong, message.SignalType, message.Message), stop);
+                    break;
+                case NimbraMessage.Type.Pong:
+                    break;
+                case NimbraMessage.Type.Text or NimbraMessage.Type.Binary:
+                    var reply = await _dispatcher.AnswerAsync(message, session, stop);
+                    await WriteAsync(network, reply.Message, stop);
+                    if (reply.EndsSession)
+                    {
+                        await SessionEnd.SendCloseAsync(network);
+                        return;
+                    }
+                    break;
+                default:
+                    throw new SessionEndedException($"unexpected frame type {(byte)message.MessageType}");
+            }
+        }
+    }
+
+    private async Task WriteAsync(NetworkStream network, NimbraMessage message, CancellationToken stop)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        deadline.CancelAfter(_limits.IdleTimeout);
+        await NimbraExtension.WriteMessageAsync(network, message, isMask: false, _cipher, deadline.Token);
+    }
+}

@@ -1,0 +1,45 @@
+using Quillonsoftware.Nimbra.Exception;
+using Quillonsoftware.Nimbra.Extension;
+
+namespace Nimbra.Service.Protocol;
+
+/// <summary>
+/// Counts the bytes read for one message and refuses to read past a budget. The message limit counts payload
+/// only, so without this a peer could send endless empty non-final frames: no payload, but one more piece for
+/// the message being assembled each time. The budget is the limit plus room for frame heads.
+/// </summary>
+public sealed class MessageBudgetStream(Stream inner, int maxMessageBytes) : Stream
+{
+    /// <summary>Room for frame heads: a real client sends one or two frames per message.</summary>
+    public const int HeadRoom = 64 * 1024;
+
+    private readonly long _budget = (long)maxMessageBytes + HeadRoom;
+    private long _used;
+
+    /// <summary>Starts the count for the next message.</summary>
+    public void StartMessage() => _used = 0;
+
+    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    {
+        var left = _budget - _used;
+        if (left <= 0) throw new IllegalMessageReceiveException(MessageAssembler.TooLargeMessage);
+        var read = await inner.ReadAsync(buffer[..(int)Math.Min(buffer.Length, left)], cancellationToken);
+        _used += read;
+        return read;
+    }
+
+    public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+        ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException("read asynchronously");
+
+    public override bool CanRead => true;
+    public override bool CanSeek => false;
+    public override bool CanWrite => false;
+    public override long Length => throw new NotSupportedException();
+    public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+    public override void Flush() { }
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+    public override void SetLength(long value) => throw new NotSupportedException();
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Nimbra.Service.Storage;
+
+/// <summary>A row read back for a client: only returned columns, nulls left out.</summary>
+public sealed class StoredRow(IReadOnlyList<ColumnValue> values)
+{
+    public IReadOnlyList<ColumnValue> Values { get; } = values;
+
+    public string Id => (string)Values.First(v => v.Column.Name == TableDefinition.IdColumn).Value!;
+
+    public object? this[string column] => Values.FirstOrDefault(v => v.Column.Name == column).Value;
+
+    /// <summary>
+    /// Writes the row as a JSON object whose members are the column names. Null columns are left out so that
+    /// the client's record keeps its own initial value (an integer field could not take a JSON null).
+    /// </summary>
+    public void WriteTo(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
+        foreach (var (column, value) in Values)
+        {
+            if (value is null || !column.IsReturned) continue;
+            writer.WritePropertyName(column.Name);
+            switch (value)
+            {
+                case string text: writer.WriteStringValue(text); break;
+                case int number: writer.WriteNumberValue(number); break;
+                case double real: writer.WriteNumberValue(real); break;
+                case byte[] bytes: writer.WriteBase64StringValue(bytes); break;
+                case DateTimeOffset time:
+                    writer.WriteStringValue(time.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
+                    break;
+                default: throw new InvalidOperationException($"column {column.Name} holds a {value.GetType().Name}");
+            }
+        }
+        writer.WriteEndObject();
+    }
+}

@@ -1,0 +1,61 @@
+using Quillonsoftware.Nimbra.Save;
+
+namespace Quillonsoftware.Nimbra;
+
+/// <summary>
+/// The connection settings in use. Filled on first use from the shared settings file
+/// (<see cref="NimbraSettings.LoadDefault()"/>) unless the application hands over its own with <see cref="Use"/>
+/// before the first connection.
+/// </summary>
+public static class NimbraConfig
+{
+    private static readonly object Gate = new();
+    private static NimbraSettings? _settings;
+    private static NimbraCipher? _cipher;
+
+    public static NimbraSettings Settings
+    {
+        get
+        {
+            lock (Gate) return _settings ??= NimbraSettings.LoadDefault();
+        }
+    }
+
+    /// <summary>The body cipher for the configured pass phrase and salt, derived once.</summary>
+    public static NimbraCipher Cipher
+    {
+        get
+        {
+            lock (Gate) return _cipher ??= Settings.CreateCipher();
+        }
+    }
+
+    /// <summary>IPv4 address of the entry server.</summary>
+    public static string IPV4 => Settings.EntryIPv4;
+
+    /// <summary>IPv6 address of the entry server.</summary>
+    public static string IPV6 => Settings.EntryIPv6;
+
+    public static int Port => Settings.EntryPort;
+
+    /// <summary>The fixed Sec-WebSocket-Key of the upgrade request.</summary>
+    public static string HandShakeSignal => Settings.HandshakeKey;
+
+    /// <summary>The pass phrase of the body cipher.</summary>
+    public static string Passphrase => Settings.CipherPassphrase;
+
+    /// <summary>The game's credentials.</summary>
+    public static AuthenticationInfo Authentication => Settings.Authentication;
+
+    /// <summary>Replaces the settings in use (a service's own file, a test's loopback ports).</summary>
+    public static void Use(NimbraSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.Validate();
+        lock (Gate)
+        {
+            _settings = settings;
+            _cipher = null;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Mirukata.Engine.Desktop.Fonts;
+
+namespace Mirukata.Engine.Desktop.Tests.Fonts;
+
+public class FontLocatorTests
+{
+    private static FontLocator Locator(string? environment = null, string[]? fcMatch = null, string[]? fcList = null, params string[] known) =>
+        new(name => name == FontLocator.EnvironmentVariable ? environment : null,
+            (tool, _) => tool switch { "fc-match" => fcMatch ?? [], "fc-list" => fcList ?? [], _ => [] },
+            known);
+
+    [FontFact]
+    public void The_environment_variable_comes_first()
+    {
+        var found = Locator(environment: TestFonts.JapanesePath, fcMatch: ["/nowhere/other.ttf"]).Find();
+
+        Assert.Equal((TestFonts.JapanesePath, FontLocator.EnvironmentVariable), (found.Path, found.Source));
+    }
+
+    [FontFact]
+    public void Fonts_without_Japanese_glyphs_and_missing_files_are_passed_over()
+    {
+        // fontconfig's best match can be a font without kana; an unusable setting is passed over too.
+        var found = Locator(environment: "/nowhere/font.ttf", fcMatch: [TestFonts.LatinOnlyPath], fcList: [], TestFonts.JapanesePath).Find();
+
+        Assert.Equal((TestFonts.JapanesePath, "known path"), (found.Path, found.Source));
+    }
+
+    [FontFact]
+    public void Fontconfig_is_asked_before_the_known_paths()
+    {
+        var found = Locator(fcList: [TestFonts.JapanesePath], known: [TestFonts.LatinOnlyPath]).Find();
+
+        Assert.Equal("fontconfig", found.Source);
+    }
+
+    [FontFact]
+    public void No_usable_font_tells_what_to_install_and_what_was_tried()
+    {
+        var notAFont = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(notAFont, "not a font");
+            var e = Assert.Throws<FontNotFoundException>(() => Locator(fcMatch: [TestFonts.LatinOnlyPath], known: [notAFont, "/nowhere/a.ttf"]).Find());
+
+            Assert.Contains("sudo apt-get install fonts-mplus", e.Message);
+            Assert.Contains(FontLocator.EnvironmentVariable, e.Message);
+            Assert.Equal(3, e.Looked.Count);
+            Assert.Contains(e.Looked, l => l.StartsWith(TestFonts.LatinOnlyPath) && l.Contains("no glyph for"));
+            Assert.Contains(e.Looked, l => l.StartsWith("/nowhere/a.ttf") && l.Contains("no such file"));
+        }
+        finally
+        {
+            File.Delete(notAFont);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Mirukata.Engine;
+using Mirukata.Engine.Hosts;
+using Mirukata.Game.Board;
+using Mirukata.Game.Data;
+using Mirukata.Game.Stages;
+using Mirukata.Game.Templates;
+using static Mirukata.Game.Board.UnitController;
+
+namespace Mirukata.Game.Tests.Board;
+
+/// <summary>The stage scene of one stage on the headless host, with helpers to read and drag its board.</summary>
+internal sealed class StageSceneFixture : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mirukata-stage-" + Guid.NewGuid().ToString("N"));
+
+    // Painted sprites are kept between test runs, as the game keeps them between starts.
+    private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "mirukata-test-art");
+
+    public StageSceneFixture(int area, int stageSub, int seed)
+    {
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder, CacheDirectory = ArtCache, Seed = seed });
+        var db = new GameObject("Database").AddComponent<Database>();
+        db.stageMain = area;
+        db.stageSub = stageSub;
+        World.Current.Scenes.Register(0, StageSceneTemplate.SceneName, StageSceneTemplate.Build);
+        World.Current.Scenes.LoadScene(0);
+        Host.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
+        Settle();
+    }
+
+    public HeadlessHost Host { get; }
+    public Stage Stage => Stage.Current;
+
+    /// <summary>The board as kinds, read from the units (a destroyed unit reads as none).</summary>
+    public BoardGrid Board()
+    {
+        var g = new BoardGrid(Stage.ws, Stage.hs);
+        for (int x = 0; x < g.Width; x++)
+            for (int y = 0; y < g.Height; y++)
+                g[x, y] = Stage.Units[x, y] is { IsAlive: true } u ? u.type : UnitType.dummy;
+        return g;
+    }
+
+    public Vector2 CellCentre(int x, int y)
+    {
+        var p = Stage.Cells[x, y].Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Drags the unit at the first cell through the others, a leg per neighbouring cell, and lets go.</summary>
+    public void Drag(params (int X, int Y)[] cells) => Host.DragPath(cells.Select(c => CellCentre(c.X, c.Y)).ToList(), framesPerLeg: 8);
+
+    /// <summary>Replaces the board's units by a layout written as text (see <see cref="BoardText"/>).</summary>
+    public void Layout(string text)
+    {
+        var g = BoardText.Parse(text);
+        foreach (var u in Stage.Units)
+            if (u is { IsAlive: true }) GameObject.DestroyImmediate(u.GameObject);
+        var layout = new UnitType[g.Height, g.Width];
+        for (int x = 0; x < g.Width; x++)
+            for (int y = 0; y < g.Height; y++)
+                layout[y, x] = g[x, y];
+        Stage.CreateMasu(layout, false);
+        Host.Step();
+    }
+
+    /// <summary>Moves the held pointer in even steps to the centre of a cell.</summary>
+    public void MoveTo(int x, int y, int frames = 8)
+    {
+        var from = World.Current.Input.PointerPosition;
+        var to = CellCentre(x, y);
+        for (int i = 1; i <= frames; i++) Host.PointerMove(Vector2.Lerp(from, to, (float)i / frames));
+    }
+
+    /// <summary>Steps until no move is being resolved and nothing on the board is moving.</summary>
+    public void Settle() =>
+        Host.StepUntil(() => !Stage.IsResolving && AllUnitsHome(), 1200, "the board to come to rest");
+
+    public bool AllUnitsHome()
+    {
+        foreach (var u in Stage.Units)
+        {
+            if (u is not { IsAlive: true }) return false;
+            if (Mirukata.Engine.Tweening.Tweens.IsTweening(u.GameObject)) return false;
+            var home = Stage.Cells[u.x, u.y].Transform.Position;
+            if (Vector3.Distance(home with { Z = 0 }, u.Transform.Position with { Z = 0 }) > 0.5f) return false;
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+    }
+}

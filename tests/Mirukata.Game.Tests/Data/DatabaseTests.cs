@@ -1,0 +1,153 @@
+using Mirukata.Engine;
+using Mirukata.Engine.Audio;
+using Mirukata.Engine.Hosts;
+using Mirukata.Engine.Storage;
+using Mirukata.Game.Data;
+using Util.Sounds;
+
+namespace Mirukata.Game.Tests.Data;
+
+public sealed class DatabaseTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mirukata-db-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost? _host;
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+    }
+
+    private Database Boot(string? resources = null)
+    {
+        _host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ResourcesDirectory = resources });
+        var db = new GameObject("Database").AddComponent<Database>();
+        _host.Step();
+        return db;
+    }
+
+    [Fact]
+    public void Start_loads_the_eleven_master_tables_in_book_order_and_sets_the_save_paths()
+    {
+        var db = Boot();
+
+        Assert.True(db.IsLoaded);
+        Assert.Equal(11, db.db.Count);
+        Assert.Same(db.Cell_Info, db.db[db.databook.IndexOf("Data/Stage/Cell_Info")]);
+        Assert.Same(db.BossComboPower, db.db[9]);
+        Assert.All(db.db, table => Assert.NotEmpty(table));
+        Assert.Equal(new[] { db.PlayInfo, db.ItemInfo, db.StoryInfo }, db.sd);
+        Assert.Equal(Path.Combine(_folder, "data") + "/SaveData/playinfo.csv", Database.Path_PlayInfo);
+        Assert.Null(db.timeDifference);
+        Assert.Same(db, Database.Instance);
+    }
+
+    [Theory]
+    [InlineData("2B-1", "2B-1")]
+    [InlineData("1-1", "1-1")]
+    [InlineData("8-19", "8-19")]
+    [InlineData("2-05", null)]
+    [InlineData("9-1", null)]
+    [InlineData("key", "key")]
+    [InlineData("", null)]
+    public void GetCellInfo_finds_the_first_row_whose_key_matches_exactly(string key, string? found)
+    {
+        var db = Boot();
+        Assert.Equal(found, db.GetCellInfo(key)?[0]);
+    }
+
+    [Fact]
+    public void A_second_store_removes_itself_and_the_first_keeps_its_place()
+    {
+        var first = Boot();
+        var second = new GameObject("Database").AddComponent<Database>();
+        _host!.Step();
+        Assert.Same(first, Database.Instance);
+        Assert.False(second.IsAlive);
+    }
+
+    [Fact]
+    public void The_network_time_offset_is_empty_after_a_failed_measurement_and_again_on_every_resume()
+    {
+        var db = Boot();
+        var now = new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero);
+        World.Current.Clock.Set(now);
+
+        db.setNetworkTime(now.LocalDateTime.AddSeconds(90));
+        Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
+        World.Current.SetPaused(true);
+        Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
+        World.Current.SetPaused(false);
+        Assert.Null(db.timeDifference);
+
+        db.setNetworkTime(now.LocalDateTime.AddSeconds(-5));
+        db.setNetworkTime(DateTime.MinValue);
+        Assert.Null(db.timeDifference);
+    }
+
+    [Fact]
+    public void PlayBGM_fades_the_music_out_from_the_stored_volume_and_keeps_the_same_track_playing()
+    {
+        var db = Boot();
+        var store = World.Current.Resources;
+        AudioClip[] Clips<T>() where T : struct, Enum => Enum.GetValues<T>().Select(m => new AudioClip(m.ToString(), new float[20000], 1000, 1)).ToArray();
+        store.RegisterObject("ScriptableObjects/Sounds/BGM", new SoundsObject(Clips<BGM>()));
+        store.RegisterObject("ScriptableObjects/Sounds/SE", new SoundsObject(Clips<SE>()));
+        var go = new GameObject("SoundManager");
+        var music = go.AddComponent<AudioSource>();
+        var sound = go.AddComponent<SoundManager>();
+        _host!.StepUntil(() => sound.IsCompleteLoadStartBGM && sound.IsCompleteLoadStartSE, 30);
+        Prefs.SetFloat("BGMVolume", 0.8f);
+
+        db.PlayBGM(BGM._06_game01, false);
+        _host.Step(60);
+        Assert.True(sound.IsPlayBGM(BGM._06_game01));
+        Assert.Equal(0.8f, music.Volume, 3);
+        float before = music.Time;
+
+        db.PlayBGM(BGM._06_game01, false);
+        _host.Step(15);
+        Assert.InRange(music.Volume, 0.2f, 0.6f);
+        _host.Step(30);
+        Assert.Equal(0.8f, music.Volume, 3);
+        Assert.True(sound.IsPlayBGM(BGM._06_game01));
+        Assert.True(music.Time > before, "the track went on instead of starting again");
+    }
+
+    public static TheoryData<string> MasterTables => new()
+    {
+        "Data/Story/Story", "Data/Story/StoryDetail", "Data/xp", "Data/bosshp", "Data/itemprice", "Data/Endroll/Credit",
+        "Data/StageInfo", "Data/Stage/Cell_Info", "Data/Stage/BossWord", "Data/Stage/BossComboPower", "Data/Localization/Tutorial",
+    };
+
+    [Theory]
+    [MemberData(nameof(MasterTables))]
+    public void A_missing_master_table_stops_start_up_with_a_message_naming_it(string path)
+    {
+        var resources = Path.Combine(_folder, "Resources");
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "Resources"), resources);
+        File.Delete(Path.Combine(resources, path + ".csv"));
+        var logged = new List<(LogLevel, string)>();
+
+        _host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ResourcesDirectory = resources });
+        World.Current.LogReceived += (level, message, _) => logged.Add((level, message));
+        var db = new GameObject("Database").AddComponent<Database>();
+        _host.Step();
+
+        Assert.False(db.IsLoaded);
+        Assert.Contains($"\"{path}\"", db.LoadError);
+        Assert.True(World.Current.QuitRequested);
+        var (level, message) = Assert.Single(logged);
+        Assert.Equal(LogLevel.Error, level);
+        Assert.Contains($"\"{path}\"", message);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
+}

@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Mirukata.WindowTests;
+
+/// <summary>
+/// The real executable (the built Mirukata.dll under dotnet) in a folder of its own for saves, preferences and
+/// caches; its output is collected line by line so a test can wait for what it prints.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly string? _display;
+    private readonly ConcurrentQueue<string> _out = new();
+    private readonly ConcurrentQueue<string> _err = new();
+    private Process? _process;
+
+    /// <param name="display">The X display to run on, or null for none.</param>
+    public GameProcess(string? display)
+    {
+        _display = display;
+        Home = Directory.CreateTempSubdirectory("mirukata-window-").FullName;
+    }
+
+    public GameProcess Start(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(GameDll);
+        foreach (var a in args) info.ArgumentList.Add(a.Replace("{home}", Home, StringComparison.Ordinal));
+        if (_display == null) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = _display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "data");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Home, "config");
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(Home, "cache");
+        _process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start.");
+        _process.OutputDataReceived += (_, e) => { if (e.Data != null) _out.Enqueue(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _err.Enqueue(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+        return this;
+    }
+
+    private Process Running => _process ?? throw new InvalidOperationException("The game was not started.");
+
+    /// <summary>The run's own folder; "{home}" in the arguments stands for it.</summary>
+    public string Home { get; }
+
+    public string Output => string.Join('\n', _out);
+    public string Errors => string.Join('\n', _err);
+
+    /// <summary>The built game beside this test build: src/Mirukata/bin/(same configuration)/Mirukata.dll.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory);
+            var root = here;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Mirukata.slnx"))) root = root.Parent;
+            if (root == null) throw new InvalidOperationException($"No Mirukata.slnx above {here.FullName}.");
+            var project = Path.Combine(root.FullName, "tests", "Mirukata.WindowTests");
+            var build = Path.GetRelativePath(project, here.FullName); // bin/<configuration>/<framework>
+            var dll = Path.Combine(root.FullName, "src", "Mirukata", build, "Mirukata.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built.", dll);
+        }
+    }
+
+    public void WaitForOutput(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!_out.Any(l => l.Contains(text, StringComparison.Ordinal)))
+        {
+            if (Running.HasExited && !_out.Any(l => l.Contains(text, StringComparison.Ordinal)))
+                throw new InvalidOperationException($"The game exited ({Running.ExitCode}) before printing '{text}'.\n{Output}\n{Errors}");
+            if (clock.Elapsed > timeout) throw new TimeoutException($"The game did not print '{text}' within {timeout}.\n{Output}\n{Errors}");
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Waits for the game to end by itself and returns its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!Running.WaitForExit(timeout))
+        {
+            Running.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {timeout}.\n{Output}\n{Errors}");
+        }
+        Running.WaitForExit(); // lets the output readers finish
+        return Running.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (_process is { HasExited: false }) _process.Kill(entireProcessTree: true);
+        _process?.Dispose();
+        try { Directory.Delete(Home, recursive: true); }
+        catch (IOException) { }
+    }
+}
