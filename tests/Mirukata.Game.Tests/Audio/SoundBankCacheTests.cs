@@ -22,28 +22,28 @@ public sealed class SoundBankCacheTests : IDisposable
     private static float[] Tone(float hz, int rate) =>
         Enumerable.Range(0, rate / 5).Select(i => 0.5f * MathF.Sin(MathF.Tau * hz * i / rate)).ToArray();
 
-    private SoundBank Run(int version = SoundBank.SynthVersion, Func<string, float[]>? render = null)
+    private async Task<SoundBank> Run(int version = SoundBank.SynthVersion, Func<string, float[]>? render = null, string? cache = null)
     {
-        var bank = SoundBank.Start(_cache.Path, Recipes(render), version);
-        Assert.True(bank.Completion.Wait(TimeSpan.FromSeconds(30)));
+        var bank = SoundBank.Start(cache ?? _cache.Path, Recipes(render), version);
+        await bank.Completion.WaitAsync(TimeSpan.FromSeconds(30));
         return bank;
     }
 
     [Fact]
-    public void The_first_start_makes_and_keeps_every_clip_and_the_next_loads_them_without_making_any()
+    public async Task The_first_start_makes_and_keeps_every_clip_and_the_next_loads_them_without_making_any()
     {
-        var first = Run();
+        var first = await Run();
         Assert.Equal((0, 3), (first.FromCache, first.Made));
         Assert.All(first.Recipes, r => Assert.True(File.Exists(first.Cache.PathOf(r.Name))));
 
         _renders.Clear();
-        var second = Run();
+        var second = await Run();
         Assert.Equal((3, 0), (second.FromCache, second.Made));
         Assert.Empty(_renders);
         foreach (var r in second.Recipes)
         {
-            var made = first.Clip(r.Name).Result;
-            var loaded = second.Clip(r.Name).Result;
+            var made = await first.Clip(r.Name);
+            var loaded = await second.Clip(r.Name);
             Assert.Equal(r.Name, loaded.Name);
             Assert.Equal(made.SampleRate, loaded.SampleRate);
             Assert.All(made.Samples.Zip(loaded.Samples), p => Assert.InRange(p.First - p.Second, -1.5f / 32768, 1.5f / 32768));
@@ -52,11 +52,11 @@ public sealed class SoundBankCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_new_synthesiser_version_makes_everything_again_and_drops_the_old_folder()
+    public async Task A_new_synthesiser_version_makes_everything_again_and_drops_the_old_folder()
     {
-        var old = Run(version: 1);
+        var old = await Run(version: 1);
         _renders.Clear();
-        var bumped = Run(version: 2);
+        var bumped = await Run(version: 2);
 
         Assert.Equal((0, 3), (bumped.FromCache, bumped.Made));
         Assert.All(bumped.Recipes, r => Assert.Equal(1, _renders[r.Name]));
@@ -68,9 +68,9 @@ public sealed class SoundBankCacheTests : IDisposable
     [InlineData("cut short")]
     [InlineData("damaged")]
     [InlineData("empty")]
-    public void A_bad_cache_file_is_made_again_and_rewritten(string harm)
+    public async Task A_bad_cache_file_is_made_again_and_rewritten(string harm)
     {
-        var first = Run();
+        var first = await Run();
         var path = first.Cache.PathOf("_17_hit");
         var bytes = File.ReadAllBytes(path);
         if (harm == "cut short") bytes = bytes[..(bytes.Length / 2)];
@@ -79,30 +79,29 @@ public sealed class SoundBankCacheTests : IDisposable
         File.WriteAllBytes(path, bytes);
         _renders.Clear();
 
-        var second = Run();
+        var second = await Run();
 
         Assert.Equal((2, 1), (second.FromCache, second.Made));
         Assert.Equal(new Dictionary<string, int> { ["_17_hit"] = 1 }, _renders);
-        var third = Run();
+        var third = await Run();
         Assert.Equal(3, third.FromCache);
     }
 
     [Fact]
-    public void Without_a_writable_cache_the_clips_are_still_made()
+    public async Task Without_a_writable_cache_the_clips_are_still_made()
     {
         // A file where the cache folder should be: nothing can be kept, everything still plays.
         var blocked = Path.Combine(_cache.Path, "blocked");
         File.WriteAllText(blocked, "");
-        var bank = SoundBank.Start(blocked, Recipes());
-        Assert.True(bank.Completion.Wait(TimeSpan.FromSeconds(30)));
+        var bank = await Run(cache: blocked);
         Assert.Equal(3, bank.Made);
         Assert.All(bank.Recipes, r => Assert.True(bank.Clip(r.Name).IsCompletedSuccessfully));
     }
 
     [Fact]
-    public void A_clip_that_cannot_be_made_fails_alone()
+    public async Task A_clip_that_cannot_be_made_fails_alone()
     {
-        var bank = Run(render: name => name == "_17_hit" ? throw new InvalidOperationException("broken recipe") : Tone(300f, SoundBank.SampleRate));
+        var bank = await Run(render: name => name == "_17_hit" ? throw new InvalidOperationException("broken recipe") : Tone(300f, SoundBank.SampleRate));
         Assert.True(bank.Clip("_17_hit").IsFaulted);
         Assert.True(bank.Clip("_35_coin").IsCompletedSuccessfully && bank.Clip("Title").IsCompletedSuccessfully);
         Assert.False(File.Exists(bank.Cache.PathOf("_17_hit")));

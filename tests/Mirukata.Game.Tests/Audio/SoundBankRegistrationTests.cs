@@ -6,6 +6,10 @@ using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Audio;
 
+// These tests block on the bank instead of awaiting it: with a world running, an awaiting test would resume
+// through the world's main thread, which only runs posted work while frames are stepped. The bank's own work
+// never comes back through it, so blocking is safe here.
+#pragma warning disable xUnit1031
 public sealed class SoundBankRegistrationTests : IDisposable
 {
     private readonly TempFolder _folder = new();
