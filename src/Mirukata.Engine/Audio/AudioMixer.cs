@@ -53,10 +53,21 @@ public sealed class AudioMixer
                         if (!v.Loop || frames == 0) { v.Finished = true; break; }
                         v.Position -= frames;
                     }
+                    // Blend the two nearest frames: clips are made at a lower rate than most devices run,
+                    // and picking the nearest frame alone adds a harsh, gritty edge.
                     int f = (int)v.Position;
+                    int next = f + 1 < frames ? f + 1 : v.Loop ? 0 : f;
+                    float t = (float)(v.Position - f);
                     float l, r;
-                    if (clip.Channels == 1) l = r = clip.Samples[f];
-                    else { l = clip.Samples[f * 2]; r = clip.Samples[f * 2 + 1]; }
+                    if (clip.Channels == 1)
+                    {
+                        l = r = clip.Samples[f] + (clip.Samples[next] - clip.Samples[f]) * t;
+                    }
+                    else
+                    {
+                        l = clip.Samples[f * 2] + (clip.Samples[next * 2] - clip.Samples[f * 2]) * t;
+                        r = clip.Samples[f * 2 + 1] + (clip.Samples[next * 2 + 1] - clip.Samples[f * 2 + 1]) * t;
+                    }
                     output[i] += l * v.Volume;
                     output[i + 1] += r * v.Volume;
                     v.Position += step;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Scenes;
 using Mirukata.Engine.UI;
+using Util.Sounds;
 
 namespace Mirukata.Showcase;
 
@@ -46,11 +47,20 @@ internal static class ShowcaseScene
         buttonLabel.RaycastTarget = false;
         button.TargetGraphic = button.GameObject.GetComponent<Image>();
         int presses = 0;
-        button.OnClick.AddListener(() => counter.Content = Presses(++presses));
+        button.OnClick.AddListener(() =>
+        {
+            counter.Content = Presses(++presses);
+            SoundManager.Instance?.PlaySE(SE._01_ButtonPress);
+        });
 
         var volume = Label(canvas.Transform, "VolumeLabel", Volume(50), 44, Ink, 540, 950, 800, 60);
         var slider = BuildSlider(canvas.Transform);
-        slider.OnValueChanged.AddListener(v => volume.Content = Volume(v));
+        slider.OnValueChanged.AddListener(v =>
+        {
+            volume.Content = Volume(v);
+            SoundManager.Instance?.ChangeBGMVolume(v / 100f);
+        });
+        canvas.AddComponent<ShowcaseMusic>();
 
         Label(canvas.Transform, "Hint", "タイルをドラッグしてね", 40, Ink, 540, 290, 800, 60);
         var tile = Box(canvas.Transform, "Tile", TileColour, TileHome.X, TileHome.Y, 220, 220);

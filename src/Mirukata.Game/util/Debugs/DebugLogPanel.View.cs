@@ -43,7 +43,7 @@ public partial class DebugLogPanel
         }
     }
 
-    /// <summary>The panel as the game shows it: a small "LOG" button in the top-right corner and a scrolling log over the upper half of the screen.</summary>
+    /// <summary>The panel as the game shows it: a small "LOG" button in the bottom-right corner (out of the way of every screen's heading) and a scrolling log over the upper half of the screen.</summary>
     public static readonly Prefab Prefab = new("DebugLogPanel", Build);
 
     private static GameObject Build(RectTransform? parent)
@@ -79,7 +79,8 @@ public partial class DebugLogPanel
         var clear = SmallButton("Clear", "CLEAR", window.Transform, new Vector2(-150, -10));
         clear.OnClick.AddListener(panel.Clear);
 
-        var open = SmallButton("OpenButton", "LOG", root.Transform, new Vector2(-10, -10));
+        var open = SmallButton("OpenButton", "LOG", root.Transform, new Vector2(-10, 10));
+        open.Transform.AnchorMin = open.Transform.AnchorMax = open.Transform.Pivot = new Vector2(1f, 0f);
         open.OnClick.AddListener(panel.Toggle);
 
         panel.LogText = text;
