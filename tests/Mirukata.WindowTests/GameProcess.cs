@@ -32,6 +32,8 @@ public sealed class GameProcess : IDisposable
         info.Environment["XDG_DATA_HOME"] = Path.Combine(Home, "data");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(Home, "config");
         info.Environment["XDG_CACHE_HOME"] = Path.Combine(Home, "cache");
+        // Without a sound server of the test's own the game must find no audio device, whatever the machine has.
+        info.Environment["XDG_RUNTIME_DIR"] = SoundServerFolder ?? Path.Combine(Home, "runtime");
         _process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start.");
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) _out.Enqueue(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _err.Enqueue(e.Data); };
@@ -39,6 +41,9 @@ public sealed class GameProcess : IDisposable
         _process.BeginErrorReadLine();
         return this;
     }
+
+    /// <summary>The runtime folder of a sound server the game should play to, or null for none.</summary>
+    public string? SoundServerFolder { get; init; }
 
     private Process Running => _process ?? throw new InvalidOperationException("The game was not started.");
 
