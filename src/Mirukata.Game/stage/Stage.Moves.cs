@@ -72,16 +72,30 @@ public sealed partial class Stage
         _ => SE._04_delete_4,
     });
 
+    // The counters' texts, formatted again only when their numbers change, so a still frame allocates nothing.
+    private int _formattedScore = int.MinValue;
+    private string _scoreText = "";
+    private int _formattedCalc = int.MinValue;
+    private string _calcText = "";
+
     /// <summary>Keeps the score and goal counters on screen up to date.</summary>
     protected override void Update()
     {
         if (!IsReady) return;
-        var score = Score.ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
-        if (HS.GetScore().Content != score) HS.GetScore().Content = score;
-        var counted = "\n" + calc;
-        if (HS.GetCalc().Content != counted)
+        if (Score != _formattedScore)
         {
-            HS.GetCalc().Content = counted;
+            _formattedScore = Score;
+            _scoreText = Score.ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (HS.GetScore().Content != _scoreText) HS.GetScore().Content = _scoreText;
+        if (calc != _formattedCalc)
+        {
+            _formattedCalc = calc;
+            _calcText = "\n" + calc;
+        }
+        if (HS.GetCalc().Content != _calcText)
+        {
+            HS.GetCalc().Content = _calcText;
             HS.TriggerGoalAnime();
         }
     }
