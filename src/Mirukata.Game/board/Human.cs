@@ -3,8 +3,6 @@ using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
-using Mirukata.Game.Stages;
-using Util.Sounds;
 
 namespace Mirukata.Game.Board;
 
@@ -48,21 +46,10 @@ public sealed class Human : Unit
 
     public override void UnitAnime(Action? endCallBack)
     {
-        var display = Stage.Current.HS.Display();
-        if (Sprite != null)
-        {
-            var burst = GameObject.Instantiate(Sprite, Transform);
-            burst.Transform.SetParent(display.Transform, true);
-        }
+        ShowBurst(Sprite);
         var ring = effect2[0].Transform.Parent!;
         ring.GameObject.SetActive(true);
-        ring.DoScale(new Vector3(4, 4, 1), 0.35f).OnComplete(() =>
-        {
-            BoardSound.Play(SE._15_Score);
-            Stage.Current.HS.TriggerScoreAnime();
-            endCallBack?.Invoke();
-            Kill();
-        });
+        ring.DoScale(new Vector3(4, 4, 1), 0.35f).OnComplete(() => EndClearing(endCallBack));
         GetComponent<CanvasGroup>()!.DoFade(0, 0.15f).SetDelay(0.3f);
         // The two stars spin half a turn every tenth of a second, the second one the other way round.
         Tweens.Value(0f, 1f, 0.1f, v =>

@@ -4,6 +4,7 @@ using Mirukata.Engine.Resources;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Stages;
+using Util.Sounds;
 using Util.UI;
 using static Mirukata.Game.Board.UnitController;
 
@@ -79,6 +80,24 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
         }
         Tweens.Kill(GameObject);
         GameObject.DestroyImmediate(GameObject);
+    }
+
+    /// <summary>Shows the clearing burst where the unit stands, moved to the layer above the board so it outlives the unit.</summary>
+    protected GameObject? ShowBurst(Prefab? template)
+    {
+        if (template == null) return null;
+        var burst = GameObject.Instantiate(template, Transform);
+        burst.Transform.SetParent(Stage.Current.HS.Display().Transform, true);
+        return burst;
+    }
+
+    /// <summary>The last beat of every clearing: the score counter swells, the caller hears of it, the unit goes.</summary>
+    protected void EndClearing(Action? endCallBack)
+    {
+        BoardSound.Play(SE._15_Score);
+        Stage.Current.HS.TriggerScoreAnime();
+        endCallBack?.Invoke();
+        Kill();
     }
 
     /// <summary>The clearing animation; it ends by calling <paramref name="endCallBack"/> and then <see cref="Kill"/>.</summary>

@@ -3,8 +3,6 @@ using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
-using Mirukata.Game.Stages;
-using Util.Sounds;
 
 namespace Mirukata.Game.Board;
 
@@ -25,21 +23,11 @@ public sealed class Zombie : Unit
 
     public override void UnitAnime(Action? endCallBack)
     {
-        if (Sprite != null)
-        {
-            var burst = GameObject.Instantiate(Sprite, Transform);
-            burst.Transform.SetParent(Stage.Current.HS.Display().Transform, true);
+        if (ShowBurst(Sprite) is { } burst)
             foreach (var image in burst.GetComponentsInChildren<Image>()) image.Color = ClearTint;
-        }
         effect2[0].SetActive(true);
         effect2[1].SetActive(true);
-        effect2[0].Transform.DoScale(new Vector3(2, 2, 1), 0.25f).SetDelay(0.2f).OnComplete(() =>
-        {
-            BoardSound.Play(SE._15_Score);
-            Stage.Current.HS.TriggerScoreAnime();
-            endCallBack?.Invoke();
-            Kill();
-        });
+        effect2[0].Transform.DoScale(new Vector3(2, 2, 1), 0.25f).SetDelay(0.2f).OnComplete(() => EndClearing(endCallBack));
         GetComponent<CanvasGroup>()!.DoFade(0, 0.1f).SetDelay(0.25f);
         effect2[1].Transform.DoScale(new Vector3(1.5f, 1.5f, 1), 0.2f);
         var frames = effect2[1].GetComponent<Image>();
