@@ -39,7 +39,7 @@ public abstract partial class StageController : IChainHost
     /// <summary>The remaining turns as the turn counter shows them, for the log.</summary>
     protected abstract string TurnsLeft { get; }
 
-    protected bool IsBossStage => subStage == 20;
+    protected bool IsBossStage => subStage == bossStage;
 
     // ---- the chain host ----
 

@@ -32,7 +32,10 @@ public abstract partial class StageController : Component
     /// <summary>Area − 1 (−2 for the tutorial).</summary>
     public int stageNum;
 
-    /// <summary>The stage within its area; 20 is the area's boss stage.</summary>
+    /// <summary>The stage number of every area's boss stage.</summary>
+    public const int bossStage = 20;
+
+    /// <summary>The stage within its area; <see cref="bossStage"/> is the area's boss.</summary>
     public int subStage;
 
     // Board size per area: every area plays on 8 × 6.

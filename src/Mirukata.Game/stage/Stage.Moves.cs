@@ -47,7 +47,7 @@ public sealed partial class Stage
 
     protected override void ScoreStep(int zombies, int debugflag)
     {
-        if (subStage == bossStage)
+        if (IsBossStage)
         {
             if (!NotBossAttack || debugflag == 1) return;
             var row = Data.Database.Instance?.BossComboPower[stageNum];

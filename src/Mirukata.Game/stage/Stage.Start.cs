@@ -38,7 +38,7 @@ public sealed partial class Stage
 
         ws = stageWs[stageNum];
         hs = stageHs[stageNum];
-        string key = subStage == bossStage ? $"{stageNum + 1}B-1" : $"{stageNum + 1}-{subStage}";
+        string key = IsBossStage ? $"{stageNum + 1}B-1" : $"{stageNum + 1}-{subStage}";
         var row = db.GetCellInfo(key);
         if (row == null)
         {
@@ -76,7 +76,7 @@ public sealed partial class Stage
     {
         BGM bgm;
         string line;
-        if (subStage == bossStage)
+        if (IsBossStage)
         {
             bgm = stageNum == lastbossStage ? BGM._08_lastboss : BGM._09_extra;
             line = "start bgm " + bgm;
@@ -101,7 +101,7 @@ public sealed partial class Stage
     /// <summary>The goal: the boss on a boss stage, otherwise the number of zombies of the stage row.</summary>
     public void SetCondition(int i)
     {
-        if (subStage == bossStage || isTutorial)
+        if (IsBossStage || isTutorial)
         {
             condition = 3;
             goal = 1;

@@ -12,7 +12,6 @@ namespace Mirukata.Game.Stages;
 /// </summary>
 public sealed partial class Stage : StageController
 {
-    public const int bossStage = 20;
     public const int lastbossStage = 6;
 
     /// <summary>The running stage, or none.</summary>
