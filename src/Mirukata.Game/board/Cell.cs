@@ -49,7 +49,7 @@ public sealed class Cell : Component
     public void SetBg()
     {
         Reset();
-        var stage = Stage.instance ?? throw new InvalidOperationException("No stage is running.");
+        var stage = Stage.Current;
         var units = stage.Units;
         int pieces = CellFrame.Pieces((cx, cy) => units[cx, cy] is { } u && u.type == UnitType.block, x, y, stage.ws, stage.hs);
         for (int i = 0; i < CellBg.Count; i++)
