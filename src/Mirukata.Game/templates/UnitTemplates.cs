@@ -112,10 +112,11 @@ public sealed class UnitTemplates
     {
         var node = Node.Create("CellBg", parent);
         var cell = node.GameObject.AddComponent<Cell>();
-        var pieces = new GameObject[Board.Cell.PieceNames.Count];
+        var names = Board.Cell.PieceNames.ToList();
+        var pieces = new GameObject[names.Count];
         // The floor first, so the edges and corners draw over it.
         foreach (var name in ArtNames.FrameDrawOrder)
-            pieces[Board.Cell.PieceNames.ToList().IndexOf(name)] = Node.Create(name, node).Stretch().Image(Color.White, _cell.GetSprite(name)).Hidden().GameObject;
+            pieces[names.IndexOf(name)] = Node.Create(name, node).Stretch().Image(Color.White, _cell.GetSprite(name)).Hidden().GameObject;
         cell.CellBg.AddRange(pieces);
         return node.GameObject;
     }
