@@ -149,13 +149,12 @@ public partial class UnitController
         var home = stage.Cells[unit.x, unit.y].Transform.Position;
         unit.Transform.Position = home with { Z = unit.Transform.Position.Z };
         var path = stage.path;
-        path.Reverse();
-        while (path.Count > 0)
+        for (int i = path.Count - 1; i >= 0; i--)
         {
-            var step = path[0];
+            var step = path[i];
             SwitchUnits(new[] { step[0] - unit.x, step[1] - unit.y }, true, false, unit, stage.Units);
-            path.RemoveAt(0);
         }
+        path.Clear();
         stage.Reverse = false;
     }
 
