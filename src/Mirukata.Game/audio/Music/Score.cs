@@ -8,5 +8,3 @@ public sealed class Score
     public List<(Patch Patch, List<Note> Notes)> Voices { get; } = new();
     public List<DrumHit> Drums { get; } = new();
 }
-
-public readonly record struct DrumHit(DrumKind Kind, double Time, float Velocity);

@@ -1,0 +1,3 @@
+namespace Mirukata.Game.Audio.Music;
+
+public enum BassStyle { Whole, Half, Eighths, Octaves, Walking, Pump, Syncopated, Waltz }
