@@ -1,12 +1,11 @@
-using Mirukata.Engine;
 using SkiaSharp;
 
 namespace Mirukata.Game.Art;
 
 /// <summary>
-/// The colours of the whole game. Sprites, backgrounds and the UI theme all draw from here so every screen looks
-/// of one piece: warm cream paper, a deep plum ink for outlines and text, night-blue panels, and one clear colour
-/// per human kind.
+/// The painted colours of the game. Sprites and backgrounds draw from here so every picture looks of one piece:
+/// warm cream paper, a deep plum ink for outlines and text, night-blue panels, and one clear colour per human
+/// kind. The screens' own colours (texts, panels, gauges) are the theme's.
 /// </summary>
 public static class ArtPalette
 {
@@ -65,7 +64,4 @@ public static class ArtPalette
         new(0xF5, 0x84, 0x22), // 5 orange, triangle
         new(0x1C, 0xB5, 0xB0), // 6 teal, square
     ];
-
-    /// <summary>The same colour for the engine's UI (components in 0..1).</summary>
-    public static Color ToColor(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue, c.Alpha);
 }
