@@ -38,11 +38,11 @@ public static class StageSceneTemplate
         var hud = Hud(canvas);
         var (field, background) = Board(canvas, cells.GetSprite(ArtNames.BoardPanel));
         var display = Node.Create("Display", canvas).Stretch().Tag("Display");
-        var perfect = Node.Create("PrefectGame", canvas).Anchor(0.5f, 0.5f).Size(900, 240).At(0, 120)
+        var perfect = Node.Create("PrefectGame", canvas).Anchor(0.5f, 0.5f).Size(Theme.PerfectBannerSize.X, Theme.PerfectBannerSize.Y).At(0, Theme.PerfectBannerY)
             .Image(Theme.Panel).Child("Text", n => n.Stretch().Text("パーフェクト!", Theme.TitleSize, Theme.TextAccent)).Hidden();
         var blocker = Node.Create("TouchPanel", canvas).Stretch().Image(Theme.Blocker, null, touchable: true);
         var gauge = Node.Create("TimeLimit", canvas).Anchor(0.5f, 0.5f).Size(Theme.GaugeSize, Theme.GaugeSize)
-            .Image(Theme.Gauge.WithAlpha(0.85f), null, false, out var gaugeImage).Hidden();
+            .Image(Theme.Gauge, null, false, out var gaugeImage).Hidden();
         gaugeImage.Type = ImageType.Filled;
         gaugeImage.FillMethod = FillMethod.Radial360;
 

@@ -10,8 +10,11 @@ public static class Theme
     public static readonly Color Panel = Color.FromBytes(20, 18, 32, 210);
     public static readonly Color TextLight = Color.FromBytes(250, 246, 236);
     public static readonly Color TextAccent = Color.FromBytes(255, 214, 92);
-    public static readonly Color Shiny = Color.FromBytes(255, 244, 150);
-    public static readonly Color Gauge = Color.FromBytes(255, 120, 80);
+    /// <summary>The touch effect under the finger: see-through, so the board stays readable beneath it.</summary>
+    public static readonly Color Shiny = Color.FromBytes(255, 244, 150).WithAlpha(0.6f);
+
+    /// <summary>The drag time gauge: mostly opaque, with the unit under it just showing through.</summary>
+    public static readonly Color Gauge = Color.FromBytes(255, 120, 80).WithAlpha(0.85f);
     public static readonly Color Blocker = Color.FromBytes(0, 0, 0, 0);
 
     // Type sizes
@@ -26,4 +29,6 @@ public static class Theme
     public static readonly Vector2 BoardArea = new(1016f, 762f);
     public const float BoardCentreY = 1060f;
     public const float GaugeSize = 150f;
+    public static readonly Vector2 PerfectBannerSize = new(900f, 240f);
+    public const float PerfectBannerY = 120f;
 }

@@ -131,7 +131,7 @@ public sealed class UnitTemplates
 
     private GameObject BuildTouchEffect(RectTransform? parent)
     {
-        var node = Node.Create("TouchEffect", parent).Anchor(0.5f, 0.5f).Size(40, 40).Image(Theme.Shiny.WithAlpha(0.6f), Fx(ArtNames.HumanEffects[0]));
+        var node = Node.Create("TouchEffect", parent).Anchor(0.5f, 0.5f).Size(40, 40).Image(Theme.Shiny, Fx(ArtNames.HumanEffects[0]));
         var effect = node.GameObject.AddComponent<Mirukata.Game.Stages.ClickEff>();
         node.Transform.DoScale(2f, 0.3f);
         node.GameObject.GetComponent<Image>()!.DoFade(0, 0.3f).OnComplete(effect.Kill);
