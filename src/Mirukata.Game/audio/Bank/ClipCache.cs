@@ -1,4 +1,5 @@
 using Mirukata.Engine;
+using Mirukata.Engine.Storage;
 
 namespace Mirukata.Game.Audio.Bank;
 
@@ -55,11 +56,8 @@ public sealed class ClipCache
         var path = PathOf(clipName);
         try
         {
-            Directory.CreateDirectory(Folder);
-            // Written beside and renamed into place, so a crash leaves no half file under the clip's name.
-            var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-            File.WriteAllBytes(temp, WavFile.Encode(samples, rate, version));
-            File.Move(temp, path, overwrite: true);
+            // A crash leaves no half file under the clip's name, and a failed write no temporary file behind.
+            AtomicFile.WriteAllBytes(path, WavFile.Encode(samples, rate, version));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
