@@ -47,7 +47,7 @@ public sealed partial class Stage
         }
         Cell_info = row;
         unitDraw = UnitDraw.FromRow(Cell_info);
-        int shape = ParseCell(Cell_info, DB_StageType);
+        int shape = ParseCell(Cell_info, DB_StageType, "board shape");
         FieldInfo = Sample.GetField(shape - 1);
         initTurn = Cell_info[DB_TotalTurn];
         HS.StageNumT.Content = (stageNum + 1).ToString();
@@ -109,7 +109,7 @@ public sealed partial class Stage
         else
         {
             condition = 1;
-            goal = ParseCell(Cell_info, DB_TotalGoal);
+            goal = ParseCell(Cell_info, DB_TotalGoal, "zombie goal");
         }
         HS.GetGoal().Content = "\n" + goal;
         HS.GetCalc().Content = "\n" + calc;

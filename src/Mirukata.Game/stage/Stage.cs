@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.UI;
@@ -77,6 +76,6 @@ public sealed partial class Stage : StageController
     /// <summary>Rebuilds the board with new units.</summary>
     public void RefreshStage() => StartCoroutine(StageMakerDelay());
 
-    private static int ParseCell(List<string> row, int column) =>
-        int.Parse(row[column], NumberStyles.Integer, CultureInfo.InvariantCulture);
+    // Read as the unit draw reads the same row, so a malformed cell names its stage and column.
+    private static int ParseCell(List<string> row, int column, string what) => UnitDraw.ParseInt(row[column], row[0], what);
 }
