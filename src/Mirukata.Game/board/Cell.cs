@@ -21,11 +21,11 @@ public sealed class Cell : Component
     public const int leftDown = 11;
     public const int rightDown = 12;
 
-    /// <summary>The frame pieces by index, also the names of their sprites.</summary>
+    /// <summary>The frame pieces by index, also the names of their sprites: each is the name of its index above.</summary>
     public static readonly IReadOnlyList<string> PieceNames = new[]
     {
-        "row1_l", "row1_c", "row1_r", "row2_l", "row2_c", "row2_r", "row3_l", "row3_c", "row3_r",
-        "leftTop", "rightTop", "leftDown", "rightDown",
+        nameof(row1_l), nameof(row1_c), nameof(row1_r), nameof(row2_l), nameof(row2_c), nameof(row2_r),
+        nameof(row3_l), nameof(row3_c), nameof(row3_r), nameof(leftTop), nameof(rightTop), nameof(leftDown), nameof(rightDown),
     };
 
     /// <summary>The 13 frame pieces (empty on the cells of the playing field).</summary>
