@@ -52,7 +52,7 @@ public sealed partial class Stage
             if (!NotBossAttack || debugflag == 1) return;
             var row = Data.Database.Instance?.BossComboPower[stageNum];
             if (row == null) return;
-            float power = UnitDraw.ParseFloat(row[Math.Min(Math.Max(Combo, 0), 10)], $"{stageNum + 1}B-1", "boss combo power");
+            float power = UnitDraw.ParseFloat(row[Math.Clamp(Combo, 0, 10)], $"{stageNum + 1}B-1", "boss combo power");
             Score += (int)(power * (zombies * 77));
             return;
         }
