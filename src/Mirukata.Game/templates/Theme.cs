@@ -31,4 +31,8 @@ public static class Theme
     public const float GaugeSize = 150f;
     public static readonly Vector2 PerfectBannerSize = new(900f, 240f);
     public const float PerfectBannerY = 120f;
+
+    // Effects on the board: the burst where a unit clears, and the spark under the finger.
+    public const float BurstSize = 120f;
+    public const float TouchEffectSize = 40f;
 }

@@ -123,7 +123,7 @@ public sealed class UnitTemplates
 
     private GameObject Burst(RectTransform? parent, string sprite)
     {
-        var node = Node.Create("Burst", parent).Anchor(0.5f, 0.5f).Size(120, 120).Image(Color.White, Fx(sprite));
+        var node = Node.Create("Burst", parent).Anchor(0.5f, 0.5f).Size(Theme.BurstSize, Theme.BurstSize).Image(Color.White, Fx(sprite));
         node.Transform.DoScale(2.2f, 0.4f).SetEase(Ease.OutQuad);
         node.GameObject.GetComponent<Image>()!.DoFade(0, 0.4f).OnComplete(() => GameObject.Destroy(node.GameObject));
         return node.GameObject;
@@ -131,7 +131,7 @@ public sealed class UnitTemplates
 
     private GameObject BuildTouchEffect(RectTransform? parent)
     {
-        var node = Node.Create("TouchEffect", parent).Anchor(0.5f, 0.5f).Size(40, 40).Image(Theme.Shiny, Fx(ArtNames.HumanEffects[0]));
+        var node = Node.Create("TouchEffect", parent).Anchor(0.5f, 0.5f).Size(Theme.TouchEffectSize, Theme.TouchEffectSize).Image(Theme.Shiny, Fx(ArtNames.HumanEffects[0]));
         var effect = node.GameObject.AddComponent<Mirukata.Game.Stages.ClickEff>();
         node.Transform.DoScale(2f, 0.3f);
         node.GameObject.GetComponent<Image>()!.DoFade(0, 0.3f).OnComplete(effect.Kill);
