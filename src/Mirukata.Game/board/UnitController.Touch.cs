@@ -163,30 +163,44 @@ public partial class UnitController
     {
         var stage = Stage.Current;
         ClickEvt.Instance?.SetTimeLimit(false);
-        if (!OverlayShown() && unit.type != UnitType.block)
-        {
-            var cell = stage.Cells[unit.x, unit.y].Transform;
-            unit.Transform.DoMove(cell.Position, 0.01f);
-            BoardSound.Play(SE._03_CellMoving);
-            if (stage.Reverse) ReversePath(unit);
-            else
-            {
-                unit.Transform.SetParent(cell, true);
-                if (stage.path.Count == 0) unit.Transform.Position = cell.Position with { Z = unit.Transform.Position.Z };
-                else if (stage.DeleteCheck(false, false).Count == 0) ReversePath(unit);
-                else
-                {
-                    stage.Aftermoving();
-                    if (!UnitKinds.IsHuman(unit.type)) stage.ResetChain();
-                    else if (unit.type == stage.preType) stage.chainCount++;
-                    else
-                    {
-                        stage.chainCount = 0;
-                        stage.preType = unit.type;
-                    }
-                }
-            }
-        }
+        if (!OverlayShown() && unit.type != UnitType.block) EndMove(stage, unit);
         stage.SetTouchEnabled(true);
+    }
+
+    private void EndMove(Stage stage, Unit unit)
+    {
+        var cell = stage.Cells[unit.x, unit.y].Transform;
+        unit.Transform.DoMove(cell.Position, 0.01f);
+        BoardSound.Play(SE._03_CellMoving);
+        if (stage.Reverse)
+        {
+            ReversePath(unit);
+            return;
+        }
+        unit.Transform.SetParent(cell, true);
+        if (stage.path.Count == 0)
+        {
+            unit.Transform.Position = cell.Position with { Z = unit.Transform.Position.Z };
+            return;
+        }
+        if (stage.DeleteCheck(false, false).Count == 0)
+        {
+            ReversePath(unit);
+            return;
+        }
+        stage.Aftermoving();
+        CountChain(stage, unit.type);
+    }
+
+    // Moves of the same human kind in a row build a chain; a move of another kind starts a new one.
+    private static void CountChain(Stage stage, UnitType type)
+    {
+        if (!UnitKinds.IsHuman(type)) stage.ResetChain();
+        else if (type == stage.preType) stage.chainCount++;
+        else
+        {
+            stage.chainCount = 0;
+            stage.preType = type;
+        }
     }
 }
