@@ -39,7 +39,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs as many frames as cover the given seconds of unscaled time; the time scale does not change the count.</summary>
-    public void StepSeconds_(float seconds) => Step((int)MathF.Ceiling(seconds / StepSeconds));
+    public void StepFor(float seconds) => Step((int)MathF.Ceiling(seconds / StepSeconds));
 
     public void PointerDown(Vector2 at) { World.Input.SetPointer(at, true); Step(); }
     public void PointerMove(Vector2 to) { World.Input.SetPointer(to, World.Input.PointerHeld); Step(); }

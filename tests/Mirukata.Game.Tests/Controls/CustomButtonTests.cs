@@ -82,7 +82,7 @@ public sealed class CustomButtonTests : IDisposable
         var at = button.Transform.WorldBounds().Center;
 
         _bed.Host.PointerDown(at);
-        _bed.Host.StepSeconds_(1.5f);
+        _bed.Host.StepFor(1.5f);
         Assert.Equal((1, 0, true), (starts, ends, button.IsLongPressing));
 
         _bed.Host.PointerUp(at);
@@ -105,7 +105,7 @@ public sealed class CustomButtonTests : IDisposable
         var at = button.Transform.WorldBounds().Center;
 
         _bed.Host.PointerDown(at);
-        _bed.Host.StepSeconds_(held);
+        _bed.Host.StepFor(held);
         _bed.Host.PointerUp(at);
 
         Assert.Equal(new[] { "button" }, _clicks);
@@ -121,7 +121,7 @@ public sealed class CustomButtonTests : IDisposable
         button.onLongPressEnd.AddListener(() => ends++);
 
         _bed.Host.PointerDown(button.Transform.WorldBounds().Center);
-        _bed.Host.StepSeconds_(1f);
+        _bed.Host.StepFor(1f);
         _bed.Host.PointerMove(new Vector2(900, 1500));
 
         Assert.Equal(1, ends);

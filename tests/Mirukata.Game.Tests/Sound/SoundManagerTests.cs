@@ -79,7 +79,7 @@ public sealed class SoundManagerTests : IDisposable
         // Other effects overlap it; it ends by itself after its length.
         manager.PlaySE(SE._35_coin);
         Assert.True(manager.IsPlaySE(SE._35_coin) && manager.IsPlaySE(SE._15_Score));
-        _host.StepSeconds_(2.1f);
+        _host.StepFor(2.1f);
         Assert.False(manager.IsPlaySe);
     }
 
@@ -99,7 +99,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(0f, music.Time);
 
         // The music loops past its length.
-        _host.StepSeconds_(3f);
+        _host.StepFor(3f);
         Assert.True(manager.IsPlayBGM(BGM._01_main));
 
         manager.PlayBGM(BGM.Clear, false);
@@ -183,13 +183,13 @@ public sealed class SoundManagerTests : IDisposable
         Assert.False(coin.IsPlaying);
 
         manager.PlaySE(SE._35_coin, false, 0.5f, false);
-        _host.StepSeconds_(0.55f);
+        _host.StepFor(0.55f);
         Assert.True(coin.IsPlaying);
         Assert.InRange(coin.Time, 0f, 0.1f);
 
         manager.PlaySE(SE._31_pi53, true, 0.2f, false);
         manager.StopSE();
-        _host.StepSeconds_(0.5f);
+        _host.StepFor(0.5f);
         Assert.False(manager.IsPlaySe);
     }
 
