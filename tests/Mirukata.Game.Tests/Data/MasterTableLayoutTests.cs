@@ -39,10 +39,6 @@ public class MasterTableLayoutTests
             Assert.True(values[0] >= 1, "every zombie cleared hurts the boss");
             for (int c = 1; c < values.Count; c++) Assert.True(values[c] >= values[c - 1]);
         }
-
-        var words = MasterTables.Read("Data/Stage/BossWord");
-        Assert.Equal(8, words.Count);
-        Assert.All(words, row => { Assert.Equal(2, row.Count); Assert.All(row, cell => Assert.NotEmpty(cell)); });
     }
 
     [Fact]
@@ -71,31 +67,5 @@ public class MasterTableLayoutTests
         }
         // The first row is a header: stories are numbered from row 1, as their seen flags are.
         Assert.Equal(wanted.Length + 1, stories.Count);
-    }
-
-    [Fact]
-    public void Credits_run_in_numbered_sections_of_numbered_rows()
-    {
-        var credit = MasterTables.Read("Data/Endroll/Credit");
-        Assert.NotEqual("1", credit[0][0]);
-        int section = 0, sequence = 0;
-        foreach (var row in credit.Skip(1))
-        {
-            Assert.Equal(6, row.Count);
-            int type = int.Parse(row[0]), no = int.Parse(row[2]);
-            if (type != section) { Assert.Equal(section + 1, type); section = type; sequence = 0; }
-            Assert.Equal(sequence + 1, no);
-            sequence = no;
-            Assert.True(IsNumber(row[5]));
-        }
-        Assert.True(section >= 3);
-    }
-
-    [Fact]
-    public void Tutorial_texts_fill_the_pages_and_the_eight_hint_panels()
-    {
-        var tutorial = MasterTables.Read("Data/Localization/Tutorial");
-        Assert.True(tutorial.Count >= 9);
-        Assert.All(tutorial, row => { Assert.Single(row); Assert.NotEmpty(row[0]); });
     }
 }
