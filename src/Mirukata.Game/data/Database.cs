@@ -14,14 +14,18 @@ namespace Mirukata.Game.Data;
 public sealed class Database : SingletonBehaviour<Database>
 {
     /// <summary>True from start-up until the debug scene turns the debug button off.</summary>
-    public static bool isDebug = true;
+    public static bool isDebug { get => Globals.isDebug; set => Globals.isDebug = value; }
 
     public const string path_PlayInfo = "/SaveData/playinfo.csv";
     public const string path_ItemInfo = "/SaveData/iteminfo.csv";
     public const string path_StoryInfo = "/SaveData/storyinfo.csv";
-    public static string Path_PlayInfo = "";
-    public static string Path_ItemInfo = "";
-    public static string Path_StoryInfo = "";
+
+    /// <summary>Full paths of the three save files, set when the data store starts.</summary>
+    public static string Path_PlayInfo { get => Globals.Path_PlayInfo; set => Globals.Path_PlayInfo = value; }
+    public static string Path_ItemInfo { get => Globals.Path_ItemInfo; set => Globals.Path_ItemInfo = value; }
+    public static string Path_StoryInfo { get => Globals.Path_StoryInfo; set => Globals.Path_StoryInfo = value; }
+
+    private static DatabaseGlobals Globals => World.Current.Services.GetOrAdd<DatabaseGlobals>();
     public const int Index_PlayInfo = 0;
     public const int Index_ItemInfo = 1;
     public const int Index_StoryInfo = 2;
@@ -85,7 +89,7 @@ public sealed class Database : SingletonBehaviour<Database>
 
     protected override void Start()
     {
-        var folder = World.Current.Paths.PersistentDataPath;
+        var folder = World.Paths.PersistentDataPath;
         Path_PlayInfo = folder + path_PlayInfo;
         Path_ItemInfo = folder + path_ItemInfo;
         Path_StoryInfo = folder + path_StoryInfo;
@@ -107,13 +111,13 @@ public sealed class Database : SingletonBehaviour<Database>
             // The game cannot run without its tables: say which one and stop, rather than fail later anywhere.
             LoadError = e.Message;
             Log.Error(e.Message + " The game cannot start without it.");
-            World.Current.Quit();
+            World.Quit();
         }
     }
 
     private void LoadMasterTables()
     {
-        var resources = World.Current.Resources;
+        var resources = World.Resources;
         for (int i = 0; i < db.Count; i++)
         {
             string? text;
@@ -176,6 +180,6 @@ public sealed class Database : SingletonBehaviour<Database>
     /// <summary>Takes the answer of a network-time request; the minimum date is its sign of failure.</summary>
     public void setNetworkTime(DateTime networkTime)
     {
-        timeDifference = networkTime == DateTime.MinValue ? null : networkTime - World.Current.Clock.Now;
+        timeDifference = networkTime == DateTime.MinValue ? null : networkTime - World.Clock.Now;
     }
 }

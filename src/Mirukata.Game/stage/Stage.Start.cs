@@ -18,7 +18,8 @@ public sealed partial class Stage
     /// <summary>The start of the stage: its row, its goal, and a board without lines that offers a move.</summary>
     public IEnumerator StartProcess()
     {
-        instance = this;
+        // The stage goes with its scene, and so does its registration.
+        GameObject.Scene.Services.Set(this);
         yield return WaitForEndOfFrame.Instance;
 
         var db = Database.Instance ?? throw new InvalidOperationException("The stage needs the data store.");

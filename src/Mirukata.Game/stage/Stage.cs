@@ -13,8 +13,8 @@ public sealed partial class Stage : StageController
 {
     public const int lastbossStage = 6;
 
-    /// <summary>The running stage, or none.</summary>
-    public static Stage? instance;
+    /// <summary>The running stage, or none: the stage its scene holds once it has started.</summary>
+    public static Stage? instance => World.CurrentOrNull?.Scenes.FindService<Stage>() is { IsAlive: true } stage ? stage : null;
 
     /// <summary>The running stage; a board component asking for it outside a stage is a fault.</summary>
     public static Stage Current => instance ?? throw new InvalidOperationException("No stage is running.");
@@ -52,11 +52,6 @@ public sealed partial class Stage : StageController
     protected override GameObject BackgroundGrid() => StageBg;
 
     protected override string TurnsLeft => TurnText.Content;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>Shows or hides the touch blocker; while it is up the board takes no touches.</summary>
     public void SetTouchBlocker(bool shown) => HS.GetTouchPanel().SetActive(shown);

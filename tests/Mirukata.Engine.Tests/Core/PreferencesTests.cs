@@ -6,9 +6,9 @@ namespace Mirukata.Engine.Tests.Core;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("mirukata-prefs-").FullName;
+    private readonly TempFolder _dir = new("prefs");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private HeadlessHost Boot() => new(new WorldOptions { DataDirectory = _dir });
 

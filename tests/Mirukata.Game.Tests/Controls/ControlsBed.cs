@@ -11,10 +11,11 @@ namespace Mirukata.Game.Tests.Controls;
 /// <summary>A headless world with a full-screen canvas and builders for buttons and pictures.</summary>
 public sealed class ControlsBed : IDisposable
 {
+    private readonly TempFolder _folder = new("controls");
+
     public ControlsBed()
     {
-        SelectableController.IsPress = false;
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "mirukata-controls-tests") });
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder });
         World.LogReceived += (level, message, _) => { lock (Logged) Logged.Add((level, message)); };
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
@@ -67,6 +68,6 @@ public sealed class ControlsBed : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SelectableController.IsPress = false;
+        _folder.Dispose();
     }
 }

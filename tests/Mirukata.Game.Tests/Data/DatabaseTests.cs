@@ -9,13 +9,13 @@ namespace Mirukata.Game.Tests.Data;
 
 public sealed class DatabaseTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mirukata-db-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("db");
     private HeadlessHost? _host;
 
     public void Dispose()
     {
         _host?.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+        _folder.Dispose();
     }
 
     private Database Boot(string? resources = null)

@@ -8,9 +8,16 @@ namespace Mirukata.Game.Tests.Debugs;
 
 public sealed class DebugLogPanelTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new WorldOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "mirukata-debug-tests") });
+    private readonly TempFolder _folder = new("debug");
+    private readonly HeadlessHost _host;
 
-    public void Dispose() => _host.Dispose();
+    public DebugLogPanelTests() => _host = new(new WorldOptions { DataDirectory = _folder });
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
 
     private DebugLogPanel Panel()
     {

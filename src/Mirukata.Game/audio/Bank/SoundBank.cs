@@ -13,7 +13,7 @@ namespace Mirukata.Game.Audio.Bank;
 /// first. Nothing waits for it on the main thread; the clips are registered as resources at once and each
 /// becomes available when it is ready.
 /// </summary>
-public sealed class SoundBank
+public sealed class SoundBank : IDisposable
 {
     /// <summary>Bump whenever the synthesiser or any recipe changes what it makes: the cache is then made anew.</summary>
     public const int SynthVersion = 1;
@@ -53,13 +53,14 @@ public sealed class SoundBank
 
     /// <summary>
     /// Starts the bank for a world and registers every clip ("Sounds/BGM/…", "Sounds/SE/…") and the two start-up
-    /// lists with its resources. Returns at once; the world's end stops the work that is left.
+    /// lists with its resources. Returns at once; the bank is one of the world's services, so the world's end
+    /// stops the work that is left.
     /// </summary>
     public static SoundBank RegisterAll(World world)
     {
         var bank = Start(world.Paths.CacheDirectory, SoundCatalog.All.ToList());
         bank.Register(world.Resources);
-        world.OnTeardown(bank.Stop);
+        world.Services.Add(bank);
         return bank;
     }
 
@@ -79,6 +80,8 @@ public sealed class SoundBank
         store.RegisterObject(SoundPaths.MusicList, new SoundsObject(Task.WhenAll(Recipes.Where(r => r.IsMusic).Select(r => clips[r.Name]))));
         store.RegisterObject(SoundPaths.EffectList, new SoundsObject(Task.WhenAll(Recipes.Where(r => !r.IsMusic).Select(r => clips[r.Name]))));
     }
+
+    public void Dispose() => Stop();
 
     /// <summary>Stops starting new clips and waits briefly for those in hand, so no file is written afterwards.</summary>
     public void Stop()

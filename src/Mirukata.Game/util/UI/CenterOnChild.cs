@@ -21,8 +21,8 @@ public class CenterOnChild : Component, IBeginDragHandler, IEndDragHandler
     private float _targetPos;
     private bool _centering;
 
-    /// <summary>The scroller that is running (the world map has one).</summary>
-    public static CenterOnChild? instance { get; private set; }
+    /// <summary>The scroller that is running (the world map has one), from the services of its scene.</summary>
+    public static CenterOnChild? instance => World.CurrentOrNull?.Scenes.FindService<CenterOnChild>() is { IsAlive: true } found ? found : null;
 
     /// <summary>The area entries, in order.</summary>
     public List<RectTransform> ChildList { get; set; } = new();
@@ -62,12 +62,7 @@ public class CenterOnChild : Component, IBeginDragHandler, IEndDragHandler
         ComputePositions(_scrollView.Viewport.Rect.Width);
     }
 
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => GameObject.Scene.Services.Set(this);
 
     private void LockUnreachedAreas()
     {
