@@ -54,7 +54,7 @@ public sealed class MainThreadContext : SynchronizationContext
         for (int i = 0; i < count && _queue.TryDequeue(out var item); i++)
         {
             try { item.Callback(item.State); }
-            catch (System.Exception e) { Log.Exception(e); }
+            catch (System.Exception e) { EngineLog.Frame.Exception(e); }
         }
     }
 

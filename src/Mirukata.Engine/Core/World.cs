@@ -91,10 +91,10 @@ public sealed class World : IDisposable
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Every log line, from any thread.</summary>
-    public event Action<LogLevel, string, string>? LogReceived;
+    /// <summary>Every log line of this world, from any thread.</summary>
+    public event Action<LogEntry>? LogReceived;
 
-    /// <summary>When false, the engine's log writes nothing (neither the console nor <see cref="LogReceived"/>) for the rest of the run.</summary>
+    /// <summary>When false, the log passes nothing on (no host prints it, no panel shows it) for the rest of the run.</summary>
     public bool LogEnabled { get; set; } = true;
 
     /// <summary>Raised when an object is finally destroyed, so systems can drop what they hold for it.</summary>
@@ -182,7 +182,7 @@ public sealed class World : IDisposable
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                EngineLog.Frame.Exception(e, $"{c.GetType().Name} on '{c.Name}' ({phase})");
             }
         }
     }
@@ -303,13 +303,13 @@ public sealed class World : IDisposable
         {
             if (!c.IsActiveAndEnabled) continue;
             try { c.OnApplicationPause(paused); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.Frame.Exception(e, $"{c.GetType().Name} on '{c.Name}' (OnApplicationPause)"); }
         }
     }
 
     public void Quit() => QuitRequested = true;
 
-    internal void RaiseLog(LogLevel level, string message, string stackTrace) => LogReceived?.Invoke(level, message, stackTrace);
+    internal void RaiseLog(LogEntry entry) => LogReceived?.Invoke(entry);
 
     /// <summary>
     /// Makes this the running world of this thread and of the work started from it, and this thread its main

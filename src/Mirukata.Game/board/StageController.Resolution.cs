@@ -52,7 +52,7 @@ public abstract partial class StageController : IChainHost
     ulong IChainHost.FindClears() => ClearCells(battle: true, notCheckOnly: true);
 
     void IChainHost.BeginStep(ulong units) =>
-        Log.Info($"Step1 Turn: {TurnsLeft}, コンボ : {Combo}, {BitOperations.PopCount(units)}揃えた");
+        GameLog.Board.Info($"Step1 Turn: {TurnsLeft}, コンボ : {Combo}, {BitOperations.PopCount(units)}揃えた");
 
     IEnumerator IChainHost.ClearUnits(ulong units, int debugflag)
     {

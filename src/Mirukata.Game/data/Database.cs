@@ -110,7 +110,7 @@ public sealed class Database : SingletonBehaviour<Database>
         {
             // The game cannot run without its tables: say which one and stop, rather than fail later anywhere.
             LoadError = e.Message;
-            Log.Error(e.Message + " The game cannot start without it.");
+            GameLog.Data.Error(e.Message + " The game cannot start without it.");
             World.Quit();
         }
     }
@@ -153,7 +153,7 @@ public sealed class Database : SingletonBehaviour<Database>
         var sound = SoundManager.Instance;
         if (sound == null)
         {
-            Log.Warning($"No sound manager to play {bgm}.");
+            GameLog.Data.Warning($"No sound manager to play {bgm}.");
             return;
         }
         // The fade starts from the stored volume even while music is switched off.

@@ -61,7 +61,7 @@ public sealed partial class Stage
         Score += (int)(multiplier * (humanFactor * zombies * stageFactor * zombieFactor) * 77);
     }
 
-    protected override void OnPerfectGame() => Log.Info("Perfect game: the last zombie has fallen.");
+    protected override void OnPerfectGame() => GameLog.Stage.Info("Perfect game: the last zombie has fallen.");
 
     /// <summary>The removal sound rises with the combo.</summary>
     public override void ComboAnime() => BoardSound.Replay(Combo switch

@@ -25,7 +25,7 @@ public sealed partial class Stage
         var db = Database.Instance ?? throw new InvalidOperationException("The stage needs the data store.");
         if (!db.IsLoaded)
         {
-            Log.Error("The stage cannot start without its master tables.");
+            GameLog.Stage.Error("The stage cannot start without its master tables.");
             yield break;
         }
         stageNum = db.stageMain - 1;
@@ -33,7 +33,7 @@ public sealed partial class Stage
         isTutorial = stageNum == -2;
         if (isTutorial)
         {
-            Log.Error("The tutorial stage cannot be played yet: it has no boards.");
+            GameLog.Stage.Error("The tutorial stage cannot be played yet: it has no boards.");
             yield break;
         }
 
@@ -43,7 +43,7 @@ public sealed partial class Stage
         var row = db.GetCellInfo(key);
         if (row == null)
         {
-            Log.Error($"There is no stage {key} in the stage table.");
+            GameLog.Stage.Error($"There is no stage {key} in the stage table.");
             yield break;
         }
         Cell_info = row;
@@ -64,7 +64,7 @@ public sealed partial class Stage
         for (; builds < MaxBoardBuilds && DeadGameCheck(false); builds++)
             yield return StageMakerDelay();
         if (DeadGameCheck(false))
-            Log.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
+            GameLog.Stage.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
 
         tmpBGM = ChooseMusic();
         SetTouchBlocker(false);

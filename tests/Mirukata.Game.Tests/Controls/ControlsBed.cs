@@ -16,14 +16,13 @@ public sealed class ControlsBed : IDisposable
     public ControlsBed()
     {
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder });
-        World.LogReceived += (level, message, _) => { lock (Logged) Logged.Add((level, message)); };
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public Canvas Canvas { get; }
-    public List<(LogLevel Level, string Message)> Logged { get; } = new();
+    public IReadOnlyCollection<LogEntry> Logged => Host.LogLines;
 
     /// <summary>An object whose rectangle has its lower-left corner at (x, y) of its parent's rectangle.</summary>
     public GameObject Box(string name, float x, float y, float w, float h, RectTransform? parent = null)

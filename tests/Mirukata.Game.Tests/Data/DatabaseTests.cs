@@ -127,19 +127,16 @@ public sealed class DatabaseTests : IDisposable
         var resources = Path.Combine(_folder, "Resources");
         CopyTree(Path.Combine(AppContext.BaseDirectory, "Resources"), resources);
         File.Delete(Path.Combine(resources, path + ".csv"));
-        var logged = new List<(LogLevel, string)>();
-
         _host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ResourcesDirectory = resources });
-        World.Current.LogReceived += (level, message, _) => logged.Add((level, message));
+        var stop = _host.ExpectLog(LogLevel.Error, $"\"{path}\"", "Data");
         var db = new GameObject("Database").AddComponent<Database>();
         _host.Step();
 
         Assert.False(db.IsLoaded);
         Assert.Contains($"\"{path}\"", db.LoadError);
         Assert.True(World.Current.QuitRequested);
-        var (level, message) = Assert.Single(logged);
-        Assert.Equal(LogLevel.Error, level);
-        Assert.Contains($"\"{path}\"", message);
+        Assert.Equal(1, stop.Count);
+        Assert.Single(_host.LogLines, l => l.Level >= LogLevel.Warning);
     }
 
     private static void CopyTree(string from, string to)

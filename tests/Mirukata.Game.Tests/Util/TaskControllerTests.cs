@@ -8,10 +8,7 @@ public sealed class TaskControllerTests : IDisposable
 {
     private const int FadeKey = 10004;
     private readonly HeadlessHost _host = new();
-    private readonly List<(LogLevel Level, string Message)> _log = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
-
-    public TaskControllerTests() => _host.World.LogReceived += (level, message, _) => { lock (_log) _log.Add((level, message)); };
 
     public void Dispose() => _host.Dispose();
 
@@ -23,10 +20,8 @@ public sealed class TaskControllerTests : IDisposable
     /// </summary>
     private void FinishJobs(params Task[] jobs) => _host.StepUntilReal(() => jobs.All(j => j.IsCompleted), "the jobs ending");
 
-    private bool Logged(LogLevel level, string text)
-    {
-        lock (_log) return _log.Any(l => l.Level == level && l.Message.Contains(text, StringComparison.Ordinal));
-    }
+    private bool Logged(LogLevel level, string text) =>
+        _host.LogLines.Any(l => l.Level == level && l.Message.Contains(text, StringComparison.Ordinal));
 
     [Fact]
     public void A_second_job_under_a_running_key_is_refused_and_the_key_is_free_again_once_the_first_ends()
@@ -108,9 +103,9 @@ public sealed class TaskControllerTests : IDisposable
     [Fact]
     public void A_failing_job_logs_its_message_and_stack_and_releases_the_key()
     {
+        _host.ExpectLog(LogLevel.Error, "board broke\n", "Tasks");
         Registry.TaskRun(7, new CancellationTokenSource(), () => throw new InvalidOperationException("board broke"), true);
         _host.StepUntilReal(() => !Registry.TaskDict.ContainsKey(7), "the failed job leaving");
-        Assert.True(Logged(LogLevel.Error, "board broke\n"));
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public sealed class SoundBank : IDisposable
                 try { source.SetResult(Produce(recipe)); }
                 catch (Exception e)
                 {
-                    Log.Error($"The sound '{recipe.Name}' could not be made: {e}");
+                    GameLog.Sound.Error($"The sound '{recipe.Name}' could not be made: {e}");
                     source.SetException(e);
                 }
             });
@@ -117,7 +117,7 @@ public sealed class SoundBank : IDisposable
             return;
         }
         Elapsed = clock.Elapsed;
-        Log.Info($"Sound bank ready: {Recipes.Count} clips, {fromCache} from the cache and {made} made, in {Elapsed.TotalMilliseconds:0} ms.");
+        GameLog.Sound.Info($"Sound bank ready: {Recipes.Count} clips, {fromCache} from the cache and {made} made, in {Elapsed.TotalMilliseconds:0} ms.");
     }
 
     private AudioClip Produce(ClipRecipe recipe)

@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using Mirukata.Engine;
 using Util.Singleton;
 
@@ -91,11 +92,11 @@ public sealed class TaskController : SingletonBase<TaskController>
         }
         catch (OperationCanceledException)
         {
-            Log.Info(string.Format("Cancel : {0}", key));
+            GameLog.Tasks.Info(string.Format("Cancel : {0}", key));
         }
         catch (Exception e)
         {
-            Log.Error(e.Message + "\n" + e.StackTrace);
+            GameLog.Tasks.Error(e.Message + "\n" + e.StackTrace);
         }
         finally
         {

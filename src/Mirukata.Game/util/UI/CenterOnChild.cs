@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 
@@ -53,7 +54,7 @@ public class CenterOnChild : Component, IBeginDragHandler, IEndDragHandler
         _content = _scrollView?.Content;
         if (_scrollView == null || _content?.GameObject.GetComponent<HorizontalLayoutGroup>() == null)
         {
-            Log.Error($"CenterOnChild on '{Name}' needs a scroll view whose content has a horizontal layout.");
+            GameLog.Controls.Error($"CenterOnChild on '{Name}' needs a scroll view whose content has a horizontal layout.");
             _scrollView = null;
             _content = null;
             return;
