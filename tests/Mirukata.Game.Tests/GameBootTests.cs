@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Art;
+using Mirukata.Game.Audio.Bank;
 using Util.Debugs;
 using Util.Sounds;
 using Util.UI.Buttons;
@@ -35,11 +35,10 @@ public sealed class GameBootTests : IDisposable
         Assert.NotNull(AndroidEscapeController.Instance);
         Assert.NotNull(DebugLogPanel.Instance);
 
-        // The bank is made on worker threads while frames go on; wait in wall-clock time, not frames.
-        var clock = Stopwatch.StartNew();
-        while (!sounds!.IsCompleteLoadStartBGM && clock.Elapsed < TimeSpan.FromSeconds(60)) _host.Step();
-        Assert.True(sounds.IsCompleteLoadStartBGM, "the music list loaded");
-        sounds.PlayBGM(BGM._05_title, true);
+        // The bank is made on worker threads while frames go on: once it is done, a few frames take the list in.
+        Assert.True(_host.World.Services.Get<SoundBank>().Completion.Wait(TimeSpan.FromSeconds(60)), "the sound bank finished");
+        _host.StepUntil(() => sounds!.IsCompleteLoadStartBGM, 10, "the music list loading");
+        sounds!.PlayBGM(BGM._05_title, true);
         _host.Step();
         Assert.True(sounds.IsPlayBGM(BGM._05_title));
 

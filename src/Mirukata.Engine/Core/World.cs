@@ -32,6 +32,7 @@ public sealed class World : IDisposable
     private float _fixedAccumulator;
     private SynchronizationContext? _previousContext;
     private bool _disposed;
+    private readonly WorldTimers _timers;
 
     public World(WorldOptions? options = null)
     {
@@ -52,6 +53,7 @@ public sealed class World : IDisposable
         Prefs = new Preferences(Path.Combine(Paths.ConfigDirectory, Preferences.FileName));
         Ui = new UiSystem(this);
         MainThread = new MainThreadContext();
+        _timers = new WorldTimers(Time);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
@@ -106,7 +108,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Runs one frame: input events → fixed steps → Update → routines → tweens → animators → LateUpdate →
-    /// layout → drawing → end-of-frame routines → destroyed objects removed (and scene changes) → posted work.
+    /// layout → drawing → end-of-frame routines → destroyed objects removed (and scene changes) → waits that
+    /// are due → posted work.
     /// </summary>
     public void Step(float unscaledDelta, double realElapsed = -1)
     {
@@ -149,6 +152,7 @@ public sealed class World : IDisposable
         RemoveDestroyed();
         Scenes.ProcessPending();
         Resources.ProcessPending(Time.FrameCount);
+        _timers.Fire();
         MainThread.RunPending();
         Input.EndFrame();
     }
@@ -186,6 +190,12 @@ public sealed class World : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// A wait of <paramref name="duration"/> on the world's clock (its real time, not scaled), completed on the
+    /// main thread in the first frame past its end; from any thread. The world's end cancels the waits left.
+    /// </summary>
+    public Task Delay(TimeSpan duration) => _timers.Delay(duration);
 
     // ---- objects ----
 
@@ -333,6 +343,7 @@ public sealed class World : IDisposable
             Routines.Clear();
             Tweens.KillAll();
             Audio.Dispose();
+            _timers.Close();
             Services.Dispose();
         }
         finally
