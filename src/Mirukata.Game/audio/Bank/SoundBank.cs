@@ -23,6 +23,7 @@ public sealed class SoundBank : IDisposable
 
     private readonly Dictionary<string, Task<AudioClip>> clips = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stop = new();
+    private long sampleBytes;
     private int fromCache;
     private int made;
 
@@ -47,7 +48,7 @@ public sealed class SoundBank : IDisposable
     public int Made => made;
 
     /// <summary>Bytes of sample data the finished clips hold in memory.</summary>
-    public long SampleBytes => clips.Values.Where(t => t.IsCompletedSuccessfully).Sum(t => (long)t.Result.Samples.Length * sizeof(float));
+    public long SampleBytes => Interlocked.Read(ref sampleBytes);
 
     public Task<AudioClip> Clip(string name) => clips[name];
 
@@ -87,7 +88,11 @@ public sealed class SoundBank : IDisposable
     public void Stop()
     {
         stop.Cancel();
+        // The world's end waits for the clips in hand (bounded), so no cache file is written after it. Nothing
+        // else may block on the bank: it is awaited, or yielded from a routine.
+#pragma warning disable RS0030
         try { Completion.Wait(TimeSpan.FromSeconds(10)); }
+#pragma warning restore RS0030
         catch (AggregateException) { }
     }
 
@@ -133,6 +138,7 @@ public sealed class SoundBank : IDisposable
             Cache.Save(recipe.Name, samples);
             Interlocked.Increment(ref made);
         }
+        Interlocked.Add(ref sampleBytes, (long)samples.Length * sizeof(float));
         return new AudioClip(recipe.Name, samples, SampleRate, 1);
     }
 }
