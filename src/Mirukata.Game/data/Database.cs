@@ -1,6 +1,7 @@
+using System.Collections;
 using Mirukata.Engine;
+using Mirukata.Engine.Routines;
 using Mirukata.Engine.Storage;
-using Mirukata.Engine.Tweening;
 using Util.Singleton;
 using Util.Sounds;
 using Util.Tasks;
@@ -143,6 +144,9 @@ public sealed class Database : SingletonBehaviour<Database>
         return null;
     }
 
+    /// <summary>Seconds the playing track takes to fade out when the music changes.</summary>
+    public const float MusicFadeSeconds = 0.5f;
+
     /// <summary>
     /// Changes the music: the playing track fades out over half a second from the stored music volume, then
     /// the volume is restored and <paramref name="bgm"/> plays (from the start only when it is another track
@@ -156,14 +160,26 @@ public sealed class Database : SingletonBehaviour<Database>
             GameLog.Data.Warning($"No sound manager to play {bgm}.");
             return;
         }
+        StartCoroutine(FadeToTrack(sound, bgm, restart));
+    }
+
+    // A routine of the data store, not a tween: the stage scene cancels every tween when it is made, and the
+    // change of music that led there must still happen.
+    private IEnumerator FadeToTrack(SoundManager sound, BGM bgm, bool restart)
+    {
         // The fade starts from the stored volume even while music is switched off.
         float start = Prefs.GetFloat("BGMVolume", 1f);
         sound.BGMVolume = start;
-        Tweens.Value(start, 0f, 0.5f, sound.ChangeBGMVolume).SetTarget(this).OnComplete(() =>
+        for (float t = 0; t < MusicFadeSeconds; t += Time.DeltaTime)
         {
-            sound.ChangeBGMVolume(start);
-            sound.PlayBGM(bgm, restart);
-        });
+            sound.ChangeBGMVolume(start * (1 - t / MusicFadeSeconds));
+            yield return null;
+        }
+        sound.ChangeBGMVolume(start);
+        // A stage opened straight from the start may ask before its track has been made: it plays once it is.
+        if (!sound.IsContainsBGM(bgm) && !sound.IsCompleteLoadStartBGM)
+            yield return new WaitUntil(() => !sound.IsAlive || sound.IsCompleteLoadStartBGM);
+        if (sound.IsAlive) sound.PlayBGM(bgm, restart);
     }
 
     /// <summary>

@@ -28,9 +28,12 @@ public sealed partial class Stage
             GameLog.Stage.Error("The stage cannot start without its master tables.");
             yield break;
         }
-        stageNum = db.stageMain - 1;
-        subStage = db.stageSub;
-        isTutorial = stageNum == -2;
+        var key = StageArgs.Of(GameObject.Scene).Key;
+        // The data store's selection is what the rest of the game reads (the results, the map): keep it true.
+        (db.stageMain, db.stageSub) = (key.Area, key.Stage);
+        stageNum = key.Area - 1;
+        subStage = key.Stage;
+        isTutorial = key.IsTutorial;
         if (isTutorial)
         {
             GameLog.Stage.Error("The tutorial stage cannot be played yet: it has no boards.");
@@ -39,8 +42,7 @@ public sealed partial class Stage
 
         ws = stageWs[stageNum];
         hs = stageHs[stageNum];
-        string key = IsBossStage ? $"{stageNum + 1}B-1" : $"{stageNum + 1}-{subStage}";
-        var row = db.GetCellInfo(key);
+        var row = db.GetCellInfo(key.ToString());
         if (row == null)
         {
             GameLog.Stage.Error($"There is no stage {key} in the stage table.");

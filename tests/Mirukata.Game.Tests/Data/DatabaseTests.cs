@@ -114,6 +114,27 @@ public sealed class DatabaseTests : IDisposable
         Assert.True(music.Time > before, "the track went on instead of starting again");
     }
 
+    [Fact]
+    public void A_change_of_music_goes_on_through_a_cancel_of_every_tween_and_waits_for_a_track_still_being_made()
+    {
+        var db = Boot();
+        var store = World.Current.Resources;
+        var making = new TaskCompletionSource<AudioClip[]>();
+        store.RegisterObject("ScriptableObjects/Sounds/BGM", new SoundsObject(making.Task));
+        store.RegisterObject("ScriptableObjects/Sounds/SE", new SoundsObject());
+        var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
+        _host!.Step();
+
+        db.PlayBGM(BGM._06_game01, false);
+        _host.Step(10);
+        Mirukata.Engine.Tweening.Tweens.KillAll(); // what a stage scene does when it is made
+        _host.Step(60);
+        Assert.False(sound.IsPlayBGM(BGM._06_game01));
+
+        making.SetResult(Enum.GetValues<BGM>().Select(m => new AudioClip(m.ToString(), new float[20000], 1000, 1)).ToArray());
+        _host.StepUntil(() => sound.IsPlayBGM(BGM._06_game01), 5, "the track once made");
+    }
+
     public static TheoryData<string> MasterTables => new()
     {
         "Data/Story/Story", "Data/Story/StoryDetail", "Data/xp", "Data/bosshp", "Data/itemprice", "Data/Endroll/Credit",
