@@ -12,7 +12,6 @@ namespace Mirukata.Showcase;
 /// </summary>
 internal static class ShowcaseScene
 {
-
     public static readonly Color Paper = Color.FromBytes(0xF4, 0xEC, 0xD8);
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
     public static readonly Color Accent = Color.FromBytes(0xE7, 0x6F, 0x51);
