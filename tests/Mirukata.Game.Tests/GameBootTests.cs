@@ -2,7 +2,6 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Art;
-using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
@@ -74,8 +73,8 @@ public sealed class GameBootTests
         host.Step();
         var sounds = SoundManager.Instance!;
 
-        // The bank is made on worker threads while frames go on: once it is done, a few frames take the list in.
-        Assert.True(host.World.Services.Get<SoundBank>().Completion.Wait(TimeSpan.FromSeconds(60)), "the sound bank finished");
+        // The bank is made on worker threads while frames go on: once the music list is made, a frame takes it in.
+        Assert.True(host.World.Resources.Load<SoundsObject>(SoundPaths.MusicList)!.Loaded.Wait(TimeSpan.FromSeconds(60)), "the music made");
         host.StepUntil(() => sounds.IsCompleteLoadStartBGM, 10, "the music list loading");
         sounds.PlayBGM(BGM._05_title, true);
         host.Step();

@@ -4,6 +4,7 @@ using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Stages;
 using Util.Sounds;
+using Util.UI;
 
 namespace Mirukata.Game.Board;
 
@@ -24,7 +25,7 @@ public partial class UnitController
     /// <summary>A press starts a move: the unit is lifted above the board.</summary>
     public void ClickDown(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         stage.path.Clear();
         if (OverlayShown() || unit.type == UnitType.block) return;
         unit.Transform.SetParent(stage.HS.Display().Transform, true);
@@ -34,7 +35,7 @@ public partial class UnitController
     /// <summary>The unit follows the pointer along one axis, at most one cell from its own, and swaps when pulled far enough.</summary>
     public void DragEvent(Unit unit, Vector2 pointer)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         stage.isPlayed = true;
         if (OverlayShown() || unit.type == UnitType.block) return;
 
@@ -54,7 +55,7 @@ public partial class UnitController
     /// <summary>One drag step: a pull past the threshold toward a neighbour that may be entered swaps the two.</summary>
     public void CheckMove(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         var cell = stage.Cells[unit.x, unit.y].Transform;
         unit.Transform.SetParent(cell, true);
         var local = unit.Transform.LocalPosition;
@@ -87,7 +88,7 @@ public partial class UnitController
     /// </summary>
     public bool SwitchUnits(int[] paras, bool flag, bool addToPath, Unit unit, Unit?[,] Units)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         int tx = unit.x + paras[0], ty = unit.y + paras[1];
         var target = Units[tx, ty];
         if (target == null || !target.IsAlive || (flag && !unit.IsAlive))
@@ -145,7 +146,7 @@ public partial class UnitController
     /// <summary>Undoes a move: the unit swaps back along its path, last swap first.</summary>
     public void ReversePath(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         var home = stage.Cells[unit.x, unit.y].Transform.Position;
         unit.Transform.Position = home with { Z = unit.Transform.Position.Z };
         var path = stage.path;
@@ -158,16 +159,39 @@ public partial class UnitController
         stage.Reverse = false;
     }
 
+    /// <summary>
+    /// A frame of the drag time limit for the unit being dragged: the gauge fills, and at the limit the touch
+    /// is cancelled and the move ends as a release would.
+    /// </summary>
+    public void CountDragTime(Unit unit, float seconds)
+    {
+        var clock = ClickEvt.Instance;
+        unit._timer += seconds;
+        if (unit._timer > unit._duration)
+        {
+            _stage.SetTouchEnabled(false);
+            unit.PressStatus = 0;
+            unit._timer = 0;
+            SelectableController.IsPress = false;
+            ClickUp(unit);
+            _stage.path.Clear();
+            return;
+        }
+        if (clock == null) return;
+        if (!clock.CheckTimeLimit()) clock.SetTimeLimit(true);
+        clock.UpdateTimeLimit(unit._timer / unit._duration);
+    }
+
     /// <summary>The finger lifts: the move stands if it formed a line, otherwise every swap is undone.</summary>
     public void ClickUp(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         ClickEvt.Instance?.SetTimeLimit(false);
         if (!OverlayShown() && unit.type != UnitType.block) EndMove(stage, unit);
         stage.SetTouchEnabled(true);
     }
 
-    private void EndMove(Stage stage, Unit unit)
+    private void EndMove(StageController stage, Unit unit)
     {
         var cell = stage.Cells[unit.x, unit.y].Transform;
         unit.Transform.DoMove(cell.Position, 0.01f);
@@ -193,7 +217,7 @@ public partial class UnitController
     }
 
     // Moves of the same human kind in a row build a chain; a move of another kind starts a new one.
-    private static void CountChain(Stage stage, UnitType type)
+    private static void CountChain(StageController stage, UnitType type)
     {
         if (!UnitKinds.IsHuman(type)) stage.ResetChain();
         else if (type == stage.preType) stage.chainCount++;

@@ -11,7 +11,16 @@ namespace Mirukata.Game.Stages;
 
 public sealed partial class Stage
 {
-    protected override void Awake() => Tweens.KillAll();
+    /// <summary>
+    /// A new stage scene starts with no tween of the scene before it running; then the stage's board, move
+    /// input and per-frame work are set up.
+    /// </summary>
+    protected override void Awake()
+    {
+        Tweens.KillAll();
+        base.Awake();
+        AddSystems();
+    }
 
     protected override void Start() => StartCoroutine(StartProcess());
 
