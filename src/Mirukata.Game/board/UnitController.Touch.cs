@@ -10,14 +10,29 @@ namespace Mirukata.Game.Board;
 
 public partial class UnitController
 {
-    /// <summary>How far, in the cell's units, a dragged unit must be pulled toward a neighbour to swap with it.</summary>
-    public readonly float Sensitivity = 50f;
+    // The move's distances were set for cells 100 units wide ("pulled more than half a cell" was 50); ours
+    // are as wide as the screen makes them (about 127), so each distance is the same share of the real cell.
+    private const float DesignCell = 100f;
 
-    /// <summary>How far the two swapped units bump sideways while they change places.</summary>
-    public readonly float moveR = 100f;
+    /// <summary>
+    /// How far, in the cell's units, a dragged unit must be pulled toward a neighbour to swap with it (also the
+    /// least swipe that aims an item): half a cell. A unit swapped there sits less than half a cell from its
+    /// new cell, so it does not swap straight back.
+    /// </summary>
+    public float Sensitivity => 50f / DesignCell * CellPitch().X;
+
+    /// <summary>How far the two swapped units bump sideways while they change places: a cell.</summary>
+    public float moveR => 100f / DesignCell * CellPitch().X;
 
     /// <summary>Seconds a swap takes.</summary>
     public readonly float moveT = 0.1f;
+
+    /// <summary>The distance from one cell's centre to the next, across and down, in the cells' own units.</summary>
+    public Vector2 CellPitch()
+    {
+        var grid = _stage.HS.GetStage().GetComponent<GridLayoutGroup>();
+        return grid == null ? new Vector2(DesignCell) : grid.CellSize + grid.Spacing;
+    }
 
     /// <summary>True while an item overlay is up: ordinary moves wait until it is gone.</summary>
     public static bool OverlayShown() => GameObject.FindWithTag(Mask.OverlayTag) != null;
@@ -32,7 +47,12 @@ public partial class UnitController
         BoardSound.Play(SE._03_CellMoving);
     }
 
-    /// <summary>The unit follows the pointer along one axis, at most one cell from its own, and swaps when pulled far enough.</summary>
+    /// <summary>
+    /// The unit follows the pointer along one axis, at most one cell from its own, and swaps when pulled far
+    /// enough. A pointer that jumped across several cells since the last event (a fast swipe) takes the unit
+    /// through each of them in turn, every swap checked as a drag step of its own, until the unit is level
+    /// with the pointer or a step is refused.
+    /// </summary>
     public void DragEvent(Unit unit, Vector2 pointer)
     {
         var stage = _stage;
@@ -44,16 +64,24 @@ public partial class UnitController
         var size = unit.Transform.Size;
         float pitchX = scale.X * size.X + spacing.X, pitchY = scale.Y * size.Y + spacing.Y;
 
-        var cell = stage.Cells[unit.x, unit.y].Transform.Position;
-        float dx = MathF.Abs(pointer.X - cell.X), dy = MathF.Abs(pointer.Y - cell.Y);
-        var z = unit.Transform.Position.Z;
-        if (dx > dy) unit.Transform.Position = new Vector3(Math.Clamp(pointer.X, cell.X - pitchX, cell.X + pitchX), cell.Y, z);
-        else if (dy > dx) unit.Transform.Position = new Vector3(cell.X, Math.Clamp(pointer.Y, cell.Y - pitchY, cell.Y + pitchY), z);
-        CheckMove(unit);
+        for (int swaps = 0; swaps < stage.ws * stage.hs; swaps++)
+        {
+            // The swap before this one set the unit off toward its new cell; it follows the pointer instead.
+            if (swaps > 0) Tweens.Kill(unit.GameObject);
+            var cell = stage.Cells[unit.x, unit.y].Transform.Position;
+            float dx = MathF.Abs(pointer.X - cell.X), dy = MathF.Abs(pointer.Y - cell.Y);
+            var z = unit.Transform.Position.Z;
+            if (dx > dy) unit.Transform.Position = new Vector3(Math.Clamp(pointer.X, cell.X - pitchX, cell.X + pitchX), cell.Y, z);
+            else if (dy > dx) unit.Transform.Position = new Vector3(cell.X, Math.Clamp(pointer.Y, cell.Y - pitchY, cell.Y + pitchY), z);
+            if (!CheckMove(unit)) return;
+        }
     }
 
-    /// <summary>One drag step: a pull past the threshold toward a neighbour that may be entered swaps the two.</summary>
-    public void CheckMove(Unit unit)
+    /// <summary>
+    /// One drag step: a pull past the threshold toward a neighbour that may be entered swaps the two. True when
+    /// it swapped.
+    /// </summary>
+    public bool CheckMove(Unit unit)
     {
         var stage = _stage;
         var cell = stage.Cells[unit.x, unit.y].Transform;
@@ -61,10 +89,11 @@ public partial class UnitController
         var local = unit.Transform.LocalPosition;
         float lx = local.X, ly = local.Y;
 
-        // Board y grows downward, screen y upward.
+        // Board y grows downward, screen y upward. Half a cell each way, across and down.
+        var half = CellPitch() * 0.5f;
         int dx = 0, dy = 0;
-        if (MathF.Abs(lx) > MathF.Abs(ly)) dx = lx > Sensitivity ? 1 : lx < -Sensitivity ? -1 : 0;
-        else dy = ly < -Sensitivity ? 1 : ly > Sensitivity ? -1 : 0;
+        if (MathF.Abs(lx) > MathF.Abs(ly)) dx = lx > half.X ? 1 : lx < -half.X ? -1 : 0;
+        else dy = ly < -half.Y ? 1 : ly > half.Y ? -1 : 0;
 
         int tx = unit.x + dx, ty = unit.y + dy;
         if (tx >= 0 && tx < stage.ws && ty >= 0 && ty < stage.hs)
@@ -73,13 +102,13 @@ public partial class UnitController
             var target = stage.Units[tx, ty];
             if (target is { IsAlive: true } && target.type != UnitType.block && target.TouchImage.RaycastTarget)
             {
-                if (dx == 0 && dy == 0) return;
+                if (dx == 0 && dy == 0) return false;
                 BoardSound.Play(SE._25_shift, restart: true);
-                SwitchUnits(new[] { dx, dy }, true, true, unit, stage.Units);
-                return;
+                return SwitchUnits(new[] { dx, dy }, true, true, unit, stage.Units);
             }
         }
         stage.Reverse = true;
+        return false;
     }
 
     /// <summary>
