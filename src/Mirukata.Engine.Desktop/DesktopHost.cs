@@ -34,6 +34,7 @@ public static class DesktopHost
         // Start-up is reported from the process's start, so the runtime's own start counts too.
         var started = Process.GetCurrentProcess().StartTime;
         var world = new World(options.ToWorldOptions());
+        if (world.Options.LogToConsole) world.LogReceived += DesktopLog.ToConsole;
         RaylibRenderer? renderer = null;
         bool windowOpen = false;
         try
@@ -62,7 +63,7 @@ public static class DesktopHost
             world.Host = new DesktopHostServices();
             boot(world);
 
-            RunFrames(world, renderer, options, () => Log.Info(
+            RunFrames(world, renderer, options, () => DesktopLog.Host.Info(
                 $"First frame {(DateTime.Now - started).TotalMilliseconds:0} ms after start; font '{font.Path}' (from {font.Source}), " +
                 $"{atlas.GlyphCount} glyphs on {atlas.Pages.Count} atlas pages in {atlasTime.TotalMilliseconds:0} ms."));
         }
@@ -128,7 +129,7 @@ public static class DesktopHost
                 if (shoot)
                 {
                     ScreenshotWriter.Save(target!.Value, options.ScreenshotPath!);
-                    Log.Info($"Screenshot of frame {frame} written to '{options.ScreenshotPath}'.");
+                    DesktopLog.Host.Info($"Screenshot of frame {frame} written to '{options.ScreenshotPath}'.");
                     return;
                 }
                 if (frame == options.QuitAfterFrames) return;

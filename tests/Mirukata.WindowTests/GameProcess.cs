@@ -13,12 +13,13 @@ public sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> _out = new();
     private readonly ConcurrentQueue<string> _err = new();
     private Process? _process;
+    private readonly TempFolder _home = new("window");
 
     /// <param name="display">The X display to run on, or null for none.</param>
     public GameProcess(string? display)
     {
         _display = display;
-        Home = Directory.CreateTempSubdirectory("mirukata-window-").FullName;
+        Home = _home.Path;
     }
 
     public GameProcess Start(params string[] args)
@@ -97,7 +98,6 @@ public sealed class GameProcess : IDisposable
     {
         if (_process is { HasExited: false }) _process.Kill(entireProcessTree: true);
         _process?.Dispose();
-        try { Directory.Delete(Home, recursive: true); }
-        catch (IOException) { }
+        _home.Dispose();
     }
 }

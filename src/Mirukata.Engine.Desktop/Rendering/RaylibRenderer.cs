@@ -125,7 +125,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_atlas.IsAbsent(codepoint))
         {
             if (_reportedAbsent.Add(codepoint) && Rune.TryCreate(codepoint, out var rune) && !Rune.IsControl(rune))
-                Log.Warning($"The font has no glyph for U+{codepoint:X4} '{rune}'; it is left blank.");
+                DesktopLog.Rendering.Warning($"The font has no glyph for U+{codepoint:X4} '{rune}'; it is left blank.");
             return false;
         }
         // Everything measured for this frame's texts but not yet rasterised joins the atlas in one pass.

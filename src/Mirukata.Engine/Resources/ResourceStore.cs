@@ -71,7 +71,7 @@ public sealed class ResourceStore
             if (request.RequestedFrame >= frame) continue;
             _pending.RemoveAt(i--);
             try { request.Asset = load(); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.Resources.Exception(e); }
             request.Finish();
         }
     }

@@ -78,7 +78,7 @@ public sealed class ArtLibrary
             slot => slot.Name,
             slot => new Sprite(slot.Name, texture, slot.X, slot.Y, slot.Width, slot.Height),
             StringComparer.Ordinal);
-        Log.Info($"Atlas {recipe.Name}: {sprites.Count} sprites, {layout.Width}x{layout.Height}, {timing}");
+        GameLog.Art.Info($"Atlas {recipe.Name}: {sprites.Count} sprites, {layout.Width}x{layout.Height}, {timing}");
         return new MadeAtlas(new SpriteAtlas(recipe.Name, sprites), texture, origin);
     }
 

@@ -23,12 +23,12 @@ internal sealed class SpriteCache(string cacheDirectory, int version)
         try
         {
             var rgba = PngCodec.Decode(File.ReadAllBytes(file), layout.Width, layout.Height);
-            if (rgba == null) Log.Warning($"The cached sprites '{file}' are damaged; painting them again.");
+            if (rgba == null) GameLog.Art.Warning($"The cached sprites '{file}' are damaged; painting them again.");
             return rgba;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The cached sprites '{file}' cannot be read ({e.Message}); painting them again.");
+            GameLog.Art.Warning($"The cached sprites '{file}' cannot be read ({e.Message}); painting them again.");
             return null;
         }
     }
@@ -45,7 +45,7 @@ internal sealed class SpriteCache(string cacheDirectory, int version)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The game runs fine from freshly painted sprites; it only paints again on the next start.
-            Log.Warning($"Could not keep the painted sprites in '{file}': {e.Message}");
+            GameLog.Art.Warning($"Could not keep the painted sprites in '{file}': {e.Message}");
         }
     }
 

@@ -8,7 +8,7 @@ internal static class PaintedArt
 {
     private static readonly Lazy<ArtLibrary> Shared = new(() =>
     {
-        var library = ArtRegistry.CreateLibrary(TempFolder.Create());
+        var library = ArtRegistry.CreateLibrary(TempFolder.ForThisRun("art"));
         library.WarmUpAsync().GetAwaiter().GetResult();
         return library;
     });

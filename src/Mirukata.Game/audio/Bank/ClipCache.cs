@@ -40,13 +40,13 @@ public sealed class ClipCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Cannot read the cached sound '{path}' ({e.Message}); it will be made again.");
+            GameLog.Sound.Warning($"Cannot read the cached sound '{path}' ({e.Message}); it will be made again.");
             return null;
         }
         if (WavFile.TryDecode(bytes, out var samples, out int fileRate, out var stamp)
             && stamp is { } s && s.Version == version && fileRate == rate)
             return samples;
-        Log.Warning($"The cached sound '{path}' is damaged or out of date; it will be made again.");
+        GameLog.Sound.Warning($"The cached sound '{path}' is damaged or out of date; it will be made again.");
         return null;
     }
 
@@ -61,7 +61,7 @@ public sealed class ClipCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Cannot keep the sound '{clipName}' in the cache folder '{Folder}': {e.Message}");
+            GameLog.Sound.Warning($"Cannot keep the sound '{clipName}' in the cache folder '{Folder}': {e.Message}");
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class ClipCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Cannot remove old sound caches in '{Root}': {e.Message}");
+            GameLog.Sound.Warning($"Cannot remove old sound caches in '{Root}': {e.Message}");
         }
     }
 }

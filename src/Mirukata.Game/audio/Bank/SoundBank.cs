@@ -13,7 +13,7 @@ namespace Mirukata.Game.Audio.Bank;
 /// first. Nothing waits for it on the main thread; the clips are registered as resources at once and each
 /// becomes available when it is ready.
 /// </summary>
-public sealed class SoundBank
+public sealed class SoundBank : IDisposable
 {
     /// <summary>Bump whenever the synthesiser or any recipe changes what it makes: the cache is then made anew.</summary>
     public const int SynthVersion = 1;
@@ -23,6 +23,7 @@ public sealed class SoundBank
 
     private readonly Dictionary<string, Task<AudioClip>> clips = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stop = new();
+    private long sampleBytes;
     private int fromCache;
     private int made;
 
@@ -47,19 +48,20 @@ public sealed class SoundBank
     public int Made => made;
 
     /// <summary>Bytes of sample data the finished clips hold in memory.</summary>
-    public long SampleBytes => clips.Values.Where(t => t.IsCompletedSuccessfully).Sum(t => (long)t.Result.Samples.Length * sizeof(float));
+    public long SampleBytes => Interlocked.Read(ref sampleBytes);
 
     public Task<AudioClip> Clip(string name) => clips[name];
 
     /// <summary>
     /// Starts the bank for a world and registers every clip ("Sounds/BGM/…", "Sounds/SE/…") and the two start-up
-    /// lists with its resources. Returns at once; the world's end stops the work that is left.
+    /// lists with its resources. Returns at once; the bank is one of the world's services, so the world's end
+    /// stops the work that is left.
     /// </summary>
     public static SoundBank RegisterAll(World world)
     {
         var bank = Start(world.Paths.CacheDirectory, SoundCatalog.All.ToList());
         bank.Register(world.Resources);
-        world.OnTeardown(bank.Stop);
+        world.Services.Add(bank);
         return bank;
     }
 
@@ -80,11 +82,17 @@ public sealed class SoundBank
         store.RegisterObject(SoundPaths.EffectList, new SoundsObject(Task.WhenAll(Recipes.Where(r => !r.IsMusic).Select(r => clips[r.Name]))));
     }
 
+    public void Dispose() => Stop();
+
     /// <summary>Stops starting new clips and waits briefly for those in hand, so no file is written afterwards.</summary>
     public void Stop()
     {
         stop.Cancel();
+        // The world's end waits for the clips in hand (bounded), so no cache file is written after it. Nothing
+        // else may block on the bank: it is awaited, or yielded from a routine.
+#pragma warning disable RS0030
         try { Completion.Wait(TimeSpan.FromSeconds(10)); }
+#pragma warning restore RS0030
         catch (AggregateException) { }
     }
 
@@ -103,7 +111,7 @@ public sealed class SoundBank
                 try { source.SetResult(Produce(recipe)); }
                 catch (Exception e)
                 {
-                    Log.Error($"The sound '{recipe.Name}' could not be made: {e}");
+                    GameLog.Sound.Error($"The sound '{recipe.Name}' could not be made: {e}");
                     source.SetException(e);
                 }
             });
@@ -114,7 +122,7 @@ public sealed class SoundBank
             return;
         }
         Elapsed = clock.Elapsed;
-        Log.Info($"Sound bank ready: {Recipes.Count} clips, {fromCache} from the cache and {made} made, in {Elapsed.TotalMilliseconds:0} ms.");
+        GameLog.Sound.Info($"Sound bank ready: {Recipes.Count} clips, {fromCache} from the cache and {made} made, in {Elapsed.TotalMilliseconds:0} ms.");
     }
 
     private AudioClip Produce(ClipRecipe recipe)
@@ -130,6 +138,7 @@ public sealed class SoundBank
             Cache.Save(recipe.Name, samples);
             Interlocked.Increment(ref made);
         }
+        Interlocked.Add(ref sampleBytes, (long)samples.Length * sizeof(float));
         return new AudioClip(recipe.Name, samples, SampleRate, 1);
     }
 }
