@@ -72,6 +72,7 @@ public class CreditTableTests
         var src = Path.Combine(WrittenTexts.RepositoryRoot().FullName, "src");
         var packages = Directory.EnumerateFiles(src, "*.csproj", SearchOption.AllDirectories)
             .SelectMany(project => XDocument.Load(project).Descendants("PackageReference"))
+            .Where(reference => (string?)reference.Attribute("PrivateAssets") != "all") // build-time only, not shipped
             .Select(reference => (string)reference.Attribute("Include")!)
             .Select(id => id.Split(".NativeAssets")[0]) // a library's native build is the library
             .Distinct();
