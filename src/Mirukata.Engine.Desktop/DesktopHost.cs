@@ -64,6 +64,10 @@ public static class DesktopHost
             world.Renderer = renderer;
             world.Host = new DesktopHostServices();
             boot(world);
+            // Start-up leaves tens of MiB of garbage in large blocks (the atlas pages' pixels, now on the GPU, and
+            // whatever reading the pictures and sounds took), and a game that allocates next to nothing per frame
+            // brings no collection by that would give it back. One collection here (a few ms) returns it.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
             RunFrames(world, renderer, options, recorder, () => Log.Info(
                 $"First frame {(DateTime.Now - started).TotalMilliseconds:0} ms after start; font '{font.Path}' (from {font.Source}), " +
