@@ -9,7 +9,7 @@ namespace Mirukata.Game.Art;
 public static class ArtRegistry
 {
     /// <summary>Bump whenever any painter draws differently, so cached sprites of older art are painted again.</summary>
-    public const int PainterVersion = 1;
+    public const int PainterVersion = 2;
 
     /// <summary>
     /// Registers every atlas under its name ("Face", "StageBG", "Cell", "Effect") and every sprite as

@@ -93,9 +93,8 @@ internal static partial class StageBackgroundPainter
     {
         using (var middle = Shapes.Rect(0, Height * 0.3f, Width, Height * 0.78f))
             Ink.Glow(canvas, middle, Tones.Faded(ArtPalette.NightDeep, 0.28f), 40);
-        using var vignette = Ink.Fill(SKColors.Transparent);
-        vignette.Shader = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Height * 0.62f,
-            [SKColors.Transparent, SKColors.Transparent, Tones.Faded(ArtPalette.NightDeep, 0.55f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        using var vignette = Ink.Shaded(SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Height * 0.62f,
+            [SKColors.Transparent, SKColors.Transparent, Tones.Faded(ArtPalette.NightDeep, 0.55f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp));
         canvas.DrawRect(0, 0, Width, Height, vignette);
     }
 }
