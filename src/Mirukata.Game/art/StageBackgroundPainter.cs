@@ -11,12 +11,14 @@ internal static partial class StageBackgroundPainter
     // Half the 1080 × 1920 reference screen: soft scenery scales up well and the atlas stays small.
     public const int Width = 540, Height = 960;
 
+    /// <summary>The scenery of each area, index area − 1.</summary>
+    private static readonly Action<SKCanvas>[] Areas = [Town, School, Park, Hospital, Mall, Harbour, Castle, Factory];
+
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        Action<SKCanvas>[] areas = [Town, School, Park, Hospital, Mall, Harbour, Castle, Factory];
-        for (int area = 1; area <= areas.Length; area++)
+        for (int area = 1; area <= Areas.Length; area++)
         {
-            var paint = areas[area - 1];
+            var paint = Areas[area - 1];
             yield return new SpriteRecipe(ArtNames.StageBackground(area), Width, Height, c =>
             {
                 paint(c);

@@ -1,3 +1,4 @@
+using Mirukata.Engine.Hosts;
 using Mirukata.Game.Art;
 using SkiaSharp;
 
@@ -52,5 +53,24 @@ public class OnDemandAtlasTests
         var library = new ArtLibrary([Pictures(onDemand: false)], new SpriteCache(TempFolder.Create(), 1));
 
         Assert.Throws<InvalidOperationException>(() => library.Release(Name));
+    }
+
+    [Fact]
+    public void The_story_atlases_are_registered_to_be_unloaded_and_their_sprites_are_reached_through_them()
+    {
+        var cache = TempFolder.Create();
+        using var host = new HeadlessHost(new() { DataDirectory = cache, CacheDirectory = cache });
+        var resources = host.World.Resources;
+        ArtRegistry.RegisterAll(resources, cache);
+        string story3 = ArtNames.StoryContent(ArtNames.StorySharedPictureStory);
+
+        var atlas = resources.LoadAtlas(story3);
+        Assert.NotNull(atlas?.GetSprite(ArtNames.StorySharedPicture));
+        Assert.Null(resources.LoadSprite($"{story3}/{ArtNames.StorySharedPicture}"));
+        Assert.True(resources.UnloadAtlas(story3));
+        Assert.NotSame(atlas, resources.LoadAtlas(story3));
+        // The backgrounds, titles and effects stay for the run, like the stage's art.
+        Assert.NotNull(resources.LoadSprite($"{ArtNames.StoryTitleAtlas}/{ArtNames.StoryTitle(10)}"));
+        Assert.Throws<InvalidOperationException>(() => resources.UnloadAtlas(ArtNames.StoryTitleAtlas));
     }
 }
