@@ -50,14 +50,14 @@ internal static class StoryEffectPainter
     private static void Dawn(SKCanvas canvas)
     {
         var gold = new SKColor(0xFF, 0xD0, 0x80);
-        using (var light = Ink.Shaded(SKShader.CreateRadialGradient(new SKPoint(Width, 0), Width * 1.1f, [Tones.Faded(gold, 0.6f), gold.WithAlpha(0)], SKShaderTileMode.Clamp)))
+        using (var light = Ink.Shaded(SKShader.CreateRadialGradient(new SKPoint(Width, 0), Width * 1.1f, [Tones.Faded(gold, 0.4f), gold.WithAlpha(0)], SKShaderTileMode.Clamp)))
             canvas.DrawRect(0, 0, Width, Height, light);
         for (int i = 0; i < 5; i++)
         {
             double a = Math.PI * (0.55 + i * 0.09);
             using var ray = Shapes.Polygon(new(Width, 0), new(Width + 500 * (float)Math.Cos(a - 0.03), 500 * (float)Math.Sin(a - 0.03)),
                 new(Width + 500 * (float)Math.Cos(a + 0.03), 500 * (float)Math.Sin(a + 0.03)));
-            Ink.Glow(canvas, ray, Tones.Faded(ArtPalette.White, 0.18f), 4);
+            Ink.Glow(canvas, ray, Tones.Faded(ArtPalette.White, 0.1f), 4);
         }
     }
 

@@ -17,7 +17,7 @@ public static partial class Theme
     public const float StoryTitleTextWidth = 540f;
     public const int StoryTitleTextSize = 52;
     public static readonly Vector2 StoryPictureSize = new(960f, 720f);
-    public static readonly Vector2 StoryTextBox = new(1000f, 260f);
+    public static readonly Vector2 StoryTextBox = new(1000f, 300f);
     public const float StoryTextPadding = 40f;
     public const int StoryTextSize = 44;
     public const int StoryTextLines = 3;

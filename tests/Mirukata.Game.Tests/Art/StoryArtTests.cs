@@ -33,9 +33,8 @@ public class StoryArtTests
     public void A_story_atlas_holds_whole_pictures_that_its_own_lines_show(int story)
     {
         string atlas = ArtNames.StoryContent(story);
-        var stories = MasterTables.Read("Data/Story/Story");
-        var shown = MasterTables.Read("Data/Story/StoryDetail")
-            .Where(line => line[0] == stories[story][0] && line[3].Length > 0)
+        var shown = StoryScript.Lines(story)
+            .Where(line => line[3].Length > 0)
             .Select(line => line[3][(line[3].IndexOf('/') + 1)..])
             .ToHashSet();
 

@@ -13,14 +13,14 @@ public class StoryTableTests
     /// <summary>The (area, kind) keys the game opens stories by, in the order of their seen flags.</summary>
     private static readonly (int Area, int Kind)[] StoryKeys = [(1, 1), (2, 1), (2, 3), (3, 1), (4, 1), (4, 3), (5, 1), (6, 1), (7, 1), (8, 1)];
 
-    private static readonly List<List<string>> Stories = MasterTables.Read("Data/Story/Story");
-    private static readonly List<List<string>> Details = MasterTables.Read("Data/Story/StoryDetail");
+    private static readonly List<List<string>> Stories = StoryScript.Stories;
+    private static readonly List<List<string>> Details = StoryScript.Details;
     private static readonly Lazy<ArtLibrary> Art = new(() => ArtRegistry.CreateLibrary(TempFolder.Create()));
 
     public static TheoryData<int> StoryRows() => new(Enumerable.Range(1, StoryKeys.Length));
 
     /// <summary>The lines of the story in row <paramref name="row"/> of the story table, as the scene collects them.</summary>
-    private static StoryWalk Walk(int row) => new(Details.Where(line => line[0] == Stories[row][0]).ToList());
+    private static StoryWalk Walk(int row) => new(StoryScript.Lines(row));
 
     [Fact]
     public void Each_story_key_finds_its_own_row_in_the_order_of_the_seen_flags()
@@ -135,7 +135,7 @@ public class StoryTableTests
         float labelWidth = Theme.StoryChoiceButton.X - 2 * Theme.StoryChoicePadding;
         foreach (var line in Walk(row).Lines)
         {
-            var shown = line[2].Split("\\n");
+            var shown = StoryScript.Shown(line[2]);
             Assert.True(shown.Length <= Theme.StoryTextLines, $"{line[0]} line {line[1]} has {shown.Length} lines");
             foreach (var text in shown)
                 Assert.True(Width(text, Theme.StoryTextSize) <= lineWidth, $"{line[0]} line {line[1]}: '{text}' is too wide");
