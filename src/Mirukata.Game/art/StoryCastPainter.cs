@@ -14,9 +14,9 @@ internal static class StoryCastPainter
     public static void Paint(SKCanvas canvas, StoryCharacter who, float cx, float bottom, float height, StoryMood mood = StoryMood.Cheerful, bool mirrored = false) =>
         Place(canvas, cx, bottom, height, mirrored, () => PaintBust(canvas, StoryLook.Of(who), mood));
 
-    /// <summary>A human of the board (kind 1–6), healthy or turning, as the townsfolk.</summary>
-    public static void Townsperson(SKCanvas canvas, int kind, float cx, float bottom, float height, InfectionStage stage = InfectionStage.Healthy, bool mirrored = false) =>
-        Place(canvas, cx, bottom, height, mirrored, () => HumanPainter.Paint(canvas, HumanKind.All[kind - 1], stage));
+    /// <summary>A healthy human of the board (kind 1–6), as the townsfolk.</summary>
+    public static void Townsperson(SKCanvas canvas, int kind, float cx, float bottom, float height, bool mirrored = false) =>
+        Place(canvas, cx, bottom, height, mirrored, () => HumanPainter.Paint(canvas, HumanKind.All[kind - 1], InfectionStage.Healthy));
 
     /// <summary>A zombie of the board (kind 1–21) without its tile, hands reaching out.</summary>
     public static void Zombie(SKCanvas canvas, int kind, float cx, float bottom, float height, bool mirrored = false) =>

@@ -84,7 +84,7 @@ internal static partial class StoryPicturePainter
         using (var door = Shapes.Polygon(new(470, 40), new(560, 20), new(560, 480), new(470, 480))) Ink.Shape(canvas, door, new SKColor(0x7A, 0x50, 0x38));
         Ink.Disc(canvas, 540, 260, 7, ArtPalette.Gold);
         StoryCastPainter.Paint(canvas, StoryCharacter.Kata, 320, 480, 330, StoryMood.Worried);
-        StoryProps.Sparks(canvas, 452, 170, 3);
+        StoryProps.Sparks(canvas, 452, 170);
     }
 
     private static void HardwareShop(SKCanvas canvas)

@@ -62,7 +62,7 @@ internal static partial class StoryPicturePainter
         // Two hands meeting between them.
         using (var hand = Shapes.Oval(300, 400, 26, 18)) Ink.Shape(canvas, hand, ArtPalette.Skin);
         using (var other = Shapes.Oval(334, 398, 24, 17)) Ink.Shape(canvas, other, new SKColor(0x7A, 0x9A, 0xD8));
-        StoryProps.Sparks(canvas, 318, 372, 3);
+        StoryProps.Sparks(canvas, 318, 372);
     }
 
     private static void SaucersLeaving(SKCanvas canvas)
@@ -89,6 +89,6 @@ internal static partial class StoryPicturePainter
         }
         StoryCastPainter.Paint(canvas, StoryCharacter.Haruto, 160, 480, 220, StoryMood.Worried);
         StoryCastPainter.Paint(canvas, StoryCharacter.Kata, 480, 480, 240, StoryMood.Worried, mirrored: true);
-        StoryProps.Sparks(canvas, 330, 250, 3);
+        StoryProps.Sparks(canvas, 330, 250);
     }
 }

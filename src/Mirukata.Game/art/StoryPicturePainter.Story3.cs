@@ -29,7 +29,7 @@ internal static partial class StoryPicturePainter
         StoryCastPainter.Paint(canvas, StoryCharacter.Gen, 110, 480, 210, StoryMood.Worried);
         StoryCastPainter.Paint(canvas, StoryCharacter.Miru, 270, 480, 250, StoryMood.Worried, mirrored: true);
         StoryCastPainter.Paint(canvas, StoryCharacter.Kata, 440, 480, 230, StoryMood.Worried, mirrored: true);
-        StoryProps.Sparks(canvas, 340, 240, 3);
+        StoryProps.Sparks(canvas, 340, 240);
     }
 
     private static void AssemblyStand(SKCanvas canvas)

@@ -84,7 +84,7 @@ internal static partial class StoryPicturePainter
             wobble.AddArc(new SKRect(330 - r, 300 - r * 0.35f, 330 + r, 300 + r * 0.35f), 200, 140);
             Ink.Outline(canvas, wobble, 3, Tones.Darker(Jelly, 0.5f));
         }
-        StoryProps.Sparks(canvas, 500, 110, 3);
+        StoryProps.Sparks(canvas, 500, 110);
         StoryCastPainter.Paint(canvas, StoryCharacter.Gen, 560, 480, 220, StoryMood.Worried, mirrored: true);
     }
 

@@ -45,7 +45,7 @@ internal static partial class StoryPicturePainter
         StoryCastPainter.Paint(canvas, StoryCharacter.HeadNurse, 140, 480, 230);
         StoryCastPainter.Paint(canvas, StoryCharacter.Headmaster, 320, 480, 250);
         StoryCastPainter.Paint(canvas, StoryCharacter.Gen, 500, 480, 230, mirrored: true);
-        foreach (var (x, y) in new[] { (60f, 200f), (250f, 170f), (420f, 190f), (590f, 210f) }) StoryProps.Sparks(canvas, x, y, 3);
+        foreach (var (x, y) in new[] { (60f, 200f), (250f, 170f), (420f, 190f), (590f, 210f) }) StoryProps.Sparks(canvas, x, y);
     }
 
     private static void ShadowOnTheTower(SKCanvas canvas)

@@ -66,9 +66,9 @@ internal static class StoryProps
     }
 
     /// <summary>Three strokes of surprise beside someone's head.</summary>
-    public static void Sparks(SKCanvas canvas, float x, float y, int count)
+    public static void Sparks(SKCanvas canvas, float x, float y)
     {
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < 3; i++)
         {
             double a = -Math.PI / 2 - 0.5 + i * 0.5;
             float x0 = x + 14 * (float)Math.Cos(a), y0 = y + 14 * (float)Math.Sin(a);

@@ -89,11 +89,7 @@ internal static class StoryTitlePainter
 
     private static void JellyDrop(SKCanvas canvas, float x, float y)
     {
-        using var drop = new SKPath();
-        drop.MoveTo(x, y - 28);
-        drop.CubicTo(x + 30, y + 2, x + 24, y + 26, x, y + 26);
-        drop.CubicTo(x - 24, y + 26, x - 30, y + 2, x, y - 28);
-        drop.Close();
+        using var drop = Shapes.Drop(x, y - 28, y + 26, 28);
         Ink.Shape(canvas, drop, new SKColor(0x8E, 0xD8, 0x6A));
         Ink.Disc(canvas, x - 8, y + 4, 5, Tones.Faded(ArtPalette.White, 0.8f));
     }

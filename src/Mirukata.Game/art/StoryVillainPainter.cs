@@ -62,6 +62,19 @@ internal static class StoryVillainPainter
         Ink.Shape(canvas, mic, new SKColor(0x6A, 0x6E, 0x7A));
     }
 
+    /// <summary>
+    /// A gown or cape flaring from the shoulders (<paramref name="shoulder"/> either side of cx, <paramref name="height"/>
+    /// above the bottom) out to the hem, its sides bowed through a point <paramref name="bowX"/> out and <paramref name="bowY"/> up.
+    /// </summary>
+    private static void Gown(SKPath body, float cx, float bottom, float hem, float bowX, float bowY, float shoulder, float height)
+    {
+        body.MoveTo(cx - hem, bottom);
+        body.QuadTo(cx - bowX, bottom - bowY, cx - shoulder, bottom - height);
+        body.LineTo(cx + shoulder, bottom - height);
+        body.QuadTo(cx + bowX, bottom - bowY, cx + hem, bottom);
+        body.Close();
+    }
+
     /// <summary>The queen on the roof: a nurse's bun, a tall crown with a glowing antenna, a sweeping gown.</summary>
     public static void QueenShadow(SKCanvas canvas, float cx, float bottom, float s)
     {
@@ -70,11 +83,7 @@ internal static class StoryVillainPainter
         body.AddCircle(cx, bottom - 262 * s, 22 * s);
         body.AddPoly([new(cx - 40 * s, bottom - 268 * s), new(cx - 30 * s, bottom - 320 * s), new(cx - 12 * s, bottom - 292 * s), new(cx, bottom - 330 * s),
             new(cx + 12 * s, bottom - 292 * s), new(cx + 30 * s, bottom - 320 * s), new(cx + 40 * s, bottom - 268 * s)]);
-        body.MoveTo(cx - 150 * s, bottom);
-        body.QuadTo(cx - 60 * s, bottom - 100 * s, cx - 50 * s, bottom - 175 * s);
-        body.LineTo(cx + 50 * s, bottom - 175 * s);
-        body.QuadTo(cx + 60 * s, bottom - 100 * s, cx + 150 * s, bottom);
-        body.Close();
+        Gown(body, cx, bottom, 150 * s, 60 * s, 100 * s, 50 * s, 175 * s);
         using var merged = body.Simplify() ?? new SKPath(body);
         Silhouette(canvas, merged, Queen, smiling: false, new(cx - 15 * s, bottom - 215 * s), new(cx + 15 * s, bottom - 215 * s));
         using var tip = Shapes.Circle(cx, bottom - 340 * s, 9 * s);
@@ -121,12 +130,8 @@ internal static class StoryVillainPainter
         if (!tears) return;
         foreach (float side in new[] { -1f, 1f })
         {
-            using var tear = new SKPath();
-            float x = cx + side * 34 * s, y = bottom - 170 * s;
-            tear.MoveTo(x, y);
-            tear.CubicTo(x + 10 * s, y + 16 * s, x + 6 * s, y + 24 * s, x, y + 24 * s);
-            tear.CubicTo(x - 6 * s, y + 24 * s, x - 10 * s, y + 16 * s, x, y);
-            tear.Close();
+            float y = bottom - 170 * s;
+            using var tear = Shapes.Drop(cx + side * 34 * s, y, y + 24 * s, 10 * s);
             Ink.Shape(canvas, tear, new SKColor(0x9F, 0xD8, 0xF5), 2);
         }
     }
@@ -138,11 +143,7 @@ internal static class StoryVillainPainter
         body.AddOval(new SKRect(cx - 48 * s, bottom - 300 * s, cx + 48 * s, bottom - 196 * s));
         body.AddPoly([new(cx - 56 * s, bottom - 196 * s), new(cx - 90 * s, bottom - 260 * s), new(cx - 40 * s, bottom - 206 * s),
             new(cx + 40 * s, bottom - 206 * s), new(cx + 90 * s, bottom - 260 * s), new(cx + 56 * s, bottom - 196 * s)]);
-        body.MoveTo(cx - 170 * s, bottom);
-        body.QuadTo(cx - 120 * s, bottom - 120 * s, cx - 50 * s, bottom - 200 * s);
-        body.LineTo(cx + 50 * s, bottom - 200 * s);
-        body.QuadTo(cx + 120 * s, bottom - 120 * s, cx + 170 * s, bottom);
-        body.Close();
+        Gown(body, cx, bottom, 170 * s, 120 * s, 120 * s, 50 * s, 200 * s);
         using var merged = body.Simplify() ?? new SKPath(body);
         foreach (float side in new[] { -1f, 1f })
         {
