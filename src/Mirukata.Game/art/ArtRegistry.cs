@@ -9,17 +9,24 @@ namespace Mirukata.Game.Art;
 public static class ArtRegistry
 {
     /// <summary>Bump whenever any painter draws differently, so cached sprites of older art are painted again.</summary>
-    public const int PainterVersion = 1;
+    public const int PainterVersion = 2;
 
     /// <summary>
     /// Registers every atlas under its name ("Face", "StageBG", "Cell", "Effect") and every sprite as
     /// "{atlas}/{sprite}" (for example "Face/Item3"). Both are made on first use, from the cache when possible.
+    /// Atlases made on demand (the story pictures) are registered to be unloaded and only as atlases.
     /// </summary>
     public static ArtLibrary RegisterAll(ResourceStore resources, string cacheDirectory)
     {
         var library = CreateLibrary(cacheDirectory);
         foreach (var atlasName in library.AtlasNames)
         {
+            if (library.IsOnDemand(atlasName))
+            {
+                // No sprites by name: a sprite handle kept by the store would hold the texture after unloading.
+                resources.RegisterAtlas(atlasName, () => library.Atlas(atlasName), () => library.Release(atlasName));
+                continue;
+            }
             resources.RegisterAtlas(atlasName, () => library.Atlas(atlasName));
             foreach (var spriteName in library.SpriteNames(atlasName))
                 resources.RegisterSprite($"{atlasName}/{spriteName}", () => library.Atlas(atlasName).GetSprite(spriteName)!);
@@ -41,5 +48,10 @@ public static class ArtRegistry
         new(ArtNames.StageBackgroundAtlas, [.. StageBackgroundPainter.Recipes()]),
         new(ArtNames.CellAtlas, [.. FramePainter.Recipes()]),
         new(ArtNames.EffectAtlas, [.. EffectPainter.Recipes()]),
+        new(ArtNames.StoryBackgroundAtlas, [.. StoryBackgroundPainter.Recipes()]),
+        new(ArtNames.StoryTitleAtlas, [.. StoryTitlePainter.Recipes()]),
+        new(ArtNames.StoryEffectAtlas, [.. StoryEffectPainter.Recipes()]),
+        .. StoryPicturePainter.Atlases(),
+        new(ArtNames.EndrollAtlas, [EndrollPainter.Recipe()]),
     ];
 }

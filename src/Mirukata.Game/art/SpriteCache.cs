@@ -14,7 +14,13 @@ internal sealed class SpriteCache(string cacheDirectory, int version)
     public string Folder { get; } = Path.Combine(cacheDirectory, FolderPrefix + version);
 
     public string FileFor(string atlasName, AtlasLayout layout) =>
-        Path.Combine(Folder, $"{atlasName}-{layout.Fingerprint}.png");
+        Path.Combine(Folder, $"{FileStem(atlasName)}-{layout.Fingerprint}.png");
+
+    /// <summary>
+    /// An atlas name as one file name: the story atlases are named like resource paths
+    /// ("SpriteAtlas/Story/StoryContent/3"), and their files sit flat in the cache folder all the same.
+    /// </summary>
+    public static string FileStem(string atlasName) => atlasName.Replace('/', '.');
 
     public byte[]? TryLoad(string atlasName, AtlasLayout layout)
     {
@@ -52,7 +58,7 @@ internal sealed class SpriteCache(string cacheDirectory, int version)
     /// <summary>The same atlas painted for an earlier layout.</summary>
     private void RemoveStaleFiles(string atlasName, string current)
     {
-        foreach (var file in Directory.EnumerateFiles(Folder, atlasName + "-*.png"))
+        foreach (var file in Directory.EnumerateFiles(Folder, FileStem(atlasName) + "-*.png"))
         {
             if (file == current) continue;
             try { File.Delete(file); }

@@ -17,6 +17,12 @@ internal static class ZombiePainter
     public static void Paint(SKCanvas canvas, ZombieLook look)
     {
         PaintBackdrop(canvas);
+        PaintFigure(canvas, look);
+    }
+
+    /// <summary>The zombie without its tile, as the story pictures show zombies walking about the town.</summary>
+    public static void PaintFigure(SKCanvas canvas, ZombieLook look)
+    {
         ZombieHairPainter.PaintBack(canvas, look);
         ZombieClothesPainter.Paint(canvas, look);
         using var head = HeadPath(look.Number);

@@ -27,7 +27,7 @@ public class ArtPreviewTests(ITestOutputHelper output)
         foreach (var name in art.AtlasNames)
         {
             var texture = art.Atlas(name).GetSprite(art.SpriteNames(name).First())!.Texture;
-            var written = PngCodec.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")), texture.Width, texture.Height);
+            var written = PngCodec.Decode(File.ReadAllBytes(ArtLibrary.PreviewFile(folder, name)), texture.Width, texture.Height);
             Assert.Equal(texture.Rgba, written);
         }
     }

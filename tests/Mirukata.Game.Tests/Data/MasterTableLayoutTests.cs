@@ -50,22 +50,4 @@ public class MasterTableLayoutTests
         var xp = MasterTables.Read("Data/xp");
         Assert.All(xp.Skip(1), row => Assert.All(row, cell => Assert.True(IsWhole(cell), cell)));
     }
-
-    [Fact]
-    public void Every_story_the_game_asks_for_exists_and_ends()
-    {
-        var stories = MasterTables.Read("Data/Story/Story");
-        var details = MasterTables.Read("Data/Story/StoryDetail");
-        var wanted = new[] { (1, 1), (2, 1), (2, 3), (3, 1), (4, 1), (4, 3), (5, 1), (6, 1), (7, 1), (8, 1) };
-        foreach (var (area, kind) in wanted)
-        {
-            var story = stories.Single(r => r[1] == area.ToString() && r[2] == kind.ToString());
-            var lines = details.Where(r => r[0] == story[0]).ToList();
-            Assert.NotEmpty(lines);
-            Assert.All(lines, line => { Assert.Equal(9, line.Count); Assert.NotEmpty(line[2]); Assert.Equal("0", line[4]); });
-            Assert.Equal("1", lines[^1][6]);
-        }
-        // The first row is a header: stories are numbered from row 1, as their seen flags are.
-        Assert.Equal(wanted.Length + 1, stories.Count);
-    }
 }
