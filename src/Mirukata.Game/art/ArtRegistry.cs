@@ -24,6 +24,7 @@ public static class ArtRegistry
             foreach (var spriteName in library.SpriteNames(atlasName))
                 resources.RegisterSprite($"{atlasName}/{spriteName}", () => library.Atlas(atlasName).GetSprite(spriteName)!);
         }
+        BossResourcePaths.Register(resources, library);
         return library;
     }
 
@@ -41,5 +42,7 @@ public static class ArtRegistry
         new(ArtNames.StageBackgroundAtlas, [.. StageBackgroundPainter.Recipes()]),
         new(ArtNames.CellAtlas, [.. FramePainter.Recipes()]),
         new(ArtNames.EffectAtlas, [.. EffectPainter.Recipes()]),
+        new(ArtNames.BossAtlas, [.. BossPainter.Recipes()]),
+        new(ArtNames.BattleAtlas, [.. BossPainter.ShadowRecipes()]),
     ];
 }
