@@ -55,7 +55,7 @@ public static partial class ArtNames
     public const string BossHpFill = "boss_hp_fill";
     /// <summary>The skull that sits over the bar's left end (72 × 72).</summary>
     public const string BossHpIcon = "boss_hp_icon";
-    /// <summary>The plate behind the boss's name (320 × 96; slice with <see cref="BossNamePlateSlice"/>).</summary>
+    /// <summary>The plate behind the boss's name (300 × 88; slice with <see cref="BossNamePlateSlice"/>).</summary>
     public const string BossNamePlate = "boss_nameplate";
     /// <summary>The boss's speech bubble (640 × 240), its tail in the lower right corner pointing to the boss.</summary>
     public const string BossSpeech = "boss_speech";
@@ -70,10 +70,10 @@ public static partial class ArtNames
     public const string BossGroundShadow = "boss_ground_shadow";
 
     /// <summary>Nine-slice borders (left, bottom, right, top) of the stretchable pieces, in sprite pixels.</summary>
-    public static readonly Vector4 BossHpFrameSlice = new(28, 20, 28, 20);
-    public static readonly Vector4 BossNamePlateSlice = new(56, 30, 56, 30);
-    public static readonly Vector4 BossSpeechSlice = new(48, 84, 112, 48);
-    public static readonly Vector4 GoalCardSlice = new(72, 56, 72, 56);
+    public static readonly Vector4 BossHpFrameSlice = new(28, 27, 28, 27);
+    public static readonly Vector4 BossNamePlateSlice = new(52, 36, 52, 36);
+    public static readonly Vector4 BossSpeechSlice = new(48, 108, 112, 48);
+    public static readonly Vector4 GoalCardSlice = new(72, 64, 72, 64);
 
     /// <summary>Weapon words by stock index: 0 slingshot, 1 bat, 2 pistol, 3 machine gun, 4 bomb.</summary>
     private static readonly string[] Weapons = ["slingshot", "bat", "pistol", "machinegun", "bomb"];
@@ -87,14 +87,14 @@ public static partial class ArtNames
 
     /// <summary>The slingshot's aim (128, a cell): an arrow from the cell's centre up into the next cell; rotate it to the direction.</summary>
     public const string AimArrow = "aim_arrow";
-    /// <summary>The pistol's aim (96 × 512): a dotted shot up to the end of the sprite; stretch it to the board's edge and rotate it.</summary>
+    /// <summary>The pistol's aim (96 × 300): a dotted shot up to the end of the sprite; stretch it to the board's edge and rotate it.</summary>
     public const string AimRay = "aim_ray";
     /// <summary>The reticle on each cell a weapon is about to take (128, a cell).</summary>
     public const string AimTarget = "aim_target";
 
     /// <summary>The laser button's two faces in the order of its sprite list: 0 ready, 1 idle (224 × 224).</summary>
     public static IReadOnlyList<string> LaserButton { get; } = ["laser_ready", "laser_idle"];
-    /// <summary>The beam (128 × 512), pointing up from its bottom end; stretched along its length.</summary>
+    /// <summary>The beam (128 × 300), pointing up from its bottom end; stretched along its length.</summary>
     public const string LaserBeam = "laser_beam";
     /// <summary>The band shown while a laser shot is ready (1080 × 280).</summary>
     public const string LaserCutIn = "laser_cutin";

@@ -43,6 +43,11 @@ public static class ArtRegistry
         new(ArtNames.CellAtlas, [.. FramePainter.Recipes()]),
         new(ArtNames.EffectAtlas, [.. EffectPainter.Recipes()]),
         new(ArtNames.BossAtlas, [.. BossPainter.Recipes()]),
-        new(ArtNames.BattleAtlas, [.. BossPainter.ShadowRecipes()]),
+        new(ArtNames.BossLayerAtlas, [.. BossAttackPainter.Recipes(), .. BossLayerPainter.Recipes()]),
+        new(ArtNames.BattleAtlas,
+        [
+            .. ItemButtonPainter.Recipes(), .. AimPainter.Recipes(), .. LaserPainter.Recipes(), .. ScoreBubblePainter.Recipes(),
+            .. ResultPainter.Recipes(), .. BossPainter.ShadowRecipes(),
+        ]),
     ];
 }

@@ -13,7 +13,7 @@ internal static class BossPainter
     public const int Width = 300, Height = 400;
     public const float CentreX = Width / 2f, GroundY = 372;
 
-    /// <summary>The outline shown on ordinary stages, three quarters of the picture's size.</summary>
+    /// <summary>The outline shown on ordinary stages, about three quarters of the picture's size.</summary>
     public const int ShadowWidth = 225, ShadowHeight = 300;
 
     private static readonly BossFigure[] Figures =
@@ -96,12 +96,15 @@ internal static class BossPainter
     }
 
     /// <summary>
-    /// The boss's front figure as one dark shape with a faint glow of its colour round the edge: the player sees
-    /// who waits at the end of the area without seeing its face.
+    /// The boss's front figure as one dark shape edged with a glow of its colour, so it stands out even on a night
+    /// background: the player sees who waits at the end of the area without seeing its face.
     /// </summary>
     private static void PaintShadow(SKCanvas canvas, BossFigure figure)
     {
-        canvas.Scale((float)ShadowWidth / Width);
+        // A little smaller than the sprite, so the glow round the edge has room.
+        const float scale = 0.72f;
+        canvas.Translate((ShadowWidth - Width * scale) / 2, (ShadowHeight - Height * scale) / 2);
+        canvas.Scale(scale);
         void Silhouette(SKColor colour, float blur)
         {
             using var tint = SKImageFilter.CreateColorFilter(SKColorFilter.CreateBlendMode(colour, SKBlendMode.SrcIn));
@@ -110,7 +113,9 @@ internal static class BossPainter
             figure.Paint(canvas, BossPose.Front);
             canvas.Restore();
         }
-        Silhouette(Tones.Faded(Tones.Lighter(figure.Colour, 0.2f), 0.9f), 5);
-        Silhouette(new SKColor(0x16, 0x10, 0x24), 0);
+        var rim = Tones.Lighter(figure.Colour, 0.35f);
+        Silhouette(rim, 5);
+        Silhouette(rim, 2.5f);
+        Silhouette(new SKColor(0x1C, 0x14, 0x2C), 0);
     }
 }

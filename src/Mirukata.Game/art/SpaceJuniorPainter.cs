@@ -77,7 +77,7 @@ internal static class SpaceJuniorPainter
     private static void Beam(SKCanvas canvas)
     {
         using var cone = Shapes.Polygon(new(110, 340), new(190, 340), new(230, 372), new(70, 372));
-        using var paint = Ink.Fill(SKColors.Transparent);
+        using var paint = Ink.Fill(SKColors.White);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 340), new SKPoint(0, 372),
             [Tones.Faded(new SKColor(0x9A, 0xF0, 0xFF), 0.7f), Tones.Faded(new SKColor(0x9A, 0xF0, 0xFF), 0.1f)], SKShaderTileMode.Clamp);
         canvas.DrawPath(cone, paint);

@@ -25,6 +25,37 @@ public class BattleAtlasTests
                 data.Add(ArtNames.BossAtlas, name, 300, 400, Edges.Clear);
             data.Add(ArtNames.BattleAtlas, ArtNames.BossShadow(area), 225, 300, Edges.Clear);
         }
+
+        foreach (var (kind, size) in new[] { (2, 192), (3, 128), (4, 64), (5, 128), (6, 160) })
+            data.Add(ArtNames.BossLayerAtlas, ArtNames.BossAttack(kind), size, size, Edges.Clear);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossAttack(1), 240, 140, Edges.Clear);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossSmokePuffs[1], 128, 128, Edges.Clear);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossHpFrame, 300, 56, Edges.Clear);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossHpFill, 272, 28, Edges.Filled);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossHpIcon, 72, 72, Edges.Clear);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossNamePlate, 300, 88, Edges.Clear);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossSpeech, 640, 240, Edges.Clear);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossCutIn, 1080, 360, Edges.Filled);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossDissolve, 150, 200, Edges.Filled);
+        data.Add(ArtNames.BossLayerAtlas, ArtNames.BossGroundShadow, 260, 64, Edges.Clear);
+
+        for (int stock = 0; stock < ArtNames.ItemsByStockIndex.Count; stock++)
+        {
+            data.Add(ArtNames.BattleAtlas, ArtNames.ItemButton(stock, ready: true), 176, 176, Edges.Clear);
+            data.Add(ArtNames.BattleAtlas, ArtNames.ItemButton(stock, ready: false), 176, 176, Edges.Clear);
+            data.Add(ArtNames.BattleAtlas, ArtNames.ItemPattern(stock), 120, 120, Edges.Clear);
+        }
+        data.Add(ArtNames.BattleAtlas, ArtNames.AimArrow, 128, 128, Edges.Clear);
+        data.Add(ArtNames.BattleAtlas, ArtNames.AimRay, 96, 300, Edges.Filled);
+        data.Add(ArtNames.BattleAtlas, ArtNames.AimTarget, 128, 128, Edges.Clear);
+        foreach (var name in ArtNames.LaserButton) data.Add(ArtNames.BattleAtlas, name, 224, 224, Edges.Clear);
+        data.Add(ArtNames.BattleAtlas, ArtNames.LaserBeam, 128, 300, Edges.Filled);
+        data.Add(ArtNames.BattleAtlas, ArtNames.LaserCutIn, 1080, 280, Edges.Filled);
+        foreach (var name in ArtNames.BubbleForming.Concat(ArtNames.BubbleFlying)) data.Add(ArtNames.BattleAtlas, name, 96, 96, Edges.Clear);
+        data.Add(ArtNames.BattleAtlas, ArtNames.RankS, 256, 256, Edges.Clear);
+        data.Add(ArtNames.BattleAtlas, ArtNames.RankA, 256, 256, Edges.Clear);
+        data.Add(ArtNames.BattleAtlas, ArtNames.Attacked, 160, 160, Edges.Clear);
+        data.Add(ArtNames.BattleAtlas, ArtNames.GoalCard, 880, 300, Edges.Clear);
         return data;
     }
 
