@@ -121,13 +121,7 @@ internal static class BossAttackPainter
             using var paint = Ink.Fill(ArtPalette.White);
             canvas.DrawPath(shine, paint);
         });
-        using var crack = new SKPath();
-        crack.MoveTo(32, 16);
-        crack.LineTo(27, 28);
-        crack.LineTo(36, 36);
-        crack.LineTo(30, 50);
-        using var line = Ink.Stroke(ArtPalette.Ink, 2.5f);
-        canvas.DrawPath(crack, line);
+        BossFeatures.Crack(canvas, ArtPalette.Ink, 2.5f, new SKPoint[] { new(32, 16), new(27, 28), new(36, 36), new(30, 50) });
         foreach (var (x, y) in new[] { (29f, 24f), (32f, 36f), (31f, 45f) }) Ink.Segment(canvas, x - 4, y - 1, x + 4, y + 1, ArtPalette.Ink, 2);
     }
 

@@ -180,6 +180,35 @@ internal static class BossFeatures
         Ink.Disc(canvas, x - bulb * 0.35f, bottom - bulb * 0.35f, bulb * 0.25f, Tones.Faded(ArtPalette.White, 0.8f));
     }
 
+    /// <summary>
+    /// A thick round-ended stroke inside an ink edge, for arms, sleeves, poles and antennas; <paramref name="edge"/> is
+    /// the width of ink on each side.
+    /// </summary>
+    public static void Rod(SKCanvas canvas, SKPath path, SKColor colour, float width, float edge = Line)
+    {
+        using (var ink = Ink.Stroke(ArtPalette.Ink, width + edge * 2)) canvas.DrawPath(path, ink);
+        using var body = Ink.Stroke(colour, width);
+        canvas.DrawPath(path, body);
+    }
+
+    /// <summary>A straight <see cref="Rod(SKCanvas, SKPath, SKColor, float, float)"/> from one point to another.</summary>
+    public static void Rod(SKCanvas canvas, SKPoint from, SKPoint to, SKColor colour, float width, float edge = Line)
+    {
+        using var path = new SKPath();
+        path.MoveTo(from);
+        path.LineTo(to);
+        Rod(canvas, path, colour, width, edge);
+    }
+
+    /// <summary>A crack across glass or a shell: each strand a line through its points, branching where strands meet.</summary>
+    public static void Crack(SKCanvas canvas, SKColor colour, float width, params SKPoint[][] strands)
+    {
+        using var crack = new SKPath();
+        foreach (var strand in strands) crack.AddPoly(strand, close: false);
+        using var line = Ink.Stroke(colour, width);
+        canvas.DrawPath(crack, line);
+    }
+
     /// <summary>The yellow burst of a blow landing.</summary>
     public static void ImpactStar(SKCanvas canvas, float x, float y, float r)
     {

@@ -146,8 +146,7 @@ internal static class DurianKingPainter
     /// <summary>A stubby leg from under the fruit down to a buckled red shoe.</summary>
     private static void Foot(SKCanvas canvas, float x, float facing)
     {
-        Ink.Segment(canvas, x, 300, x, 356, ArtPalette.Ink, 18 + BossFeatures.Line * 2);
-        Ink.Segment(canvas, x, 300, x, 356, RindDeep, 18);
+        BossFeatures.Rod(canvas, new SKPoint(x, 300), new SKPoint(x, 356), RindDeep, 18);
         using var shoe = Shapes.Oval(x + facing * 6, 362, 26, 12);
         Ink.ShapeGraded(canvas, shoe, Cape, Tones.Darker(Cape, 0.3f), BossFeatures.Line * 0.8f);
         using var buckle = Shapes.RoundRect(x + facing * 6 - 7, 354, x + facing * 6 + 7, 364, 2);
@@ -156,11 +155,7 @@ internal static class DurianKingPainter
 
     private static void Limb(SKCanvas canvas, SKPoint from, SKPoint hand)
     {
-        using var arm = new SKPath();
-        arm.MoveTo(from);
-        arm.LineTo(hand);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 20 + BossFeatures.Line * 2)) canvas.DrawPath(arm, edge);
-        using (var rind = Ink.Stroke(RindDeep, 20)) canvas.DrawPath(arm, rind);
+        BossFeatures.Rod(canvas, from, hand, RindDeep, 20);
         using var fist = Shapes.Circle(hand.X, hand.Y, 16);
         Ink.ShapeGraded(canvas, fist, Rind, RindDeep, BossFeatures.Line * 0.8f);
     }
@@ -169,8 +164,7 @@ internal static class DurianKingPainter
     {
         float dx = top.X - hand.X, dy = top.Y - hand.Y, length = MathF.Sqrt(dx * dx + dy * dy);
         var tail = new SKPoint(hand.X - dx / length * 24, hand.Y - dy / length * 24);
-        Ink.Segment(canvas, tail.X, tail.Y, top.X, top.Y, ArtPalette.Ink, 8 + BossFeatures.Line * 1.6f);
-        Ink.Segment(canvas, tail.X, tail.Y, top.X, top.Y, ArtPalette.Gold, 8);
+        BossFeatures.Rod(canvas, tail, top, ArtPalette.Gold, 8, BossFeatures.Line * 0.8f);
         using var gem = Shapes.Star(top.X, top.Y, 17, 8, 5);
         Ink.Shape(canvas, gem, ArtPalette.Gold, BossFeatures.Line * 0.7f);
         Ink.Disc(canvas, top.X, top.Y, 5, ArtPalette.Danger);

@@ -150,11 +150,8 @@ internal static class FactoryBossPainter
     private static void ClawArm(SKCanvas canvas, SKPoint shoulder, SKPoint hand, bool open)
     {
         var elbow = new SKPoint((shoulder.X + hand.X) / 2 - 10, (shoulder.Y + hand.Y) / 2 + 6);
-        foreach (var (a, b) in new[] { (shoulder, elbow), (elbow, hand) })
-        {
-            Ink.Segment(canvas, a.X, a.Y, b.X, b.Y, ArtPalette.Ink, 18 + BossFeatures.Line * 2);
-            Ink.Segment(canvas, a.X, a.Y, b.X, b.Y, SteelDeep, 18);
-        }
+        BossFeatures.Rod(canvas, shoulder, elbow, SteelDeep, 18);
+        BossFeatures.Rod(canvas, elbow, hand, SteelDeep, 18);
         using (var joint = Shapes.Circle(elbow.X, elbow.Y, 13)) Ink.Shape(canvas, joint, Rust, BossFeatures.Line * 0.8f);
         float dx = hand.X - elbow.X, dy = hand.Y - elbow.Y, length = MathF.Sqrt(dx * dx + dy * dy);
         float ux = dx / length, uy = dy / length;
@@ -168,9 +165,7 @@ internal static class FactoryBossPainter
             finger.MoveTo(hand);
             finger.LineTo(knuckle);
             finger.LineTo(tip);
-            using (var edge = Ink.Stroke(ArtPalette.Ink, 10 + BossFeatures.Line * 2)) canvas.DrawPath(finger, edge);
-            using var steel = Ink.Stroke(Steel, 10);
-            canvas.DrawPath(finger, steel);
+            BossFeatures.Rod(canvas, finger, Steel, 10);
         }
         using var wrist = Shapes.Circle(hand.X, hand.Y, 15);
         Ink.ShapeGraded(canvas, wrist, Steel, SteelDeep, BossFeatures.Line * 0.8f);
@@ -179,8 +174,7 @@ internal static class FactoryBossPainter
     /// <summary>The zombie arm and the wrench it swings: shouldered at rest, raised to strike, flung back when hit.</summary>
     private static void Wrench(SKCanvas canvas, float shoulderX, SKPoint hand, BossPose pose)
     {
-        Ink.Segment(canvas, shoulderX, 200, hand.X, hand.Y, ArtPalette.Ink, 24 + BossFeatures.Line * 2);
-        Ink.Segment(canvas, shoulderX, 200, hand.X, hand.Y, Skin, 24);
+        BossFeatures.Rod(canvas, new SKPoint(shoulderX, 200), hand, Skin, 24);
         var head = pose switch
         {
             BossPose.Attack => new SKPoint(hand.X - 20, hand.Y - 76),
@@ -188,8 +182,7 @@ internal static class FactoryBossPainter
             BossPose.Side => new SKPoint(hand.X + 20, hand.Y + 70),
             _ => new SKPoint(hand.X + 16, hand.Y - 84),
         };
-        Ink.Segment(canvas, hand.X, hand.Y, head.X, head.Y, ArtPalette.Ink, 14 + BossFeatures.Line * 2);
-        Ink.Segment(canvas, hand.X, hand.Y, head.X, head.Y, Steel, 14);
+        BossFeatures.Rod(canvas, hand, head, Steel, 14);
         float angle = MathF.Atan2(head.Y - hand.Y, head.X - hand.X) * 180 / MathF.PI;
         canvas.Save();
         canvas.Translate(head.X, head.Y);

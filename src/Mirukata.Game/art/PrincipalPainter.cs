@@ -159,12 +159,7 @@ internal static class PrincipalPainter
 
     private static void Sleeve(SKCanvas canvas, SKPoint shoulder, SKPoint hand)
     {
-        using var sleeve = new SKPath();
-        sleeve.MoveTo(shoulder);
-        sleeve.LineTo(hand);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 26 + BossFeatures.Line * 2)) canvas.DrawPath(sleeve, edge);
-        using var cloth = Ink.Stroke(Suit, 26);
-        canvas.DrawPath(sleeve, cloth);
+        BossFeatures.Rod(canvas, shoulder, hand, Suit, 26);
     }
 
     private static void Hand(SKCanvas canvas, SKPoint at, float r)
@@ -176,17 +171,12 @@ internal static class PrincipalPainter
     private static void Pointer(SKCanvas canvas, SKPoint hand, SKPoint tip, bool broken)
     {
         var end = broken ? Shapes.Mid(hand, tip) : tip;
-        using var stick = new SKPath();
-        stick.MoveTo(hand);
-        stick.LineTo(end);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 8 + BossFeatures.Line * 1.6f)) canvas.DrawPath(stick, edge);
-        using (var wood = Ink.Stroke(Wood, 8)) canvas.DrawPath(stick, wood);
+        BossFeatures.Rod(canvas, hand, end, Wood, 8, BossFeatures.Line * 0.8f);
         Ink.Disc(canvas, end.X, end.Y, 6, broken ? Tones.Lighter(Wood, 0.3f) : ArtPalette.Danger);
         if (broken)
         {
             // The snapped-off end spins away.
-            Ink.Segment(canvas, 20, 150, 44, 130, ArtPalette.Ink, 8 + BossFeatures.Line * 1.6f);
-            Ink.Segment(canvas, 20, 150, 44, 130, Wood, 8);
+            BossFeatures.Rod(canvas, new SKPoint(20, 150), new SKPoint(44, 130), Wood, 8, BossFeatures.Line * 0.8f);
             Ink.Disc(canvas, 20, 150, 6, ArtPalette.Danger);
         }
     }
@@ -227,9 +217,7 @@ internal static class PrincipalPainter
             using var strand = new SKPath();
             strand.MoveTo(x - 46 * width, y + 18 + i * 6);
             strand.QuadTo(x - 6 * width, y - 12 + i * 7, x + 40 * width, y + 4 + i * 9);
-            using (var edge = Ink.Stroke(ArtPalette.Ink, 7)) canvas.DrawPath(strand, edge);
-            using var hair = Ink.Stroke(Hair, 3.5f);
-            canvas.DrawPath(strand, hair);
+            BossFeatures.Rod(canvas, strand, Hair, 3.5f, 1.75f);
         }
     }
 
@@ -256,15 +244,10 @@ internal static class PrincipalPainter
         {
             Ink.Segment(canvas, x - r * 0.6f, y - r * 0.1f, x - r * 0.1f, y - r * 0.6f, Tones.Faded(ArtPalette.White, 0.75f), 3);
             if (!cracked) return;
-            using var crack = new SKPath();
-            crack.MoveTo(x + r * 0.9f, y - r * 0.5f);
-            crack.LineTo(x + r * 0.2f, y - r * 0.05f);
-            crack.LineTo(x + r * 0.35f, y + r * 0.3f);
-            crack.LineTo(x - r * 0.3f, y + r * 0.8f);
-            crack.MoveTo(x + r * 0.2f, y - r * 0.05f);
-            crack.LineTo(x - r * 0.5f, y - r * 0.2f);
-            using var line = Ink.Stroke(ArtPalette.White, 1.8f);
-            canvas.DrawPath(crack, line);
+            var fork = new SKPoint(x + r * 0.2f, y - r * 0.05f);
+            BossFeatures.Crack(canvas, ArtPalette.White, 1.8f,
+                [new(x + r * 0.9f, y - r * 0.5f), fork, new(x + r * 0.35f, y + r * 0.3f), new(x - r * 0.3f, y + r * 0.8f)],
+                [fork, new(x - r * 0.5f, y - r * 0.2f)]);
         });
         using var rim = Ink.Stroke(Frame, 4.5f);
         canvas.DrawPath(lens, rim);

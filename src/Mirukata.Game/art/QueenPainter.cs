@@ -169,11 +169,7 @@ internal static class QueenPainter
 
     private static void Arm(SKCanvas canvas, SKPoint shoulder, SKPoint hand)
     {
-        using var arm = new SKPath();
-        arm.MoveTo(shoulder);
-        arm.LineTo(hand);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 16 + BossFeatures.Line * 2)) canvas.DrawPath(arm, edge);
-        using (var glove = Ink.Stroke(GownDeep, 16)) canvas.DrawPath(arm, glove);
+        BossFeatures.Rod(canvas, shoulder, hand, GownDeep, 16);
         using var palm = Shapes.Circle(hand.X, hand.Y, 11);
         Ink.Shape(canvas, palm, Skin, BossFeatures.Line * 0.8f);
     }
@@ -189,8 +185,7 @@ internal static class QueenPainter
         canvas.RotateDegrees(angle);
         // Drawn pointing down the y axis from the plunger's heart at the origin.
         float barrelTop = 34, barrelBottom = length - 44;
-        Ink.Segment(canvas, 0, 10, 0, barrelTop + 10, ArtPalette.Ink, 8 + BossFeatures.Line * 1.6f);
-        Ink.Segment(canvas, 0, 10, 0, barrelTop + 10, new SKColor(0xE8, 0xE4, 0xEC), 8);
+        BossFeatures.Rod(canvas, new SKPoint(0, 10), new SKPoint(0, barrelTop + 10), new SKColor(0xE8, 0xE4, 0xEC), 8, BossFeatures.Line * 0.8f);
         using (var knob = Shapes.Heart(0, 4, 30)) Ink.ShapeGraded(canvas, knob, Crown, CrownDeep, BossFeatures.Line * 0.8f);
         using (var grip = Shapes.RoundRect(-22, barrelTop, 22, barrelTop + 8, 3)) Ink.Shape(canvas, grip, new SKColor(0xE8, 0xE4, 0xEC), BossFeatures.Line * 0.7f);
         using var barrel = Shapes.RoundRect(-14, barrelTop + 8, 14, barrelBottom, 5);

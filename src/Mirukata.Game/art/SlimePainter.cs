@@ -25,7 +25,7 @@ internal static class SlimePainter
             BossPose.Side => (0.92f, 0.96f, -26f),
             _ => (1f, 1f, 0f),
         };
-        using (var puddle = Shapes.Oval(150 + lean * 0.4f, 360, 126 * sx, 13)) Ink.ShapeGraded(canvas, puddle, Tones.Lighter(Puddle, 0.2f), Puddle, BossFeatures.Line * 0.8f);
+        using (var puddle = Shapes.Oval(150 + lean * 0.4f, 362, 132, 12)) Ink.ShapeGraded(canvas, puddle, Tones.Lighter(Puddle, 0.2f), Puddle, BossFeatures.Line * 0.8f);
         using var body = Body(sx, sy, lean);
         using var lumps = Lumps(pose, sx);
         using var slime = body.Op(lumps, SKPathOp.Union) ?? new SKPath(body);
@@ -33,8 +33,6 @@ internal static class SlimePainter
         float top = GroundTop(sy);
         Ink.Inside(canvas, slime, () => Insides(canvas, top, lean, pose));
         Ink.Outline(canvas, slime, BossFeatures.Line);
-        foreach (var (x, len) in new[] { (64f, 24f), (232f, 30f), (100f, 18f) })
-            BossFeatures.Drip(canvas, 150 + (x - 150) * sx + lean * 0.3f, 344, len, 14, JellyDeep);
         if (pose == BossPose.Attack) FlungDrops(canvas);
         if (pose == BossPose.Hurt) Splashes(canvas);
 
@@ -65,13 +63,13 @@ internal static class SlimePainter
     {
         float w = 124 * sx, top = GroundTop(sy), peak = 150 + lean;
         var path = new SKPath();
-        path.MoveTo(150 - w - 10, 356);
-        path.CubicTo(150 - w - 6, 250 * sy + 372 * (1 - sy), peak - w * 0.75f, top + 30 * sy, peak - 26, top + 16 * sy);
+        path.MoveTo(150 - w, 356);
+        path.CubicTo(150 - w - 8, 250 * sy + 372 * (1 - sy), peak - w * 0.75f, top + 30 * sy, peak - 26, top + 16 * sy);
         path.QuadTo(peak - 8, top - 26 * sy, peak + 14, top - 30 * sy);
         path.QuadTo(peak + 4, top - 4 * sy, peak + 30, top + 18 * sy);
-        path.CubicTo(peak + w * 0.75f, top + 30 * sy, 150 + w + 6, 250 * sy + 372 * (1 - sy), 150 + w + 10, 356);
+        path.CubicTo(peak + w * 0.75f, top + 30 * sy, 150 + w + 8, 250 * sy + 372 * (1 - sy), 150 + w, 356);
         path.QuadTo(150 + w * 0.5f, 368, 150, 362);
-        path.QuadTo(150 - w * 0.5f, 370, 150 - w - 10, 356);
+        path.QuadTo(150 - w * 0.5f, 370, 150 - w, 356);
         path.Close();
         return path;
     }

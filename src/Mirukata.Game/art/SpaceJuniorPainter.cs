@@ -102,11 +102,7 @@ internal static class SpaceJuniorPainter
 
     private static void Arm(SKCanvas canvas, SKPoint shoulder, SKPoint hand, float gunDegrees, bool flash)
     {
-        using var arm = new SKPath();
-        arm.MoveTo(shoulder);
-        arm.LineTo(hand);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 18 + BossFeatures.Line * 2)) canvas.DrawPath(arm, edge);
-        using (var sleeve = Ink.Stroke(Suit, 18)) canvas.DrawPath(arm, sleeve);
+        BossFeatures.Rod(canvas, shoulder, hand, Suit, 18);
         RayGun(canvas, hand, gunDegrees, flash);
         using var glove = Shapes.Circle(hand.X, hand.Y, 12);
         Ink.Shape(canvas, glove, ArtPalette.White, BossFeatures.Line * 0.8f);
@@ -133,8 +129,7 @@ internal static class SpaceJuniorPainter
 
     private static void Antenna(SKCanvas canvas, float x, float y)
     {
-        Ink.Segment(canvas, x, y, x + 6, y - 40, ArtPalette.Ink, 5 + BossFeatures.Line);
-        Ink.Segment(canvas, x, y, x + 6, y - 40, MetalDeep, 5);
+        BossFeatures.Rod(canvas, new SKPoint(x, y), new SKPoint(x + 6, y - 40), MetalDeep, 5, BossFeatures.Line / 2);
         using (var glow = Shapes.Circle(x + 6, y - 44, 14)) Ink.Glow(canvas, glow, Tones.Faded(Light, 0.8f), 6);
         using var ball = Shapes.Circle(x + 6, y - 44, 9);
         Ink.Shape(canvas, ball, Light, BossFeatures.Line * 0.7f);
@@ -161,17 +156,10 @@ internal static class SpaceJuniorPainter
             canvas.DrawArc(new SKRect(84, 94, 216, 226), 200, 60, false, arc);
             Ink.Disc(canvas, 200, 112, 7, Tones.Faded(ArtPalette.White, 0.8f));
             if (!cracked) return;
-            using var crack = new SKPath();
-            crack.MoveTo(96, 92);
-            crack.LineTo(122, 124);
-            crack.LineTo(112, 150);
-            crack.LineTo(136, 176);
-            crack.MoveTo(122, 124);
-            crack.LineTo(150, 116);
-            crack.MoveTo(112, 150);
-            crack.LineTo(86, 160);
-            using var line = Ink.Stroke(ArtPalette.White, 3);
-            canvas.DrawPath(crack, line);
+            BossFeatures.Crack(canvas, ArtPalette.White, 3,
+                [new(96, 92), new(122, 124), new(112, 150), new(136, 176)],
+                [new(122, 124), new(150, 116)],
+                [new(112, 150), new(86, 160)]);
         });
         Ink.Outline(canvas, helmet, BossFeatures.Line);
         using var rim = Ink.Stroke(Tones.Faded(ArtPalette.White, 0.6f), 2.5f);

@@ -149,18 +149,13 @@ internal static class SpaceZombiePainter
     /// <summary>A long sleeve ending in a bony hand with four claws; attacking, an orb of green energy over the palm.</summary>
     private static void Hand(SKCanvas canvas, SKPoint shoulder, SKPoint hand, bool orb)
     {
-        using var arm = new SKPath();
-        arm.MoveTo(shoulder);
-        arm.LineTo(hand);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 22 + BossFeatures.Line * 2)) canvas.DrawPath(arm, edge);
-        using (var sleeve = Ink.Stroke(CapeDeep, 22)) canvas.DrawPath(arm, sleeve);
+        BossFeatures.Rod(canvas, shoulder, hand, CapeDeep, 22);
         float dx = hand.X - shoulder.X, dy = hand.Y - shoulder.Y, length = MathF.Sqrt(dx * dx + dy * dy);
         float ux = dx / length, uy = dy / length;
         for (int i = 0; i < 4; i++)
         {
             float a = (i - 1.5f) * 0.32f, cx = ux * MathF.Cos(a) - uy * MathF.Sin(a), cy = ux * MathF.Sin(a) + uy * MathF.Cos(a);
-            Ink.Segment(canvas, hand.X, hand.Y, hand.X + cx * 30, hand.Y + cy * 30, ArtPalette.Ink, 7 + BossFeatures.Line);
-            Ink.Segment(canvas, hand.X, hand.Y, hand.X + cx * 30, hand.Y + cy * 30, Skin, 7);
+            BossFeatures.Rod(canvas, hand, new SKPoint(hand.X + cx * 30, hand.Y + cy * 30), Skin, 7, BossFeatures.Line / 2);
         }
         using var palm = Shapes.Circle(hand.X, hand.Y, 14);
         Ink.ShapeGraded(canvas, palm, Skin, SkinShade, BossFeatures.Line * 0.8f);
@@ -192,15 +187,9 @@ internal static class SpaceZombiePainter
             using var arc = Ink.Stroke(Tones.Faded(ArtPalette.White, 0.8f), 6);
             canvas.DrawArc(new SKRect(x - 40, y - 36, x + 40, y + 44), 205, 50, false, arc);
             if (!cracked) return;
-            using var crack = new SKPath();
-            crack.MoveTo(x + 34, y - 28);
-            crack.LineTo(x + 14, y - 8);
-            crack.LineTo(x + 24, y + 4);
-            crack.LineTo(x + 4, y + 8);
-            crack.MoveTo(x + 14, y - 8);
-            crack.LineTo(x - 6, y - 22);
-            using var line = Ink.Stroke(ArtPalette.White, 3);
-            canvas.DrawPath(crack, line);
+            BossFeatures.Crack(canvas, ArtPalette.White, 3,
+                [new(x + 34, y - 28), new(x + 14, y - 8), new(x + 24, y + 4), new(x + 4, y + 8)],
+                [new(x + 14, y - 8), new(x - 6, y - 22)]);
         });
         Ink.Outline(canvas, dome, BossFeatures.Line);
         using var band = Shapes.RoundRect(x - 54, y + 2, x + 54, y + 14, 6);
@@ -212,8 +201,6 @@ internal static class SpaceZombiePainter
         using var tendril = new SKPath();
         tendril.MoveTo(x, y);
         tendril.CubicTo(x + side * 6, y + 16, x - side * 8, y + 22, x + side * 2, y + 34);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 7 + BossFeatures.Line)) canvas.DrawPath(tendril, edge);
-        using var flesh = Ink.Stroke(SkinShade, 7);
-        canvas.DrawPath(tendril, flesh);
+        BossFeatures.Rod(canvas, tendril, SkinShade, 7, BossFeatures.Line / 2);
     }
 }

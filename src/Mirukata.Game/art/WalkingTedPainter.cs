@@ -65,8 +65,8 @@ internal static class WalkingTedPainter
             BossFeatures.Brow(canvas, 112, 94, 40, -1, angry: true, FurDeep);
             BossFeatures.Brow(canvas, 188, 94, 40, 1, angry: true, FurDeep);
         }
+        BossFeatures.Mouth(canvas, 150, pose == BossPose.Attack ? 186 : 184, 54, pose);
         Nose(canvas, 150, 154, 16);
-        BossFeatures.Mouth(canvas, 150, pose == BossPose.Attack ? 180 : 184, pose == BossPose.Attack ? 56 : 54, pose);
     }
 
     /// <summary>Walking in from the right, its snout and one clawed paw reaching for the board.</summary>
@@ -114,11 +114,7 @@ internal static class WalkingTedPainter
     /// <summary>A stubby arm from the shoulder to a round paw with three claws pointing on past it.</summary>
     private static void Arm(SKCanvas canvas, SKPoint shoulder, SKPoint paw, SKColor fur)
     {
-        using var arm = new SKPath();
-        arm.MoveTo(shoulder);
-        arm.LineTo(paw);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 42 + BossFeatures.Line * 2)) canvas.DrawPath(arm, edge);
-        using (var body = Ink.Stroke(fur, 42)) canvas.DrawPath(arm, body);
+        BossFeatures.Rod(canvas, shoulder, paw, fur, 42);
         float dx = paw.X - shoulder.X, dy = paw.Y - shoulder.Y, length = MathF.Sqrt(dx * dx + dy * dy);
         float ux = dx / length, uy = dy / length;
         for (int i = -1; i <= 1; i++)
@@ -156,8 +152,13 @@ internal static class WalkingTedPainter
             : new[] { (x + 10, y - 14, 9f), (x + 18, y + 4, 11f), (x + 10, y + 20, 8f) };
         foreach (var (tx, ty, r) in tufts)
         {
-            using var tuft = Shapes.Blob(tx, ty, r, r * 0.85f, [1.12f, 0.84f, 1.1f, 0.86f, 1.14f, 0.82f, 1.08f, 0.86f]);
-            Ink.Shape(canvas, tuft, Stuffing, BossFeatures.Line * 0.5f);
+            // A tuft of stuffing: three puffs run together.
+            using var tuft = new SKPath();
+            tuft.AddCircle(tx - r * 0.45f, ty + r * 0.15f, r * 0.6f);
+            tuft.AddCircle(tx + r * 0.4f, ty + r * 0.2f, r * 0.55f);
+            tuft.AddCircle(tx, ty - r * 0.3f, r * 0.62f);
+            using var fluff = tuft.Simplify() ?? new SKPath(tuft);
+            Ink.Shape(canvas, fluff, Stuffing, BossFeatures.Line * 0.5f);
         }
         BossFeatures.Stitches(canvas, new(x - 26, y - 24), new(x - 22, y + 26), 4, 6);
     }

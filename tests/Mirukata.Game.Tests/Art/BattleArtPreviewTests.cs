@@ -12,8 +12,7 @@ public class BattleArtPreviewTests(ITestOutputHelper output)
     [Fact]
     public void Preview_lays_out_a_boss_stage_for_every_area()
     {
-        var folder = Environment.GetEnvironmentVariable("MIRUKATA_ART_PREVIEW") is { Length: > 0 } chosen ? chosen : TempFolder.Create();
-        Directory.CreateDirectory(folder);
+        var folder = TempFolder.ForPreview();
 
         for (int area = 1; area <= ArtNames.Areas; area++)
         {

@@ -12,6 +12,14 @@ internal static class TempFolder
                 try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     };
 
+    /// <summary>Where previews for people go: the folder MIRUKATA_ART_PREVIEW names (made if missing), else a fresh temporary one.</summary>
+    public static string ForPreview()
+    {
+        if (Environment.GetEnvironmentVariable("MIRUKATA_ART_PREVIEW") is not { Length: > 0 } chosen) return Create();
+        Directory.CreateDirectory(chosen);
+        return chosen;
+    }
+
     public static string Create()
     {
         var folder = Path.Combine(Path.GetTempPath(), "mirukata-art-" + Guid.NewGuid().ToString("N"));
