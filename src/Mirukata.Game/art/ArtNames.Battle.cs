@@ -111,6 +111,12 @@ public static partial class ArtNames
     /// <summary>The bite mark shown between a zombie and the human it attacks (160 × 160).</summary>
     public const string Attacked = "attacked";
 
+    /// <summary>
+    /// The vortex a panel collapses into (256 × 256): black at the heart, a violet swirl and a hot ring round it,
+    /// fading out at the edge; the goal panel's collapse and the other black-hole effects turn and shrink into it.
+    /// </summary>
+    public const string BlackHole = "black_hole";
+
     /// <summary>The goal panel's card behind the goal sentence (880 × 300; slice with <see cref="GoalCardSlice"/>).</summary>
     public const string GoalCard = "goal_card";
 }

@@ -91,11 +91,12 @@ internal static class BossAttackPainter
         canvas.Restore();
     }
 
-    /// <summary>A splat of goo over a human, its drips running down; the tint of its hit points colours it.</summary>
+    /// <summary>A splat of see-through goo over a human, its drips running down; the tint of its hit points colours it.</summary>
     private static void SlimeMark(SKCanvas canvas)
     {
         using var splat = Shapes.Blob(64, 58, 50, 42, [1.12f, 0.9f, 1.05f, 0.82f, 1.15f, 0.88f, 1.02f, 0.86f, 1.1f, 0.92f]);
-        Ink.ShapeGraded(canvas, splat, Pale, PaleShade, Ink.Line);
+        // Clear enough that the pinned human's face still shows through the goo.
+        Ink.ShapeGraded(canvas, splat, Tones.Faded(Pale, 0.82f), Tones.Faded(PaleShade, 0.86f), Ink.Line);
         foreach (var (x, length) in new[] { (32f, 20f), (58f, 28f), (90f, 16f) })
             BossFeatures.Drip(canvas, x, 86, length, 12, PaleShade, Ink.Line);
         Ink.Inside(canvas, splat, () =>

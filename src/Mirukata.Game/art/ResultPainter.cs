@@ -5,7 +5,7 @@ namespace Mirukata.Game.Art;
 /// <summary>
 /// The marks of how a stage went and what it asks: the grade stamps of the result window (S a scalloped gold seal
 /// with ribbons, A a silver-blue shield: told apart by outline as well as colour), the bite shown when a
-/// zombie attacks, and the card the goal sentence is written on.
+/// zombie attacks, the card the goal sentence is written on, and the vortex that card collapses into.
 /// </summary>
 internal static class ResultPainter
 {
@@ -21,6 +21,7 @@ internal static class ResultPainter
         yield return SpriteRecipe.Square(ArtNames.RankA, 256, StampA);
         yield return SpriteRecipe.Square(ArtNames.Attacked, 160, Attacked);
         yield return new SpriteRecipe(ArtNames.GoalCard, 880, 300, GoalCard);
+        yield return SpriteRecipe.Square(ArtNames.BlackHole, 256, BlackHole);
     }
 
     private static void StampS(SKCanvas canvas)
@@ -170,5 +171,36 @@ internal static class ResultPainter
             using var stud = Shapes.Star(x, y, 11, 4.5f, 4);
             Ink.Shape(canvas, stud, ArtPalette.Gold, 2);
         }
+    }
+
+    /// <summary>Spiral arms of violet light winding into a black heart, a hot ring at its rim; all of it fades out towards the edge.</summary>
+    private static void BlackHole(SKCanvas canvas)
+    {
+        const float c = 128;
+        using (var dusk = Ink.Fill(SKColors.White))
+        {
+            dusk.Shader = SKShader.CreateRadialGradient(new SKPoint(c, c), 124,
+                [SKColors.Black, new SKColor(0x2A, 0x12, 0x4A), Tones.Faded(new SKColor(0x5A, 0x2A, 0x8A), 0.6f), Tones.Faded(new SKColor(0x5A, 0x2A, 0x8A), 0)],
+                [0.2f, 0.45f, 0.75f, 1], SKShaderTileMode.Clamp);
+            canvas.DrawCircle(c, c, 124, dusk);
+        }
+        for (int arm = 0; arm < 4; arm++)
+        {
+            using var spiral = new SKPath();
+            for (int step = 0; step <= 40; step++)
+            {
+                float r = 112 - step * 2.3f, a = (arm * 90 + step * 11) * MathF.PI / 180;
+                var point = new SKPoint(c + r * MathF.Cos(a), c + r * MathF.Sin(a));
+                if (step == 0) spiral.MoveTo(point);
+                else spiral.LineTo(point);
+            }
+            using var light = Ink.Stroke(Tones.Faded(new SKColor(0xC8, 0x8A, 0xFF), 0.55f), 6);
+            light.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            canvas.DrawPath(spiral, light);
+        }
+        using var ring = Ink.Stroke(new SKColor(0xFF, 0x8A, 0x5A), 5);
+        ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+        canvas.DrawCircle(c, c, 34, ring);
+        Ink.Disc(canvas, c, c, 28, SKColors.Black);
     }
 }

@@ -56,6 +56,7 @@ public class BattleAtlasTests
         data.Add(ArtNames.BattleAtlas, ArtNames.RankA, 256, 256, Edges.Clear);
         data.Add(ArtNames.BattleAtlas, ArtNames.Attacked, 160, 160, Edges.Clear);
         data.Add(ArtNames.BattleAtlas, ArtNames.GoalCard, 880, 300, Edges.Clear);
+        data.Add(ArtNames.BattleAtlas, ArtNames.BlackHole, 256, 256, Edges.Clear);
         return data;
     }
 
