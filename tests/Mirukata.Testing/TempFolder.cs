@@ -35,6 +35,14 @@ public sealed class TempFolder : IDisposable
         return folder.Path;
     }
 
+    /// <summary>Where previews for people go: the folder MIRUKATA_ART_PREVIEW names (made if missing), else a fresh one for this run.</summary>
+    public static string ForPreview()
+    {
+        if (Environment.GetEnvironmentVariable("MIRUKATA_ART_PREVIEW") is not { Length: > 0 } chosen) return ForThisRun("preview");
+        Directory.CreateDirectory(chosen);
+        return chosen;
+    }
+
     public void Dispose()
     {
         try

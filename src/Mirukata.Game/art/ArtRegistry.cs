@@ -31,6 +31,7 @@ public static class ArtRegistry
             foreach (var spriteName in library.SpriteNames(atlasName))
                 resources.RegisterSprite($"{atlasName}/{spriteName}", () => library.Atlas(atlasName).GetSprite(spriteName)!);
         }
+        BossResourcePaths.Register(resources, library);
         return library;
     }
 
@@ -53,5 +54,12 @@ public static class ArtRegistry
         new(ArtNames.StoryEffectAtlas, [.. StoryEffectPainter.Recipes()]),
         .. StoryPicturePainter.Atlases(),
         new(ArtNames.EndrollAtlas, [EndrollPainter.Recipe()]),
+        new(ArtNames.BossAtlas, [.. BossPainter.Recipes()]),
+        new(ArtNames.BossLayerAtlas, [.. BossAttackPainter.Recipes(), .. BossLayerPainter.Recipes()]),
+        new(ArtNames.BattleAtlas,
+        [
+            .. ItemButtonPainter.Recipes(), .. AimPainter.Recipes(), .. LaserPainter.Recipes(), .. ScoreBubblePainter.Recipes(),
+            .. ResultPainter.Recipes(), .. BossPainter.ShadowRecipes(),
+        ]),
     ];
 }

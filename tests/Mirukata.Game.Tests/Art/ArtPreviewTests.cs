@@ -13,7 +13,7 @@ public class ArtPreviewTests(ITestOutputHelper output)
     [Fact]
     public void Preview_writes_every_atlas_as_a_png_of_its_texture()
     {
-        var folder = Environment.GetEnvironmentVariable("MIRUKATA_ART_PREVIEW") is { Length: > 0 } chosen ? chosen : TempFolder.ForThisRun("art-preview");
+        var folder = TempFolder.ForPreview();
         var art = PaintedArt.Library;
 
         art.ExportPreview(folder);

@@ -59,7 +59,7 @@ public class StoryScreenTests(ITestOutputHelper output)
     public void Preview_lays_each_story_out_on_its_screen_with_its_widest_line_and_a_choice()
     {
         var located = RequireFont();
-        var folder = Environment.GetEnvironmentVariable("MIRUKATA_ART_PREVIEW") is { Length: > 0 } chosen ? chosen : TempFolder.ForThisRun("art");
+        var folder = TempFolder.ForPreview();
         Directory.CreateDirectory(folder);
         using var typeface = SKTypeface.FromFile(located.Path);
 
