@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Mirukata.Game.Tests.Data;
+
+public sealed class CrashTestToolTests
+{
+    /// <summary>
+    /// Fifty SIGKILLs of a process that writes the saves and the preferences without pause: after each, every file
+    /// loads as the game loads it and holds its old or its new content. The tool prints a fault per bad round.
+    /// </summary>
+    [Fact]
+    public void Fifty_kills_in_the_middle_of_writing_leave_no_corrupt_or_lost_file()
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { ToolDll, "--kills", "50", "--seed", "20250101" }) info.ArgumentList.Add(argument);
+        using var tool = Process.Start(info)!;
+        var errors = tool.StandardError.ReadToEndAsync();
+        string output = tool.StandardOutput.ReadToEnd();
+        Assert.True(tool.WaitForExit(TimeSpan.FromMinutes(3)), "the crash test tool did not finish within three minutes");
+
+        Assert.True(tool.ExitCode == 0, output + errors.Result);
+        Assert.Contains("kills 50,", output);
+        Assert.Contains("rounds with a corrupt, lost or wrong file 0", output);
+    }
+
+    /// <summary>The built tool beside this test build: tools/Mirukata.CrashTest/bin/(same configuration)/Mirukata.CrashTest.dll.</summary>
+    private static string ToolDll
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory);
+            var root = here;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Mirukata.slnx"))) root = root.Parent;
+            if (root == null) throw new InvalidOperationException($"No Mirukata.slnx above {here.FullName}.");
+            var build = Path.GetRelativePath(Path.Combine(root.FullName, "tests", "Mirukata.Game.Tests"), here.FullName);
+            var dll = Path.Combine(root.FullName, "tools", "Mirukata.CrashTest", build, "Mirukata.CrashTest.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("The crash test tool is not built.", dll);
+        }
+    }
+}
