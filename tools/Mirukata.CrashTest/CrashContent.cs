@@ -11,7 +11,7 @@ namespace Mirukata.CrashTest;
 /// </summary>
 public static class CrashContent
 {
-    public static IntPrefKey PreferenceCarrier => PreferenceKeys.ZCoin;
+    public static PrefKey<int> PreferenceCarrier => PreferenceKeys.ZCoin;
 
     public static List<List<string>> Table(int index, int generation)
     {

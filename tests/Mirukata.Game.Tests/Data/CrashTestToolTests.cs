@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mirukata.Tests.Shared;
 
 namespace Mirukata.Game.Tests.Data;
 
@@ -23,18 +24,5 @@ public sealed class CrashTestToolTests
         Assert.Contains("rounds with a corrupt, lost or wrong file 0", output);
     }
 
-    /// <summary>The built tool beside this test build: tools/Mirukata.CrashTest/bin/(same configuration)/Mirukata.CrashTest.dll.</summary>
-    private static string ToolDll
-    {
-        get
-        {
-            var here = new DirectoryInfo(AppContext.BaseDirectory);
-            var root = here;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Mirukata.slnx"))) root = root.Parent;
-            if (root == null) throw new InvalidOperationException($"No Mirukata.slnx above {here.FullName}.");
-            var build = Path.GetRelativePath(Path.Combine(root.FullName, "tests", "Mirukata.Game.Tests"), here.FullName);
-            var dll = Path.Combine(root.FullName, "tools", "Mirukata.CrashTest", build, "Mirukata.CrashTest.dll");
-            return File.Exists(dll) ? dll : throw new FileNotFoundException("The crash test tool is not built.", dll);
-        }
-    }
+    private static string ToolDll => BuiltProgram.Dll("tools/Mirukata.CrashTest", "Mirukata.CrashTest.dll");
 }

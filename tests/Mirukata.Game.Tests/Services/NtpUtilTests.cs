@@ -41,52 +41,36 @@ public sealed class NtpUtilTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public void GetTimeAsync_reports_the_absent_time_while_waiting_then_the_result_once_then_ends(
-        string what, int status, string body, int delayMs, Expect expect)
+    public void Both_routines_answer_as_the_failure_table_says(string what, int status, string body, int delayMs, Expect expect)
     {
         using var listener = TimeReplyListener.Answering(status, body, TimeSpan.FromMilliseconds(delayMs));
-
         using var service = new NetworkTimeService(listener.Origin, Timeout);
 
+        // The stepped routine: the absent time while the request runs, then the result once, then its end.
         var values = StepToEnd(service.GetTimeAsync());
-
         Assert.Equal(expect == Expect.Time ? Monday : DateTime.MinValue, values[^1]);
         Assert.All(values[..^1], value => Assert.Equal(DateTime.MinValue, value));
         if (delayMs > 0) Assert.True(values.Count > 1, "a slow request reports the absent time while it runs");
-        var errors = _log.Where(line => line.Level == LogLevel.Error).ToList();
+        var errors = TakeErrors();
         if (expect == Expect.Unparseable)
-            Assert.Matches(@"(?s)was not recognized.*\n\s*at ", Assert.Single(errors).Message);
+            Assert.Matches(@"(?s)was not recognized.*\n\s*at ", Assert.Single(errors));
         else
             Assert.True(errors.Count == 0, what);
-    }
 
-    [Theory]
-    [MemberData(nameof(Replies))]
-    public void GetTimeStamp_calls_back_with_the_time_or_the_absent_time_and_not_at_all_without_an_answer(
-        string what, int status, string body, int delayMs, Expect expect)
-    {
-        using var listener = TimeReplyListener.Answering(status, body, TimeSpan.FromMilliseconds(delayMs));
-
-        using var service = new NetworkTimeService(listener.Origin, Timeout);
-
+        // The callback routine: the time, the absent time for a status or a body at fault, nothing without an answer.
         var calls = RunTimeStamp(service);
-
-        switch (expect)
+        DateTime[] expected = expect switch
         {
-            case Expect.NoAnswer:
-                Assert.Empty(calls);
-                break;
-            case Expect.Time:
-                Assert.Equal([Monday], calls);
-                Assert.Contains(_log, line => line.Level == LogLevel.Info && line.Message.Contains("Mon Jan 06 09:05:03 2025 JST"));
-                break;
-            default:
-                Assert.Equal([DateTime.MinValue], calls);
-                break;
-        }
-        var errors = _log.Where(line => line.Level == LogLevel.Error).ToList();
+            Expect.NoAnswer => [],
+            Expect.Time => [Monday],
+            _ => [DateTime.MinValue],
+        };
+        Assert.Equal(expected, calls);
+        if (expect == Expect.Time)
+            Assert.Contains(_log, line => line.Level == LogLevel.Info && line.Message.Contains("Mon Jan 06 09:05:03 2025 JST"));
+        errors = TakeErrors();
         if (expect == Expect.Unparseable)
-            Assert.DoesNotContain("   at ", Assert.Single(errors).Message);
+            Assert.DoesNotContain("   at ", Assert.Single(errors));
         else
             Assert.True(errors.Count == 0, what);
     }
@@ -120,6 +104,13 @@ public sealed class NtpUtilTests : IDisposable
         Assert.Equal(listener.Origin + "/cgi-bin/time", NtpUtil.NtpUrl);
         Assert.Equal(Monday, StepToEnd(NtpUtil.GetTimeAsync())[^1]);
         Assert.Equal([Monday], RunTimeStamp(NtpUtil.Service));
+    }
+
+    private List<string> TakeErrors()
+    {
+        var errors = _log.Where(line => line.Level == LogLevel.Error).Select(line => line.Message).ToList();
+        _log.Clear();
+        return errors;
     }
 
     /// <summary>Steps a routine once a frame, as the stamina meter does, and gathers what every step reported.</summary>

@@ -13,4 +13,16 @@ public abstract class PrefKey(string name)
     public abstract void WriteDefault(Preferences prefs, DateTime now);
 
     public override string ToString() => Name;
+
+    /// <summary>A key stored as a whole number.</summary>
+    public static PrefKey<int> Int(string name, int defaultValue) =>
+        new(name, defaultValue, (prefs, key, fallback) => prefs.GetInt(key, fallback), (prefs, key, value) => prefs.SetInt(key, value));
+
+    /// <summary>A key stored as a fraction (the volumes).</summary>
+    public static PrefKey<float> Float(string name, float defaultValue) =>
+        new(name, defaultValue, (prefs, key, fallback) => prefs.GetFloat(key, fallback), (prefs, key, value) => prefs.SetFloat(key, value));
+
+    /// <summary>A key stored as text; every text key of the game starts empty.</summary>
+    public static PrefKey<string> Text(string name) =>
+        new(name, "", (prefs, key, fallback) => prefs.GetString(key, fallback), (prefs, key, value) => prefs.SetString(key, value));
 }
