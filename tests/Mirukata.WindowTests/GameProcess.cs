@@ -77,20 +77,7 @@ public sealed class GameProcess : IDisposable
     public string Errors => string.Join('\n', _err);
 
     /// <summary>The built game beside this test build: src/Mirukata/bin/(same configuration)/Mirukata.dll.</summary>
-    public static string GameDll
-    {
-        get
-        {
-            var here = new DirectoryInfo(AppContext.BaseDirectory);
-            var root = here;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Mirukata.slnx"))) root = root.Parent;
-            if (root == null) throw new InvalidOperationException($"No Mirukata.slnx above {here.FullName}.");
-            var project = Path.Combine(root.FullName, "tests", "Mirukata.WindowTests");
-            var build = Path.GetRelativePath(project, here.FullName); // bin/<configuration>/<framework>
-            var dll = Path.Combine(root.FullName, "src", "Mirukata", build, "Mirukata.dll");
-            return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built.", dll);
-        }
-    }
+    public static string GameDll => BuiltProgram.Dll("src/Mirukata", "Mirukata.dll");
 
     public void WaitForOutput(string text, TimeSpan timeout)
     {
