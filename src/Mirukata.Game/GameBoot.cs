@@ -3,6 +3,7 @@ using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Util.Debugs;
 using Util.Sounds;
+using Util.UI;
 using Util.UI.Buttons;
 
 namespace Mirukata.Game;
@@ -20,6 +21,7 @@ public static class GameBoot
         // Both only register: sprites are painted on first use, sounds are made on worker threads meanwhile.
         ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory);
         SoundBank.RegisterAll(world);
+        GameMaterials.Register(world.Resources);
 
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
