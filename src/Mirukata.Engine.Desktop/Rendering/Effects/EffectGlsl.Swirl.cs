@@ -6,8 +6,8 @@ namespace Mirukata.Engine.Desktop.Rendering;
 internal static partial class EffectGlsl
 {
     // k runs 0..1 as _AnimeTime runs up to the engine's full swirl. Each point turns round the centre,
-    // more the nearer it is, and samples further out, so the picture shrinks into its middle while a dark
-    // core swallows it; near the end what is left fades away.
+    // more the nearer it is, and samples further out, so the picture shrinks into its middle; a dark core
+    // opens there and swallows it, and near the end all that is left fades away.
     private static readonly string Swirl = string.Create(CultureInfo.InvariantCulture, $$"""
         uniform float _AnimeTime;
 
@@ -19,9 +19,11 @@ internal static partial class EffectGlsl
             float angle = k * 9.0 * (1.0 - 0.45 * min(r, 1.4));
             float s = sin(angle), co = cos(angle);
             vec2 turned = vec2(co * d.x - s * d.y, s * d.x + co * d.y);
-            vec4 c = pictureAt(vec2(0.5) + turned * (1.0 + 4.0 * k)) * fragColor * colDiffuse;
-            float core = 1.0 - smoothstep(0.0, 0.15 + 0.6 * k, r);
-            c.rgb = mix(c.rgb, vec3(0.07, 0.0, 0.12), core * min(k * 3.0, 1.0));
+            vec4 c = pictureAt(vec2(0.5) + turned * (1.0 + 3.0 * k)) * fragColor * colDiffuse;
+            float coreRadius = 0.1 + 0.35 * k;
+            float core = (1.0 - smoothstep(0.55 * coreRadius, coreRadius, r)) * min(k * 4.0, 1.0);
+            c.rgb = mix(c.rgb, vec3(0.06, 0.0, 0.1), core);
+            c.a = max(c.a, core * 0.95 * fragColor.a);
             c.a *= 1.0 - smoothstep(0.75, 1.0, k);
             finalColor = c;
         }

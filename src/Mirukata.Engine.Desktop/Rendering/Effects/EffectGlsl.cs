@@ -43,13 +43,16 @@ internal static partial class EffectGlsl
         }
 
         // The picture's colour at a picture point. A material that moves or repeats the texture wraps it
-        // round; otherwise points off the picture are transparent.
+        // round; otherwise points off the picture are transparent. Samples stay half a texel inside the
+        // sprite's region, so neither a wrap nor an atlas neighbour bleeds in at the edges.
         vec4 pictureAt(vec2 p)
         {
             vec2 q = p * mirTiling.zw + mirTiling.xy;
             if (mirTiling != vec4(0.0, 0.0, 1.0, 1.0)) q = fract(q);
             else if (any(lessThan(q, vec2(0.0))) || any(greaterThan(q, vec2(1.0)))) return vec4(0.0);
-            return texture(texture0, mirRegion.xy + vec2(q.x, 1.0 - q.y) * mirRegion.zw);
+            vec2 halfTexel = 0.5 / vec2(textureSize(texture0, 0));
+            vec2 uv = mirRegion.xy + vec2(q.x, 1.0 - q.y) * mirRegion.zw;
+            return texture(texture0, clamp(uv, mirRegion.xy + halfTexel, mirRegion.xy + mirRegion.zw - halfTexel));
         }
 
         """;
