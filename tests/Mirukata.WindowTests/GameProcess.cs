@@ -4,27 +4,30 @@ using System.Diagnostics;
 namespace Mirukata.WindowTests;
 
 /// <summary>
-/// The real executable (the built Mirukata.dll under dotnet) in a folder of its own for saves, preferences and
-/// caches; its output is collected line by line so a test can wait for what it prints.
+/// The real executable (the built Mirukata.dll under dotnet, or another program of ours) in a folder of its own
+/// for saves, preferences and caches; its output is collected line by line so a test can wait for what it prints.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly string? _display;
+    private readonly string _program;
     private readonly ConcurrentQueue<string> _out = new();
     private readonly ConcurrentQueue<string> _err = new();
     private Process? _process;
 
     /// <param name="display">The X display to run on, or null for none.</param>
-    public GameProcess(string? display)
+    /// <param name="program">The built program to run; the game unless told otherwise.</param>
+    public GameProcess(string? display, string? program = null)
     {
         _display = display;
+        _program = program ?? GameDll;
         Home = Directory.CreateTempSubdirectory("mirukata-window-").FullName;
     }
 
     public GameProcess Start(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(GameDll);
+        info.ArgumentList.Add(_program);
         foreach (var a in args) info.ArgumentList.Add(a.Replace("{home}", Home, StringComparison.Ordinal));
         if (_display == null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = _display;
@@ -54,19 +57,21 @@ public sealed class GameProcess : IDisposable
     public string Errors => string.Join('\n', _err);
 
     /// <summary>The built game beside this test build: src/Mirukata/bin/(same configuration)/Mirukata.dll.</summary>
-    public static string GameDll
+    public static string GameDll => BuiltDll(Path.Combine("src", "Mirukata"), "Mirukata");
+
+    /// <summary>The effect gallery, built beside this test build like the game.</summary>
+    public static string EffectGalleryDll => BuiltDll(Path.Combine("tests", "Mirukata.EffectGallery"), "Mirukata.EffectGallery");
+
+    private static string BuiltDll(string projectFolder, string assembly)
     {
-        get
-        {
-            var here = new DirectoryInfo(AppContext.BaseDirectory);
-            var root = here;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Mirukata.slnx"))) root = root.Parent;
-            if (root == null) throw new InvalidOperationException($"No Mirukata.slnx above {here.FullName}.");
-            var project = Path.Combine(root.FullName, "tests", "Mirukata.WindowTests");
-            var build = Path.GetRelativePath(project, here.FullName); // bin/<configuration>/<framework>
-            var dll = Path.Combine(root.FullName, "src", "Mirukata", build, "Mirukata.dll");
-            return File.Exists(dll) ? dll : throw new FileNotFoundException("The game is not built.", dll);
-        }
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Mirukata.slnx"))) root = root.Parent;
+        if (root == null) throw new InvalidOperationException($"No Mirukata.slnx above {here.FullName}.");
+        var project = Path.Combine(root.FullName, "tests", "Mirukata.WindowTests");
+        var build = Path.GetRelativePath(project, here.FullName); // bin/<configuration>/<framework>
+        var dll = Path.Combine(root.FullName, projectFolder, build, assembly + ".dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException($"{assembly} is not built.", dll);
     }
 
     public void WaitForOutput(string text, TimeSpan timeout)
