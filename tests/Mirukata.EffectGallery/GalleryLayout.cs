@@ -34,6 +34,11 @@ public static class GalleryLayout
     public static readonly Vector2 BackdropTiling = new(2f, 2f);
     public const float ScrollSpeed = 2f;
 
+    /// <summary>A boss's line revealed character by character beneath the effects, once, from the first frame.</summary>
+    public const string Speech = "よく来たな、人間ども。この町の夜はもう我らのものだ。おとなしく仲間になるがいい！";
+    public const int SpeechMilliseconds = 60;
+    public const float SpeechRow = 100f;
+
     /// <summary>The frames between which the gallery counts what the main thread allocates.</summary>
     public const int AllocationFromFrame = 120;
     public const int AllocationToFrame = 420;

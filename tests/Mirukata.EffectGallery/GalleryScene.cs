@@ -8,14 +8,15 @@ using Mirukata.Engine.UI;
 using Mirukata.Game.Art;
 using Mirukata.Game.Templates;
 using Util.UI;
+using Util.UI.Texts;
 using static Mirukata.EffectGallery.GalleryLayout;
 
 namespace Mirukata.EffectGallery;
 
 /// <summary>
 /// One screen of every image effect the game uses, held at the values of <see cref="GalleryLayout"/>: the boss's
-/// death dissolve, the black hole's swirl, the shine across item buttons, the pressed-button tint, and a
-/// backdrop that scrolls as the loading screen does.
+/// death dissolve, the black hole's swirl, the shine across item buttons, the pressed-button tint, a
+/// backdrop that scrolls as the loading screen does, and a boss's line revealed character by character.
 /// </summary>
 public static class GalleryScene
 {
@@ -44,6 +45,7 @@ public static class GalleryScene
         BuildSwirls(canvas.Transform);
         BuildShines(canvas.Transform);
         BuildButtons(canvas.Transform);
+        BuildSpeech(canvas.Transform);
     }
 
     private static void BuildDissolves(RectTransform parent)
@@ -99,6 +101,21 @@ public static class GalleryScene
             picture.Material = GameMaterials.Copy(GameMaterials.Button);
             picture.Material.SetColor("_Color", Color.FromBytes(grey, grey, grey));
         }
+    }
+
+    private static void BuildSpeech(RectTransform parent)
+    {
+        var bubble = new GameObject("Bubble", parent).AddComponent<Image>();
+        bubble.Color = Card;
+        Place(bubble.Transform, 540, SpeechRow, 1000, 140);
+        var text = new GameObject("Speech", bubble.Transform).AddComponent<CustomText>();
+        text.Transform.SizeDelta = new Vector2(940, 120);
+        text.FontSize = Theme.LabelSize;
+        text.Color = Theme.TextLight;
+        text.Alignment = TextAnchor.MiddleLeft;
+        var speech = text.AddComponent<NovelGameText>();
+        speech.Speed = SpeechMilliseconds;
+        speech.Text = Speech;
     }
 
     /// <summary>A card with a picture on it, centred on a point, and its value written beneath.</summary>

@@ -31,8 +31,8 @@ public class EffectGalleryWindowTests
         var early = TakeScreenshot(frames: 20);
         var later = TakeScreenshot(frames: 80);
 
-        // The strip beneath the last row shows only backdrop.
-        Assert.True(later.ShareDifferent(early, 0, 0, 1080, 150) > 0.3, "the backdrop moved between the two frames");
+        // The strip above the title shows only backdrop.
+        Assert.True(later.ShareDifferent(early, 0, 1875, 1080, 45) > 0.3, "the backdrop moved between the two frames");
     }
 
     private static Screenshot TakeScreenshot(int frames)

@@ -178,4 +178,23 @@ public sealed class NovelGameTextTests : IDisposable
 
         Assert.Equal((Line, false), (_bed.Shown, _bed.Novel.IsAnimation));
     }
+
+    [Fact]
+    public void A_text_set_while_its_scene_is_being_built_is_revealed()
+    {
+        NovelGameText novel;
+        using (_bed.Host.World.BeginBuild())
+        {
+            var bubble = new GameObject("Built", _bed.Text.Transform.Parent);
+            bubble.AddComponent<CustomText>();
+            novel = bubble.AddComponent<NovelGameText>();
+            novel.Speed = 100;
+            novel.Text = Line;
+        }
+
+        _bed.Step(3);
+
+        Assert.Equal(3L, novel.Count);
+        Assert.Equal(18, novel.GetComponent<CustomText>()!.Mesh!.Count);
+    }
 }

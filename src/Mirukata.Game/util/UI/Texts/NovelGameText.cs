@@ -77,8 +77,6 @@ public class NovelGameText : MeshEffect
         Target.SetVerticesDirty();
     }
 
-    protected override void Awake() => _Text ??= GetComponent<CustomText>();
-
     protected override void OnDisable()
     {
         // Hiding the object ends its routines; a reveal left marked as running would keep the text cut short
@@ -87,7 +85,9 @@ public class NovelGameText : MeshEffect
         base.OnDisable();
     }
 
-    private CustomText Target => _Text ?? throw new InvalidOperationException(
+    // Found when first needed rather than on waking: a scene's template sets the text while it is still
+    // building, before any of its components wake.
+    private CustomText Target => _Text ??= GetComponent<CustomText>() ?? throw new InvalidOperationException(
         $"The novel text on '{Name}' has no text to reveal: put a {nameof(CustomText)} on its object or set {nameof(_Text)}.");
 
     private void StopReveal()
