@@ -197,4 +197,15 @@ public sealed class NovelGameTextTests : IDisposable
         Assert.Equal(3L, novel.Count);
         Assert.Equal(18, novel.GetComponent<CustomText>()!.Mesh!.Count);
     }
+
+    [Fact]
+    public void A_text_on_another_object_is_refused_with_both_names()
+    {
+        var elsewhere = new GameObject("Elsewhere", _bed.Text.Transform.Parent).AddComponent<CustomText>();
+        _bed.Novel._Text = elsewhere;
+
+        var error = Assert.Throws<InvalidOperationException>(() => _bed.Novel.Text = Line);
+
+        Assert.Contains("'Speech' cannot reveal 'Elsewhere'", error.Message);
+    }
 }

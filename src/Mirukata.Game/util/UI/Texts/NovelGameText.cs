@@ -28,7 +28,10 @@ public class NovelGameText : MeshEffect
     /// <summary>Raised when a text is completely shown (not by <see cref="DisplayAll"/>).</summary>
     public UiEvent OnComplete { get; } = new();
 
-    /// <summary>The text being revealed; the text on this object unless the template sets another.</summary>
+    /// <summary>
+    /// The text being revealed, on this object (the reveal works by cutting that text's mesh); found there
+    /// when the template leaves it unset.
+    /// </summary>
     public CustomText? _Text;
 
     /// <summary>The running reveal; null when none runs.</summary>
@@ -87,8 +90,18 @@ public class NovelGameText : MeshEffect
 
     // Found when first needed rather than on waking: a scene's template sets the text while it is still
     // building, before any of its components wake.
-    private CustomText Target => _Text ??= GetComponent<CustomText>() ?? throw new InvalidOperationException(
-        $"The novel text on '{Name}' has no text to reveal: put a {nameof(CustomText)} on its object or set {nameof(_Text)}.");
+    private CustomText Target
+    {
+        get
+        {
+            _Text ??= GetComponent<CustomText>() ?? throw new InvalidOperationException(
+                $"The novel text on '{Name}' has no text to reveal: put a {nameof(CustomText)} on its object.");
+            if (_Text.GameObject != GameObject)
+                throw new InvalidOperationException(
+                    $"The novel text on '{Name}' cannot reveal '{_Text.Name}': the text must be on the same object, whose mesh it cuts.");
+            return _Text;
+        }
+    }
 
     private void StopReveal()
     {
