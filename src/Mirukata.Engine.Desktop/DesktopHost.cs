@@ -59,7 +59,7 @@ public static class DesktopHost
             var (atlas, atlasTime) = atlasBuild.GetAwaiter().GetResult();
             renderer = new RaylibRenderer(atlas);
             world.Renderer = renderer;
-            world.Host = new DesktopHostServices();
+            world.Host = new DesktopHostServices(font.Path);
             boot(world);
 
             RunFrames(world, renderer, options, () => Log.Info(

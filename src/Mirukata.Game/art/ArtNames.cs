@@ -3,7 +3,7 @@ namespace Mirukata.Game.Art;
 /// <summary>
 /// The names of the painted atlases and of the sprites in them, as the board, the stage and the menus ask for them.
 /// </summary>
-public static class ArtNames
+public static partial class ArtNames
 {
     /// <summary>Unit faces: humans with their infection stages and body colours, zombies, block, stone, items, highlight frame.</summary>
     public const string FaceAtlas = "Face";

@@ -17,6 +17,12 @@ internal static class ZombiePainter
     public static void Paint(SKCanvas canvas, ZombieLook look)
     {
         PaintBackdrop(canvas);
+        PaintFigure(canvas, look);
+    }
+
+    /// <summary>The zombie alone, without its tile: for pictures where it stands in a scene.</summary>
+    public static void PaintFigure(SKCanvas canvas, ZombieLook look)
+    {
         ZombieHairPainter.PaintBack(canvas, look);
         ZombieClothesPainter.Paint(canvas, look);
         using var head = HeadPath(look.Number);

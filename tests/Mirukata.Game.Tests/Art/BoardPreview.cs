@@ -145,7 +145,7 @@ internal static class BoardPreview
         canvas.DrawImage(atlas, new SKRect(sprite.X, sprite.Y, sprite.X + sprite.Width, sprite.Y + sprite.Height), place,
             new SKSamplingOptions(SKFilterMode.Linear), null);
 
-    private static SKImage ImageOf(Texture texture)
+    internal static SKImage ImageOf(Texture texture)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         Marshal.Copy(texture.Rgba, 0, bitmap.GetPixels(), texture.Rgba.Length);
