@@ -34,6 +34,9 @@ internal static partial class AreaMapPainter
         }
     }
 
+    /// <summary>What is scattered over an area's map, for other pictures of the same place.</summary>
+    public static IReadOnlyList<MapProp> ScatterOf(int area) => Styles[area - 1].Scatter;
+
     /// <summary>The paving colour of an area's path: only the path is painted in it.</summary>
     public static SKColor Paving(int area) => Styles[area - 1].Paving;
 

@@ -127,13 +127,11 @@ public static partial class ArtNames
     public const string HeartsFullText = "満タン！";
 
     /// <summary>
-    /// A story list entry (860 × 150, a nine-slice plate with <see cref="StoryEntrySliceBorder"/> borders): seen
-    /// (a lit plate with an open book), not yet seen (a dark plate with a padlock), and the press image laid over
+    /// A story list entry (860 × 150, drawn at that size; the title goes right of its icon): seen (a lit plate
+    /// with an open book), not yet seen (a dark plate with a padlock and "？？？"), and the press image laid over
     /// an entry, painted white so the button's tint colours it.
     /// </summary>
     public const string StoryEntrySeen = "story_entry_seen";
     public const string StoryEntryUnseen = "story_entry_unseen";
     public const string StoryEntryPress = "story_entry_press";
-
-    public const float StoryEntrySliceBorder = 60;
 }

@@ -13,6 +13,14 @@ internal static class HomeArt
             [TitleLogoPainter.Recipe(), .. TitleScenePainter.Recipes(lettering), .. TitleFigurePainter.Recipes()], lettering.Edition);
         yield return new(ArtNames.SeasonAtlas, [.. SeasonPainter.Recipes()]);
         yield return new(ArtNames.LoadingAtlas, [.. LoadingPainter.Recipes(lettering)], lettering.Edition);
+        yield return new(ArtNames.WorldMapAtlas, [WorldMapPainter.Recipe()]);
+        yield return new(ArtNames.AreaAtlas, [.. AreaArtPainter.Recipes(lettering), .. AreaListPainter.Recipes(lettering)], lettering.Edition);
+        yield return new(ArtNames.HomeAtlas,
+            [.. StageButtonPainter.Recipes(lettering), .. MarkerPainter.Recipes(), .. HomeSignPainter.Recipes(lettering)], lettering.Edition);
+        yield return new(ArtNames.LoginBonusAtlas, [.. LoginBonusPainter.Recipes(lettering)], lettering.Edition);
+        yield return new(ArtNames.ShopAtlas,
+            [.. ShopPainter.Recipes(lettering), .. GachaPainter.Recipes(lettering), .. StorePackPainter.Recipes()], lettering.Edition);
+        yield return new(ArtNames.RankingAtlas, [.. RankingPainter.Recipes(lettering)], lettering.Edition);
         foreach (var map in AreaMapPainter.Atlases(StageRoute.Load(sources.ResourcesDirectory))) yield return map;
     }
 

@@ -45,6 +45,16 @@ internal sealed class ScenePreview : IDisposable
             new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 
+    /// <summary>Draws a sprite nine-sliced over a rectangle: its borders keep their size, its middle stretches.</summary>
+    public void PutSliced(string atlas, string name, SKRect place, float border)
+    {
+        var sprite = Sprite(atlas, name);
+        if (!_images.TryGetValue(sprite.Texture, out var image)) _images[sprite.Texture] = image = BoardPreview.ImageOf(sprite.Texture);
+        using var own = image.Subset(new SKRectI(sprite.X, sprite.Y, sprite.X + sprite.Width, sprite.Y + sprite.Height));
+        int b = (int)border;
+        Canvas.DrawImageNinePatch(own, new SKRectI(b, b, sprite.Width - b, sprite.Height - b), place, SKFilterMode.Linear);
+    }
+
     /// <summary>Draws a sprite at its drawn size (<paramref name="unitsPerPixel"/> reference units a pixel) centred on a point.</summary>
     public void PutCentred(string atlas, string name, float cx, float cy, float unitsPerPixel = 1)
     {
