@@ -91,7 +91,7 @@ internal static class AreaArtPainter
         using (var badge = Shapes.Circle(cx, cy, 34)) Ink.ShapeGraded(canvas, badge, new SKColor(0xE8, 0x3A, 0x3A), new SKColor(0x8A, 0x12, 0x1E), UiPieces.Line);
         Skull(canvas, cx, cy + 2, 22);
         using (var tag = Shapes.RoundRect(18, 18, 126, 62, 14)) Ink.ShapeGraded(canvas, tag, new SKColor(0xE8, 0x3A, 0x3A), new SKColor(0x9A, 0x1A, 0x22), UiPieces.Line);
-        lettering.Write(canvas, "BOSS", 72, 52, 34, LetterStyle.Heading(6), maxWidth: 100);
+        lettering.Write(canvas, PaintedWords.Boss, 72, 52, 34, LetterStyle.Heading(6), maxWidth: 100);
     }
 
     private static void Skull(SKCanvas canvas, float cx, float cy, float r)
@@ -162,7 +162,7 @@ internal static class AreaArtPainter
     {
         var band = new SKRect(52, PlaceHeight - 84, PlaceWidth - 52, PlaceHeight - 30);
         UiPieces.Ribbon(canvas, band, ArtPalette.Gold);
-        lettering.Write(canvas, "CLEAR", band.MidX, band.Bottom - 12, 38, LetterStyle.Heading(7) with { Fill = ArtPalette.White }, maxWidth: band.Width - 30);
+        lettering.Write(canvas, PaintedWords.Clear, band.MidX, band.Bottom - 12, 38, LetterStyle.Heading(7) with { Fill = ArtPalette.White }, maxWidth: band.Width - 30);
         using var star = Shapes.Star(PlaceWidth - 52, 56, 34, 15, 5);
         Ink.ShapeGraded(canvas, star, new SKColor(0xFF, 0xF0, 0x9A), ArtPalette.Gold, UiPieces.Line);
     }

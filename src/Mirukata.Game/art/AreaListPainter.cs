@@ -41,8 +41,6 @@ internal static class AreaListPainter
         arrow.MoveTo(66, 42);
         arrow.LineTo(44, 64);
         arrow.LineTo(66, 86);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 22)) canvas.DrawPath(arrow, edge);
-        using var body = Ink.Stroke(ArtPalette.Paper, 12);
-        canvas.DrawPath(arrow, body);
+        InkedStroke.Path(canvas, arrow, ArtPalette.Paper, 12, 5);
     }
 }

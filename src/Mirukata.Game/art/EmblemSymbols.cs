@@ -70,14 +70,11 @@ internal static class EmblemSymbols
 
     private static void Bag(SKCanvas canvas, float cx, float cy)
     {
-        using (var handle = Ink.Stroke(ArtPalette.Ink, 10))
         using (var loop = new SKPath())
         {
             loop.MoveTo(cx - 14, cy - 12);
             loop.CubicTo(cx - 14, cy - 40, cx + 14, cy - 40, cx + 14, cy - 12);
-            canvas.DrawPath(loop, handle);
-            using var inner = Ink.Stroke(Cream, 4);
-            canvas.DrawPath(loop, inner);
+            InkedStroke.Path(canvas, loop, Cream, 4, 3);
         }
         using var bag = Shapes.Polygon(new(cx - 30, cy - 14), new(cx + 30, cy - 14), new(cx + 34, cy + 34), new(cx - 34, cy + 34));
         Ink.Shape(canvas, bag, Cream, Line);
@@ -95,8 +92,7 @@ internal static class EmblemSymbols
         anchor.MoveTo(cx - 32, cy + 8);
         anchor.QuadTo(cx - 28, cy + 34, cx, cy + 34);
         anchor.QuadTo(cx + 28, cy + 34, cx + 32, cy + 8);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 15)) canvas.DrawPath(anchor, edge);
-        using (var body = Ink.Stroke(Cream, 8)) canvas.DrawPath(anchor, body);
+        InkedStroke.Path(canvas, anchor, Cream, 8);
         using var ring = Shapes.Circle(cx, cy - 30, 8);
         using var hole = Shapes.Circle(cx, cy - 30, 3.5f);
         using var loop = ring.Op(hole, SKPathOp.Difference) ?? new SKPath(ring);

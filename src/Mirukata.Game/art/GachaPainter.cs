@@ -83,13 +83,13 @@ internal static class GachaPainter
         }
         // The label, the handle's socket, the coin slot and the chute.
         using (var label = Shapes.RoundRect(cx - 150, 402, cx + 150, 454, 22)) Ink.ShapeGraded(canvas, label, ArtPalette.Paper, ArtPalette.PaperShade, UiPieces.Line);
-        lettering.Write(canvas, "ガチャ", cx, 443, 40, LetterStyle.OnPaper with { Fill = Body, Outline = ArtPalette.Ink }, maxWidth: 260);
+        lettering.Write(canvas, PaintedWords.Gacha, cx, 443, 40, LetterStyle.OnPaper with { Fill = Body, Outline = ArtPalette.Ink }, maxWidth: 260);
         using (var socket = Shapes.Circle(ArtNames.GachaHandleCentre.X, ArtNames.GachaHandleCentre.Y, 70))
             Ink.ShapeGraded(canvas, socket, Tones.Darker(Body, 0.3f), Tones.Darker(Body, 0.45f), UiPieces.Line);
         using (var slot = Shapes.RoundRect(cx + 128, 500, cx + 190, 590, 14)) Ink.ShapeGraded(canvas, slot, new SKColor(0xC8, 0xCC, 0xD8), new SKColor(0x8A, 0x8E, 0x9A), UiPieces.Line);
         Ink.Segment(canvas, cx + 159, 514, cx + 159, 556, ArtPalette.Ink, 6);
         ShopPainter.Coin(canvas, cx + 159, 574, 11);
-        lettering.Write(canvas, "150", cx - 164, 560, 40, LetterStyle.Heading(7), maxWidth: 90);
+        lettering.Write(canvas, PaintedWords.GachaPrice, cx - 164, 560, 40, LetterStyle.Heading(7), maxWidth: 90);
         ShopPainter.Coin(canvas, cx - 164, 590, 16);
         using (var chute = Shapes.RoundRect(cx - 76, 616, cx + 76, 694, 20)) Ink.Shape(canvas, chute, new SKColor(0x2A, 0x12, 0x1A), UiPieces.Line);
         using (var flap = Shapes.RoundRect(cx - 70, 616, cx + 70, 644, 12)) Ink.ShapeGraded(canvas, flap, new SKColor(0xC8, 0xCC, 0xD8), new SKColor(0x8A, 0x8E, 0x9A), 3);

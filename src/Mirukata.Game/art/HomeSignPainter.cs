@@ -61,8 +61,7 @@ internal static class HomeSignPainter
     private static void StartFlag(SKCanvas canvas, Lettering lettering)
     {
         using (var mound = Shapes.Oval(75, 118, 62, 22)) Ink.ShapeGraded(canvas, mound, new SKColor(0x6A, 0xA8, 0x5A), new SKColor(0x3A, 0x6A, 0x3A), UiPieces.Line);
-        Ink.Segment(canvas, 62, 116, 62, 18, ArtPalette.Ink, 9);
-        Ink.Segment(canvas, 62, 116, 62, 18, new SKColor(0xC8, 0x9A, 0x6A), 4);
+        InkedStroke.Segment(canvas, 62, 116, 62, 18, new SKColor(0xC8, 0x9A, 0x6A), 4, 2.5f);
         using var flag = new SKPath();
         flag.MoveTo(64, 20);
         flag.QuadTo(92, 10, 118, 26);
@@ -75,7 +74,7 @@ internal static class HomeSignPainter
         Ink.Disc(canvas, 62, 16, 6, ArtPalette.Gold);
         using var plate = Shapes.RoundRect(28, 104, 122, 138, 12);
         Ink.ShapeGraded(canvas, plate, ArtPalette.Paper, ArtPalette.PaperShade, 3);
-        lettering.Write(canvas, "START", 75, 131, 26, LetterStyle.OnPaper, maxWidth: 84);
+        lettering.Write(canvas, PaintedWords.Start, 75, 131, 26, LetterStyle.OnPaper, maxWidth: 84);
     }
 
     /// <summary>A closed treasure chest with gold bands, glinting.</summary>
@@ -135,7 +134,7 @@ internal static class HomeSignPainter
         using var plate = Shapes.RoundRect(3, 3, StoryWidth - 3, StoryHeight - 6, 36);
         Ink.ShapeGraded(canvas, plate, new SKColor(0x4A, 0x42, 0x5E), new SKColor(0x2E, 0x28, 0x40), UiPieces.Line);
         AreaArtPainter.Padlock(canvas, 82, 70, 0.9f);
-        lettering.Write(canvas, "？？？", StoryWidth / 2f, 96, 56, new LetterStyle(new SKColor(0x8A, 0x80, 0xA0), ArtPalette.Ink, 6));
+        lettering.Write(canvas, PaintedWords.Unknown, StoryWidth / 2f, 96, 56, new LetterStyle(new SKColor(0x8A, 0x80, 0xA0), ArtPalette.Ink, 6));
     }
 
     /// <summary>The press image: the entry's shape in white, soft at the edge, for the button to tint.</summary>

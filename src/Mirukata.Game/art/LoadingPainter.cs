@@ -151,6 +151,6 @@ internal static class LoadingPainter
 
     private static void Label(SKCanvas canvas, Lettering lettering)
     {
-        lettering.Write(canvas, "NOW LOADING", 260, 68, 60, LetterStyle.Heading(10), maxWidth: 500);
+        lettering.Write(canvas, PaintedWords.NowLoading, 260, 68, 60, LetterStyle.Heading(10), maxWidth: 500);
     }
 }

@@ -42,7 +42,7 @@ internal static class LoginBonusPainter
         var band = new SKRect(200, 54, BoardWidth - 200, 150);
         UiPieces.Ribbon(canvas, band, new SKColor(0xE8, 0x4A, 0x6A));
         lettering.Write(canvas, ArtNames.LoginBonusTitleText, band.MidX, band.Bottom - 26, 56, LetterStyle.Heading(10), maxWidth: band.Width - 50);
-        lettering.Write(canvas, "毎日ログインでアイテムをゲット！", BoardWidth / 2f, 232, 38, LetterStyle.Heading(7), maxWidth: 820);
+        lettering.Write(canvas, PaintedWords.DailyGifts, BoardWidth / 2f, 232, 38, LetterStyle.Heading(7), maxWidth: 820);
         Gift(canvas, 96, 572, 50, ArtPalette.HumanKinds[1]);
         Gift(canvas, BoardWidth - 96, 576, 44, ArtPalette.HumanKinds[5]);
         foreach (var (x, y, r) in new[] { (176f, 112f, 16f), (790f, 100f, 14f), (480f, 578f, 12f), (300f, 584f, 9f), (660f, 580f, 10f) })
@@ -107,7 +107,7 @@ internal static class LoginBonusPainter
         var ink = Tones.Faded(SealRed, 0.9f);
         using (var ring = Ink.Stroke(ink, 9)) canvas.DrawCircle(75, 75, 62, ring);
         using (var inner = Ink.Stroke(ink, 3)) canvas.DrawCircle(75, 75, 50, inner);
-        lettering.Write(canvas, "済", 75, 102, 74, new LetterStyle(ink, ink, 0));
+        lettering.Write(canvas, PaintedWords.Collected, 75, 102, 74, new LetterStyle(ink, ink, 0));
         // Where the seal did not take: a few pale flecks.
         var random = new Random(77);
         using var fleck = Ink.Fill(Tones.Faded(SKColors.Black, 0.8f));
@@ -123,6 +123,6 @@ internal static class LoginBonusPainter
         using (var halo = Shapes.Circle(380, 210, 90)) Ink.Glow(canvas, halo, Tones.Faded(new SKColor(0xFF, 0xF0, 0xB0), 0.7f), 30);
         var band = new SKRect(190, 40, 570, 120);
         UiPieces.Ribbon(canvas, band, new SKColor(0xE8, 0x4A, 0x6A));
-        lettering.Write(canvas, "きょうのプレゼント", band.MidX, band.Bottom - 24, 44, LetterStyle.Heading(8), maxWidth: band.Width - 40);
+        lettering.Write(canvas, PaintedWords.TodaysGift, band.MidX, band.Bottom - 24, 44, LetterStyle.Heading(8), maxWidth: band.Width - 40);
     }
 }

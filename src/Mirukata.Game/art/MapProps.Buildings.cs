@@ -142,8 +142,7 @@ internal static partial class MapProps
             Ink.Segment(canvas, x - 6, foot.Y, x, foot.Y - 40, frame, 3);
             Ink.Segment(canvas, x + 6, foot.Y, x, foot.Y - 40, frame, 3);
         }
-        Ink.Segment(canvas, foot.X - 27, foot.Y - 40, foot.X + 27, foot.Y - 40, ArtPalette.Ink, 5);
-        Ink.Segment(canvas, foot.X - 27, foot.Y - 40, foot.X + 27, foot.Y - 40, frame, 3);
+        InkedStroke.Segment(canvas, foot.X - 27, foot.Y - 40, foot.X + 27, foot.Y - 40, frame, 3, 1);
         foreach (float x in new[] { foot.X - 11, foot.X + 11 })
         {
             Ink.Segment(canvas, x - 5, foot.Y - 40, x - 5, foot.Y - 12, new SKColor(0x9A, 0x9A, 0xA8), 1.2f);

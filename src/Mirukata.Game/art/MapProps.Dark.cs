@@ -6,18 +6,26 @@ internal static partial class MapProps
 {
     private static readonly SKColor CastleStone = new(0x4A, 0x2A, 0x3A), CastleRoof = new(0x3A, 0x10, 0x22);
 
+    /// <summary>Straight sides up from the ground to <paramref name="shoulder"/>, and a round top: a gravestone, a gate.</summary>
+    private static SKPath Arch(float left, float right, float bottom, float shoulder)
+    {
+        float r = (right - left) / 2;
+        var arch = new SKPath();
+        arch.MoveTo(left, bottom);
+        arch.LineTo(left, shoulder);
+        arch.ArcTo(new SKRect(left, shoulder - r, right, shoulder + r), 180, 180, false);
+        arch.LineTo(right, bottom);
+        arch.Close();
+        return arch;
+    }
+
     public static MapProp Gravestone() => new(10, 10, (canvas, foot, random) =>
     {
         GroundShadow(canvas, foot, 11);
         float tilt = (float)(random.NextDouble() - 0.5) * 16;
         canvas.Save();
         canvas.RotateDegrees(tilt, foot.X, foot.Y);
-        using var stone = new SKPath();
-        stone.MoveTo(foot.X - 8, foot.Y);
-        stone.LineTo(foot.X - 8, foot.Y - 14);
-        stone.ArcTo(new SKRect(foot.X - 8, foot.Y - 22, foot.X + 8, foot.Y - 6), 180, 180, false);
-        stone.LineTo(foot.X + 8, foot.Y);
-        stone.Close();
+        using var stone = Arch(foot.X - 8, foot.X + 8, foot.Y, foot.Y - 14);
         Ink.ShapeGraded(canvas, stone, new SKColor(0x8A, 0x86, 0x96), new SKColor(0x5A, 0x56, 0x66), Line);
         Ink.Segment(canvas, foot.X, foot.Y - 16, foot.X, foot.Y - 8, ArtPalette.Ink, 1.5f);
         Ink.Segment(canvas, foot.X - 3, foot.Y - 13, foot.X + 3, foot.Y - 13, ArtPalette.Ink, 1.5f);
@@ -29,8 +37,7 @@ internal static partial class MapProps
     {
         var flame = new SKColor(0xFF, 0x8A, 0x2A);
         using (var pool = Shapes.Oval(foot.X, foot.Y + 2, 24, 9)) Ink.Glow(canvas, pool, Tones.Faded(flame, 0.35f), 8);
-        Ink.Segment(canvas, foot.X, foot.Y, foot.X, foot.Y - 30, ArtPalette.Ink, 5);
-        Ink.Segment(canvas, foot.X, foot.Y, foot.X, foot.Y - 30, new SKColor(0x5A, 0x3A, 0x2A), 2.5f);
+        InkedStroke.Segment(canvas, foot.X, foot.Y, foot.X, foot.Y - 30, new SKColor(0x5A, 0x3A, 0x2A), 2.5f, 1.25f);
         using var fire = new SKPath();
         fire.MoveTo(foot.X, foot.Y - 46);
         fire.QuadTo(foot.X + 8, foot.Y - 36, foot.X + 5, foot.Y - 30);
@@ -61,12 +68,7 @@ internal static partial class MapProps
             Ink.Glow(canvas, window, new SKColor(0xFF, 0x9A, 0x3A, 0xC0), 4);
             Ink.Shape(canvas, window, new SKColor(0xFF, 0xC8, 0x5A), 1);
         }
-        using var gate = new SKPath();
-        gate.MoveTo(foot.X - 12, foot.Y);
-        gate.LineTo(foot.X - 12, foot.Y - 20);
-        gate.ArcTo(new SKRect(foot.X - 12, foot.Y - 32, foot.X + 12, foot.Y - 8), 180, 180, false);
-        gate.LineTo(foot.X + 12, foot.Y);
-        gate.Close();
+        using var gate = Arch(foot.X - 12, foot.X + 12, foot.Y, foot.Y - 20);
         Ink.Shape(canvas, gate, new SKColor(0x1A, 0x08, 0x10), Line);
     });
 

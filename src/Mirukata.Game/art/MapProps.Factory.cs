@@ -63,8 +63,7 @@ internal static partial class MapProps
         pipe.QuadTo(foot.X + 6, foot.Y - 6, foot.X + 6, foot.Y - 16);
         pipe.LineTo(foot.X + 6, foot.Y - 22);
         pipe.LineTo(foot.X + 30, foot.Y - 22);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 10)) canvas.DrawPath(pipe, edge);
-        using (var body = Ink.Stroke(Tones.Lighter(Steel, 0.25f), 6)) canvas.DrawPath(pipe, body);
+        InkedStroke.Path(canvas, pipe, Tones.Lighter(Steel, 0.25f), 6, 2);
         using var wheel = Ink.Stroke(ArtPalette.Danger, 2.2f);
         canvas.DrawCircle(foot.X - 14, foot.Y - 14, 6, wheel);
         Ink.Segment(canvas, foot.X - 14, foot.Y - 20, foot.X - 14, foot.Y - 8, ArtPalette.Danger, 1.5f);

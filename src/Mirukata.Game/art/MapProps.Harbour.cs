@@ -55,8 +55,7 @@ internal static partial class MapProps
         Ink.Segment(canvas, cx + 8, foot.Y, cx + 4, foot.Y - 70, ArtPalette.Ink, 6);
         Ink.Segment(canvas, cx - 8, foot.Y, cx - 4, foot.Y - 70, steel, 3);
         Ink.Segment(canvas, cx + 8, foot.Y, cx + 4, foot.Y - 70, steel, 3);
-        Ink.Segment(canvas, cx - 70, foot.Y - 70, cx + 20, foot.Y - 70, ArtPalette.Ink, 7);
-        Ink.Segment(canvas, cx - 70, foot.Y - 70, cx + 20, foot.Y - 70, steel, 4);
+        InkedStroke.Segment(canvas, cx - 70, foot.Y - 70, cx + 20, foot.Y - 70, steel, 4, 1.5f);
         Ink.Segment(canvas, cx - 50, foot.Y - 70, cx - 50, foot.Y - 44, ArtPalette.Ink, 1.5f);
     });
 

@@ -74,11 +74,7 @@ internal static partial class MapProps
         GroundShadow(canvas, foot, 14 * size);
         var wood = new SKColor(0x2A, 0x16, 0x1E);
         float lean = (float)(random.NextDouble() - 0.5) * 8 * size;
-        void Branch(float x0, float y0, float x1, float y1, float w)
-        {
-            Ink.Segment(canvas, x0, y0, x1, y1, ArtPalette.Ink, w + Line * 2);
-            Ink.Segment(canvas, x0, y0, x1, y1, wood, w);
-        }
+        void Branch(float x0, float y0, float x1, float y1, float w) => InkedStroke.Segment(canvas, x0, y0, x1, y1, wood, w, Line);
         Branch(foot.X, foot.Y, foot.X + lean, foot.Y - 44 * size, 7 * size);
         Branch(foot.X + lean * 0.5f, foot.Y - 24 * size, foot.X - 16 * size, foot.Y - 38 * size, 3.5f * size);
         Branch(foot.X + lean * 0.8f, foot.Y - 36 * size, foot.X + 18 * size, foot.Y - 52 * size, 3.5f * size);

@@ -32,8 +32,7 @@ internal static partial class MapProps
     public static MapProp Lamp(SKColor light) => new(10, 20, (canvas, foot, _) =>
     {
         using (var pool = Shapes.Oval(foot.X, foot.Y + 2, 26, 10)) Ink.Glow(canvas, pool, Tones.Faded(light, 0.35f), 8);
-        Ink.Segment(canvas, foot.X, foot.Y, foot.X, foot.Y - 38, ArtPalette.Ink, 5);
-        Ink.Segment(canvas, foot.X, foot.Y, foot.X, foot.Y - 38, new SKColor(0x3A, 0x34, 0x4A), 2.5f);
+        InkedStroke.Segment(canvas, foot.X, foot.Y, foot.X, foot.Y - 38, new SKColor(0x3A, 0x34, 0x4A), 2.5f, 1.25f);
         using var bulb = Shapes.Circle(foot.X, foot.Y - 40, 6);
         Ink.Glow(canvas, bulb, Tones.Faded(light, 0.9f), 6);
         Ink.Disc(canvas, foot.X, foot.Y - 40, 3, ArtPalette.White);
@@ -63,8 +62,7 @@ internal static partial class MapProps
     /// <summary>A short run of picket fence.</summary>
     public static MapProp Fence(SKColor wood) => new(24, 6, (canvas, foot, _) =>
     {
-        Ink.Segment(canvas, foot.X - 24, foot.Y - 8, foot.X + 24, foot.Y - 8, ArtPalette.Ink, 4.5f);
-        Ink.Segment(canvas, foot.X - 24, foot.Y - 8, foot.X + 24, foot.Y - 8, wood, 2);
+        InkedStroke.Segment(canvas, foot.X - 24, foot.Y - 8, foot.X + 24, foot.Y - 8, wood, 2, 1.25f);
         for (float x = foot.X - 22; x <= foot.X + 22; x += 8)
         {
             using var picket = Shapes.Polygon(new(x - 2.5f, foot.Y), new(x - 2.5f, foot.Y - 13), new(x, foot.Y - 16), new(x + 2.5f, foot.Y - 13), new(x + 2.5f, foot.Y));

@@ -48,8 +48,7 @@ internal static class MarkerPainter
 
     private static void Limb(SKCanvas canvas, float x0, float y0, float x1, float y1, SKColor colour, float width, SKColor end, float endRadius)
     {
-        Ink.Segment(canvas, x0, y0, x1, y1, ArtPalette.Ink, width + Ink.Line * 2);
-        Ink.Segment(canvas, x0, y0, x1, y1, colour, width);
+        InkedStroke.Segment(canvas, x0, y0, x1, y1, colour, width);
         using var tip = Shapes.Circle(x1, y1, endRadius);
         Ink.Shape(canvas, tip, end, 3);
     }

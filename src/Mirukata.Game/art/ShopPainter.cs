@@ -88,8 +88,6 @@ internal static class ShopPainter
             mark.MoveTo(50, 28);
             mark.LineTo(50, 64);
         }
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 20)) canvas.DrawPath(mark, edge);
-        using var body = Ink.Stroke(ArtPalette.White, 11);
-        canvas.DrawPath(mark, body);
+        InkedStroke.Path(canvas, mark, ArtPalette.White, 11, 4.5f);
     }
 }

@@ -25,8 +25,8 @@ internal static class StageButtonPainter
             yield return SpriteRecipe.Square(ArtNames.StageBases[i], Size, c => Base(c, metal, shine));
         }
         yield return SpriteRecipe.Square(ArtNames.StageStatuses[0], Size, Locked);
-        yield return SpriteRecipe.Square(ArtNames.StageStatuses[1], Size, c => Medal(c, "S", ArtPalette.Gold, lettering, crown: true));
-        yield return SpriteRecipe.Square(ArtNames.StageStatuses[2], Size, c => Medal(c, "A", Silver, lettering, crown: false));
+        yield return SpriteRecipe.Square(ArtNames.StageStatuses[1], Size, c => Medal(c, PaintedWords.RankS, ArtPalette.Gold, lettering, crown: true));
+        yield return SpriteRecipe.Square(ArtNames.StageStatuses[2], Size, c => Medal(c, PaintedWords.RankA, Silver, lettering, crown: false));
         yield return SpriteRecipe.Square(ArtNames.StageStatuses[3], Size, Cleared);
         yield return SpriteRecipe.Square(ArtNames.StageStatuses[4], Size, c => New(c, lettering));
         yield return SpriteRecipe.Square(ArtNames.StageBossPlate, BossSize, BossPlate);
@@ -89,9 +89,7 @@ internal static class StageButtonPainter
         tick.MoveTo(mx - 10, my);
         tick.LineTo(mx - 3, my + 8);
         tick.LineTo(mx + 11, my - 8);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 10)) canvas.DrawPath(tick, edge);
-        using var body = Ink.Stroke(ArtPalette.White, 5);
-        canvas.DrawPath(tick, body);
+        InkedStroke.Path(canvas, tick, ArtPalette.White, 5, 2.5f);
     }
 
     /// <summary>The red "NEW" tag over the top of the rim, with a glint: the stage to play next.</summary>
@@ -99,7 +97,7 @@ internal static class StageButtonPainter
     {
         using var tag = Shapes.RoundRect(C - 34, 0, C + 34, 30, 14);
         Ink.ShapeGraded(canvas, tag, new SKColor(0xFF, 0x6A, 0x5A), new SKColor(0xC8, 0x22, 0x2A), 3);
-        lettering.Write(canvas, "NEW", C, 25, 24, LetterStyle.Heading(5), maxWidth: 60);
+        lettering.Write(canvas, PaintedWords.New, C, 25, 24, LetterStyle.Heading(5), maxWidth: 60);
         ItemPainter.Sparkle(canvas, C + 40, 8, 8);
     }
 

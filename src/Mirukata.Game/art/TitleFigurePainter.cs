@@ -102,8 +102,7 @@ internal static class TitleFigurePainter
         using var leg = new SKPath();
         leg.MoveTo(hip);
         leg.QuadTo(knee, foot);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 26 + Ink.Line * 2)) canvas.DrawPath(leg, edge);
-        using (var body = Ink.Stroke(cloth, 26)) canvas.DrawPath(leg, body);
+        InkedStroke.Path(canvas, leg, cloth, 26);
         float tilt = lifted ? -20 : 0;
         canvas.Save();
         canvas.RotateDegrees(tilt, foot.X, foot.Y);
@@ -120,8 +119,7 @@ internal static class TitleFigurePainter
         arm.MoveTo(shoulder);
         arm.LineTo(elbow);
         arm.LineTo(hand);
-        using (var edge = Ink.Stroke(ArtPalette.Ink, 18 + Ink.Line * 2)) canvas.DrawPath(arm, edge);
-        using (var skin = Ink.Stroke(ArtPalette.Skin, 18)) canvas.DrawPath(arm, skin);
+        InkedStroke.Path(canvas, arm, ArtPalette.Skin, 18);
         using (var cuff = new SKPath())
         {
             cuff.MoveTo(shoulder);
