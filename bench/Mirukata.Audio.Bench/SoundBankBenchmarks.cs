@@ -38,7 +38,7 @@ public class SoundBankBenchmarks
     {
         var bank = SoundBank.Start(emptyCache, recipes);
         bank.Completion.Wait();
-        return bank.SampleBytes;
+        return bank.HeldBytes + bank.MappedBytes;
     }
 
     [Benchmark]
@@ -46,6 +46,6 @@ public class SoundBankBenchmarks
     {
         var bank = SoundBank.Start(fullCache, recipes);
         bank.Completion.Wait();
-        return bank.SampleBytes;
+        return bank.HeldBytes + bank.MappedBytes;
     }
 }

@@ -5,7 +5,8 @@ namespace Mirukata.Audio.Bench;
 
 /// <summary>
 /// What a player's start-up costs, as a fresh process sees it: the very first synthesis of the whole bank
-/// (compilation included), a later start that loads everything from the cache, and the memory the clips hold.
+/// (compilation included), a later start that loads everything from the cache, and the memory the clips hold:
+/// effects in memory as 16-bit samples, tracks played from their cache files.
 /// </summary>
 public static class StartupFigures
 {
@@ -23,7 +24,7 @@ public static class StartupFigures
             made.Completion.Wait();
             Console.WriteLine($"first synthesis (cold, writes the cache): {clock.ElapsedMilliseconds,6} ms  ({made.Made} made)");
             long held = GC.GetTotalMemory(forceFullCollection: true) - before;
-            Console.WriteLine($"sample data held: {made.SampleBytes / 1048576.0,6:0.0} MiB  (managed heap growth {held / 1048576.0:0.0} MiB)");
+            Console.WriteLine($"sample data held: {made.HeldBytes / 1048576.0,6:0.0} MiB in memory, {made.MappedBytes / 1048576.0:0.0} MiB played from the cache files  (managed heap growth {held / 1048576.0:0.0} MiB)");
             Console.WriteLine($"cache on disk: {Directory.EnumerateFiles(made.Cache.Folder).Sum(f => new FileInfo(f).Length) / 1048576.0:0.0} MiB");
             GC.KeepAlive(made);
 

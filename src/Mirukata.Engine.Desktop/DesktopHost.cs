@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mirukata.Engine.Desktop.Audio;
+using Mirukata.Engine.Desktop.Diagnostics;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Input;
 using Mirukata.Engine.Desktop.Launch;
@@ -14,7 +15,7 @@ namespace Mirukata.Engine.Desktop;
 /// <summary>
 /// Runs a world in a desktop window: a resizable 540 × 960 window titled "ミルカタ" showing the reference
 /// space letterboxed, 60 frames a second, the mouse as the touch, the keyboard and clipboard for text,
-/// a sound device when there is one, and screenshots on request.
+/// a sound device when there is one, and screenshots and frame figures on request.
 /// </summary>
 public static class DesktopHost
 {
@@ -34,6 +35,7 @@ public static class DesktopHost
         // Start-up is reported from the process's start, so the runtime's own start counts too.
         var started = Process.GetCurrentProcess().StartTime;
         var world = new World(options.ToWorldOptions());
+        if (world.Options.LogToConsole) world.LogReceived += DesktopLog.ToConsole;
         RaylibRenderer? renderer = null;
         bool windowOpen = false;
         try
@@ -52,7 +54,9 @@ public static class DesktopHost
                 return (Atlas: atlas, Elapsed: sw.Elapsed);
             });
 
-            OpenWindow();
+            // A measured run must not wait for the display's refresh inside its frames, or that wait would count as drawing.
+            var recorder = options.FrameStatsPath != null ? new FrameRecorder() : null;
+            OpenWindow(verticalSync: recorder == null);
             windowOpen = true;
             if (RaylibAudioDevice.TryOpen() is { } device) world.Audio.AttachDevice(device);
 
@@ -61,10 +65,19 @@ public static class DesktopHost
             world.Renderer = renderer;
             world.Host = new DesktopHostServices(font.Path);
             boot(world);
+            // Start-up leaves tens of MiB of garbage in large blocks (the atlas pages' pixels, now on the GPU, and
+            // whatever reading the pictures and sounds took), and a game that allocates next to nothing per frame
+            // brings no collection by that would give it back. One collection here (a few ms) returns it.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-            RunFrames(world, renderer, options, () => Log.Info(
+            RunFrames(world, renderer, options, recorder, () => DesktopLog.Host.Info(
                 $"First frame {(DateTime.Now - started).TotalMilliseconds:0} ms after start; font '{font.Path}' (from {font.Source}), " +
                 $"{atlas.GlyphCount} glyphs on {atlas.Pages.Count} atlas pages in {atlasTime.TotalMilliseconds:0} ms."));
+            if (recorder != null)
+            {
+                recorder.Report().WriteTo(options.FrameStatsPath!);
+                DesktopLog.Host.Info($"Figures of {recorder.Count} frames written to '{options.FrameStatsPath}'.");
+            }
         }
         finally
         {
@@ -75,27 +88,28 @@ public static class DesktopHost
         }
     }
 
-    private static void OpenWindow()
+    private static void OpenWindow(bool verticalSync)
     {
         if (DisplayProbe.WhyNoWindow() is { } reason) throw new DesktopHostException("Could not open a window: " + reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (verticalSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new DesktopHostException("Could not open a window. The game needs a desktop session (is DISPLAY set?) with OpenGL 3.3.");
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
-        Raylib.SetTargetFPS(FramesPerSecond);
     }
 
-    private static void RunFrames(World world, RaylibRenderer renderer, LaunchOptions options, Action firstFrame)
+    private static void RunFrames(World world, RaylibRenderer renderer, LaunchOptions options, FrameRecorder? recorder, Action firstFrame)
     {
         var input = new DesktopInput();
+        var pacer = new FramePacer(FramesPerSecond);
         RenderTexture2D? target = options.ScreenshotPath != null ? Raylib.LoadRenderTexture((int)Letterbox.Reference.X, (int)Letterbox.Reference.Y) : null;
         try
         {
             for (int frame = 1; !Raylib.WindowShouldClose() && !world.QuitRequested; frame++)
             {
+                recorder?.BeginFrame();
                 var window = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(world.Input, window);
                 // Full screen here is borderless at the desktop's resolution: switching the monitor's mode
@@ -106,6 +120,7 @@ public static class DesktopHost
                 world.SetPaused(Raylib.IsWindowMinimized());
 
                 bool shoot = target != null && frame == options.ScreenshotAfterFrames;
+                long drawingStarts = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RlColor.Black);
                 if (shoot)
@@ -115,7 +130,9 @@ public static class DesktopHost
                     Raylib.ClearBackground(RlColor.Black);
                 }
                 renderer.BeginFrame(shoot ? Letterbox.Identity : window);
+                long stepStarts = Stopwatch.GetTimestamp();
                 world.Step(Raylib.GetFrameTime(), Raylib.GetTime());
+                long stepEnds = Stopwatch.GetTimestamp();
                 renderer.EndFrame();
                 if (shoot)
                 {
@@ -123,15 +140,20 @@ public static class DesktopHost
                     ShowTarget(target!.Value, window);
                 }
                 Raylib.EndDrawing();
+                // Drawing is what surrounds the step (the batch's flush and the swap included) and the span of the
+                // renderer's calls inside it; the rest of the frame is update.
+                recorder?.AddDrawing(stepStarts - drawingStarts + renderer.DrawingTicks + (Stopwatch.GetTimestamp() - stepEnds));
+                recorder?.EndFrame();
 
                 if (frame == 1) firstFrame();
                 if (shoot)
                 {
                     ScreenshotWriter.Save(target!.Value, options.ScreenshotPath!);
-                    Log.Info($"Screenshot of frame {frame} written to '{options.ScreenshotPath}'.");
+                    DesktopLog.Host.Info($"Screenshot of frame {frame} written to '{options.ScreenshotPath}'.");
                     return;
                 }
                 if (frame == options.QuitAfterFrames) return;
+                pacer.Wait();
             }
         }
         finally

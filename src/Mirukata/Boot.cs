@@ -1,22 +1,17 @@
 using Mirukata.Engine;
 using Mirukata.Game;
 using Mirukata.Game.Stages;
+using Util.Scenes;
 
 namespace Mirukata;
 
-/// <summary>What the executable does with a fresh world: the game registers its scenes, and scene 0 opens.</summary>
+/// <summary>What the executable does with a fresh world: the game boots, and its first scene (or the chosen stage) opens.</summary>
 internal static class Boot
 {
-    public static void Start(World world, string? stageKey = null)
+    public static void Start(World world, StageKey? stage = null) => GameBoot.Start(world, new GameStart
     {
-        GameBoot.Register(world);
-        if (stageKey != null && StageEntry.TryParseKey(stageKey, out int area, out int stage))
-        {
-            StageEntry.Open(world, area, stage);
-            return;
-        }
-        // Until the game registers a first scene, the engine's own widgets are shown off instead.
-        if (!world.Scenes.IsRegistered(0)) Showcase.ShowcaseScene.Register(world, 0);
-        world.Scenes.LoadScene(0);
-    }
+        Stage = stage,
+        // Until the start-up scene exists, the engine's own widgets are shown off in its place.
+        StandIns = new Dictionary<Scene, Action<Mirukata.Engine.Scenes.Scene>> { [Scene.StartLoading] = Showcase.ShowcaseScene.Build },
+    });
 }

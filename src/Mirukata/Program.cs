@@ -12,8 +12,7 @@ launch.AddTo(commandLine);
 string? stageKey = null;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
-    .Check(() => stageKey != null && !StageEntry.TryParseKey(stageKey, out _, out _)
-        ? $"--stage {stageKey}: a stage is written as AREA-STAGE (area 1 to 8, stage 1 to 19) or AREAB-1." : null);
+    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -31,7 +30,7 @@ if (outcome.Error != null)
 
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, stageKey));
+    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey)));
     return 0;
 }
 catch (FolderNotWritableException e)

@@ -1,52 +1,83 @@
-using System.Diagnostics;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
+using Mirukata.Engine.UI;
 using Mirukata.Game.Art;
+using Mirukata.Game.Data;
+using Mirukata.Game.Stages;
+using Mirukata.Game.Templates;
+using Mirukata.Game.Tests.Support;
 using Util.Debugs;
 using Util.Sounds;
 using Util.UI.Buttons;
+using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests;
 
-public sealed class GameBootTests : IDisposable
+public sealed class GameBootTests
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("mirukata-boot-").FullName;
-    private readonly HeadlessHost _host;
-
-    public GameBootTests() => _host = new HeadlessHost(new WorldOptions { DataDirectory = _dir, CacheDirectory = Path.Combine(_dir, "cache") });
-
-    public void Dispose()
+    [Fact]
+    public void The_scene_table_follows_the_scene_values_and_the_stage_is_the_one_scene_built_so_far()
     {
-        _host.Dispose();
-        Directory.Delete(_dir, recursive: true);
+        Assert.Equal(Enum.GetValues<Scene>(), GameBoot.Scenes.Select(e => e.Scene));
+        Assert.Equal(new[] { Scene.Stage }, GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
     }
 
     [Fact]
-    public void Boot_starts_the_services_that_outlive_every_scene_and_the_music_plays_once_made()
+    public void Boot_opens_the_first_scene_whose_placeholder_says_so_and_the_services_outlive_every_scene()
     {
-        _host.World.Scenes.Register(0, "Empty", _ => new GameObject("scene-root"));
-        GameBoot.Register(_host.World);
-        _host.World.Scenes.LoadScene(0);
-        _host.Step();
+        using var bed = new SceneTestBed();
+        bed.ExpectLog(LogLevel.Warning, "The scene StartLoading is not built yet", "Scenes");
+        bed.Step();
 
-        Assert.NotNull(_host.World.Resources.LoadAtlas(ArtNames.FaceAtlas));
-        var sounds = SoundManager.Instance;
-        Assert.NotNull(sounds);
-        Assert.NotNull(AndroidEscapeController.Instance);
-        Assert.NotNull(DebugLogPanel.Instance);
+        Assert.Equal("StartLoading", bed.World.Scenes.ActiveScene.Name);
+        Assert.Contains(bed.World.FindComponents<Text>(), t => t.Content.StartsWith(PlaceholderSceneTemplate.NotReadyText));
+        Assert.NotNull(bed.World.Resources.LoadAtlas(ArtNames.FaceAtlas));
+        var services = (Database.Instance, SoundManager.Instance, AndroidEscapeController.Instance, DebugLogPanel.Instance);
+        Assert.DoesNotContain(null, new object?[] { services.Item1, services.Item2, services.Item3, services.Item4 });
 
-        // The bank is made on worker threads while frames go on; wait in wall-clock time, not frames.
-        var clock = Stopwatch.StartNew();
-        while (!sounds!.IsCompleteLoadStartBGM && clock.Elapsed < TimeSpan.FromSeconds(60)) _host.Step();
-        Assert.True(sounds.IsCompleteLoadStartBGM, "the music list loaded");
+        bed.ExpectLog(LogLevel.Warning, "The scene Ranking is not built yet");
+        bed.Open(Scene.Ranking);
+        bed.Step();
+        Assert.Equal("Ranking", bed.World.Scenes.ActiveScene.Name);
+        Assert.Equal(services, (Database.Instance, SoundManager.Instance, AndroidEscapeController.Instance, DebugLogPanel.Instance));
+    }
+
+    [Fact]
+    public void A_value_that_names_no_scene_is_refused_with_a_message_naming_it()
+    {
+        using var bed = new SceneTestBed();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => bed.Open((Scene)12));
+        Assert.Contains("12 is none of the game's scenes", e.Message);
+    }
+
+    [Fact]
+    public void A_stage_opened_at_boot_builds_its_board_from_its_row_and_sets_the_selection()
+    {
+        using var bed = new SceneTestBed(seed: 8, stage: StageKey.Parse("3B-1"));
+        bed.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
+
+        var s = Stage.instance!;
+        Assert.Equal("3B-1", s.Cell_info[0]);
+        Assert.Equal((3, 2, 20), (s.condition, s.stageNum, s.subStage));
+        Assert.Equal((3, 20), (Database.Instance!.stageMain, Database.Instance.stageSub));
+        Assert.False(s.DeadGameCheck(false));
+        Assert.Equal("3", s.HS.StageNumT.Content);
+    }
+
+    [Fact]
+    public void The_music_plays_once_the_bank_has_made_it()
+    {
+        using var folder = new TempFolder("boot");
+        using var host = new HeadlessHost(new WorldOptions { DataDirectory = folder, CacheDirectory = folder["cache"] });
+        GameBoot.Start(host.World);
+        host.Step();
+        var sounds = SoundManager.Instance!;
+
+        // The bank is made on worker threads while frames go on: once the music list is made, a frame takes it in.
+        Assert.True(host.World.Resources.Load<SoundsObject>(SoundPaths.MusicList)!.Loaded.Wait(TimeSpan.FromSeconds(60)), "the music made");
+        host.StepUntil(() => sounds.IsCompleteLoadStartBGM, 10, "the music list loading");
         sounds.PlayBGM(BGM._05_title, true);
-        _host.Step();
+        host.Step();
         Assert.True(sounds.IsPlayBGM(BGM._05_title));
-
-        // A single load of another scene keeps them all.
-        _host.World.Scenes.LoadScene(0);
-        _host.Step();
-        Assert.Same(sounds, SoundManager.Instance);
-        Assert.True(sounds.IsAlive && AndroidEscapeController.Instance!.IsAlive && DebugLogPanel.Instance!.IsAlive);
     }
 }

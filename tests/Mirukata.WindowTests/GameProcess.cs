@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Mirukata.Engine.Desktop.Diagnostics;
 
 namespace Mirukata.WindowTests;
 
@@ -13,12 +14,13 @@ public sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> _out = new();
     private readonly ConcurrentQueue<string> _err = new();
     private Process? _process;
+    private readonly TempFolder _home = new("window");
 
     /// <param name="display">The X display to run on, or null for none.</param>
     public GameProcess(string? display)
     {
         _display = display;
-        Home = Directory.CreateTempSubdirectory("mirukata-window-").FullName;
+        Home = _home.Path;
     }
 
     public GameProcess Start(params string[] args)
@@ -26,6 +28,11 @@ public sealed class GameProcess : IDisposable
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GameDll);
         foreach (var a in args) info.ArgumentList.Add(a.Replace("{home}", Home, StringComparison.Ordinal));
+        if (FrameStats)
+        {
+            info.ArgumentList.Add("--frame-stats");
+            info.ArgumentList.Add(FrameStatsPath);
+        }
         if (_display == null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = _display;
         info.Environment.Remove("WAYLAND_DISPLAY");
@@ -44,6 +51,22 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The runtime folder of a sound server the game should play to, or null for none.</summary>
     public string? SoundServerFolder { get; init; }
+
+    /// <summary>Asks the game for its frame figures at exit, for <see cref="ReadFrameStats"/>.</summary>
+    public bool FrameStats { get; init; }
+
+    public string FrameStatsPath => Path.Combine(Home, "frame-stats.json");
+
+    /// <summary>
+    /// The frame figures the game wrote as it exited. Tests assert on what is not timing (the frame count, that
+    /// the file is whole); timing figures differ from machine to machine and are only printed.
+    /// </summary>
+    public FrameStatsReport ReadFrameStats()
+    {
+        if (!File.Exists(FrameStatsPath))
+            throw new InvalidOperationException($"The game wrote no frame figures to '{FrameStatsPath}'.\n{Output}\n{Errors}");
+        return FrameStatsReport.Read(FrameStatsPath);
+    }
 
     private Process Running => _process ?? throw new InvalidOperationException("The game was not started.");
 
@@ -97,7 +120,6 @@ public sealed class GameProcess : IDisposable
     {
         if (_process is { HasExited: false }) _process.Kill(entireProcessTree: true);
         _process?.Dispose();
-        try { Directory.Delete(Home, recursive: true); }
-        catch (IOException) { }
+        _home.Dispose();
     }
 }

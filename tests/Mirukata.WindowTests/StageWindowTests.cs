@@ -1,10 +1,12 @@
+using Xunit.Abstractions;
+
 namespace Mirukata.WindowTests;
 
 /// <summary>
 /// A stage opened straight from the command line, played with the mouse: with a fixed seed the board is the
 /// same every run, so a drag known to form a line must clear, refill and score.
 /// </summary>
-public class StageWindowTests
+public class StageWindowTests(ITestOutputHelper output)
 {
     private const string Seed = "5";
     // On stage 1-1 with seed 5, column 1 reads (top to bottom) red, blue, yellow, yellow, blue, yellow:
@@ -29,7 +31,8 @@ public class StageWindowTests
             before = new Screenshot(Path.Combine(still.Home, "before.png"));
         }
 
-        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--stage", "1-1", "--seed", Seed, "--screenshot", "{home}/after.png", "--after-frames", "420");
+        using var game = new GameProcess(display.Name) { FrameStats = true }
+            .Start("--data-dir", "{home}/data", "--stage", "1-1", "--seed", Seed, "--screenshot", "{home}/after.png", "--after-frames", "420");
         game.WaitForOutput("First frame", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
         Thread.Sleep(500);
@@ -55,6 +58,12 @@ public class StageWindowTests
         Assert.True(after.ShareDifferent(before, ScoreLeft, ScoreBottom, ScoreWidth, ScoreHeight) > 0.01, "the score is no longer 0");
         // The frame around the board and the area above stay where they were: the picture is still the stage.
         Assert.True(after.ShareDifferent(before, 0, 0, 1080, 300) < 0.05, "the scene below the board did not change");
+
+        // The figures of a played stage, written as the screenshot ends the run: the count is exact, the times are for reading.
+        var stats = game.ReadFrameStats();
+        output.WriteLine(stats.ToJson());
+        Assert.Equal(420, stats.Frames);
+        Assert.True(stats.FrameMs.P50 <= stats.FrameMs.P95 && stats.FrameMs.P95 <= stats.FrameMs.P99 && stats.FrameMs.P99 <= stats.FrameMs.Max, "the percentiles rise");
     }
 
     /// <summary>Centre of board cell (x, y), y = 0 the top row, in reference space (y up).</summary>

@@ -8,11 +8,12 @@ namespace Mirukata.WindowTests;
 /// </summary>
 public sealed class VirtualSoundCard : IDisposable
 {
+    private readonly TempFolder _folder = new("sound");
     private readonly Process _recorder;
 
     public VirtualSoundCard()
     {
-        Folder = Directory.CreateTempSubdirectory("mirukata-sound-").FullName;
+        Folder = _folder.Path;
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Recording = Path.Combine(Folder, "heard.wav");
         Run("pulseaudio", "-D", "-n", "--exit-idle-time=-1", "--disallow-exit", "--log-target=stderr",
@@ -70,7 +71,6 @@ public sealed class VirtualSoundCard : IDisposable
         StopRecording();
         _recorder.Dispose();
         Run("pulseaudio", "-k");
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { }
+        _folder.Dispose();
     }
 }

@@ -100,20 +100,14 @@ public class SettingsTests
     [Fact]
     public void LoadDefault_follows_NIMBRA_CONFIG()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"nimbra-{Guid.NewGuid():N}.json");
+        using var folder = new TempFolder("nimbra");
+        string path = folder["nimbra.json"];
         var file = JsonNode.Parse(ShippedJson)!;
         file["entry"]!["port"] = 41000;
         File.WriteAllText(path, file.ToJsonString());
-        try
-        {
-            var settings = NimbraSettings.LoadDefault(name => name == NimbraSettings.ConfigPathVariable ? path : null);
-            Assert.Equal(41000, settings.EntryPort);
-            Assert.Throws<FileNotFoundException>(() =>
-                NimbraSettings.LoadDefault(name => name == NimbraSettings.ConfigPathVariable ? path + ".missing" : null));
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        var settings = NimbraSettings.LoadDefault(name => name == NimbraSettings.ConfigPathVariable ? path : null);
+        Assert.Equal(41000, settings.EntryPort);
+        Assert.Throws<FileNotFoundException>(() =>
+            NimbraSettings.LoadDefault(name => name == NimbraSettings.ConfigPathVariable ? path + ".missing" : null));
     }
 }

@@ -28,7 +28,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         try { AlsaMessages.Quietly(Raylib.InitAudioDevice); }
         finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-        Log.Info("No audio device: sounds keep their timing but are not heard.");
+        DesktopLog.Audio.Info("No audio device: sounds keep their timing but are not heard.");
         return null;
     }
 
@@ -57,7 +57,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
             // An exception may not cross into the audio thread's native caller: go silent and report it once.
             output.Clear();
             s_mixer = null;
-            Log.Exception(e);
+            DesktopLog.Audio.Exception(e);
         }
     }
 

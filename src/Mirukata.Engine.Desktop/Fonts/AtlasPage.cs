@@ -2,10 +2,14 @@ namespace Mirukata.Engine.Desktop.Fonts;
 
 /// <summary>
 /// One square page of the glyph atlas in grey-and-alpha pixels (grey always white, so a tint colours the
-/// text), with the part written since the GPU copy was last brought up to date.
+/// text). A page holds its pixels only until their GPU copy is made: from then on that copy is the page, and a
+/// glyph placed later waits in a short list until it is copied up on its own. Four pages of the start-up set
+/// would otherwise keep 32 MiB in memory that nothing reads again.
 /// </summary>
 public sealed class AtlasPage
 {
+    private readonly List<PlacedGlyph> _later = new();
+
     internal AtlasPage(int size)
     {
         Size = size;
@@ -16,38 +20,37 @@ public sealed class AtlasPage
 
     public int Size { get; }
 
-    /// <summary>Two bytes a pixel (grey, alpha), rows from the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Two bytes a pixel (grey, alpha), rows from the top; null once the GPU copy is made.</summary>
+    public byte[]? Pixels { get; private set; }
 
     internal ShelfPacker Packer { get; }
 
-    /// <summary>The rectangle (x, y, width, height in pixels) written since <see cref="TakeDirty"/>; none when clean.</summary>
-    public (int X, int Y, int Width, int Height)? Dirty { get; private set; }
+    /// <summary>True when glyphs were placed after the pixels were let go and wait to be copied up.</summary>
+    public bool HasLaterGlyphs => _later.Count > 0;
 
     internal void Write(GlyphBitmap glyph, int x, int y)
     {
+        if (Pixels == null)
+        {
+            _later.Add(new PlacedGlyph(glyph, x, y));
+            return;
+        }
         for (int row = 0; row < glyph.Height; row++)
         {
             int to = ((y + row) * Size + x) * 2 + 1;
             int from = row * glyph.Width;
             for (int col = 0; col < glyph.Width; col++) Pixels[to + col * 2] = glyph.Coverage[from + col];
         }
-        MarkDirty(x, y, glyph.Width, glyph.Height);
     }
 
-    private void MarkDirty(int x, int y, int w, int h)
-    {
-        if (Dirty is not { } d) { Dirty = (x, y, w, h); return; }
-        int x0 = Math.Min(d.X, x), y0 = Math.Min(d.Y, y);
-        int x1 = Math.Max(d.X + d.Width, x + w), y1 = Math.Max(d.Y + d.Height, y + h);
-        Dirty = (x0, y0, x1 - x0, y1 - y0);
-    }
+    /// <summary>Lets the pixels go, once the GPU copy holds them.</summary>
+    public void ReleasePixels() => Pixels = null;
 
-    /// <summary>Hands the written rectangle to the uploader and marks the page clean.</summary>
-    public (int X, int Y, int Width, int Height)? TakeDirty()
+    /// <summary>The glyphs placed since the pixels were let go, for copying up; the page forgets them.</summary>
+    internal PlacedGlyph[] TakeLaterGlyphs()
     {
-        var d = Dirty;
-        Dirty = null;
-        return d;
+        var later = _later.ToArray();
+        _later.Clear();
+        return later;
     }
 }

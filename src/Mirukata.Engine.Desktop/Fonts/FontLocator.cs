@@ -45,7 +45,7 @@ public sealed class FontLocator
             if (font != null) return new LocatedFont(path, source, font);
             looked.Add($"{path} ({source}): {reason}");
             if (source == EnvironmentVariable)
-                Log.Warning($"{EnvironmentVariable} names '{path}', which cannot be used ({reason}); looking for another Japanese font.");
+                DesktopLog.Fonts.Warning($"{EnvironmentVariable} names '{path}', which cannot be used ({reason}); looking for another Japanese font.");
         }
         throw new FontNotFoundException(looked);
     }

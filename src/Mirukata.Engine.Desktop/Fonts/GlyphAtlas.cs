@@ -95,7 +95,7 @@ public sealed class GlyphAtlas
         if (w > _pageSize || h > _pageSize)
         {
             _absent.Add(bitmap.Codepoint);
-            Log.Warning($"The glyph of U+{bitmap.Codepoint:X4} is larger than an atlas page and is left out.");
+            DesktopLog.Fonts.Warning($"The glyph of U+{bitmap.Codepoint:X4} is larger than an atlas page and is left out.");
             return;
         }
         for (int p = Math.Max(0, _pages.Count - 2); ; p++)

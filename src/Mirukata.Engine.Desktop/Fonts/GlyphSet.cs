@@ -81,7 +81,7 @@ public static class GlyphSet
             try { AddText(set, File.ReadAllText(file)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"Could not read '{file}' for its characters ({e.Message}); they will be added as they appear.");
+                DesktopLog.Fonts.Warning($"Could not read '{file}' for its characters ({e.Message}); they will be added as they appear.");
             }
         }
     }

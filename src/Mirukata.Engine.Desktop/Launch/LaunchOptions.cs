@@ -12,6 +12,7 @@ public sealed class LaunchOptions
     public int? ScreenshotAfterFrames { get; set; }
     public int? QuitAfterFrames { get; set; }
     public int? Seed { get; set; }
+    public string? FrameStatsPath { get; set; }
 
     /// <summary>Declares the host's options on a command line (the game may add its own beside them).</summary>
     public void AddTo(CommandLine commandLine)
@@ -24,6 +25,7 @@ public sealed class LaunchOptions
             .Value("--after-frames", "N", "The frame after which --screenshot is taken.", v => ScreenshotAfterFrames = CommandLine.WholeNumber("--after-frames", v, 1))
             .Value("--quit-after-frames", "N", "Quit after N frames.", v => QuitAfterFrames = CommandLine.WholeNumber("--quit-after-frames", v, 1))
             .Value("--seed", "N", "Seed the random numbers, so a run can be repeated.", v => Seed = CommandLine.WholeNumber("--seed", v))
+            .Value("--frame-stats", "FILE", "At exit, write the frame times, collections, allocations and memory to FILE (JSON).", v => FrameStatsPath = CommandLine.FullPath("--frame-stats", v))
             .Check(() => Windowed && Fullscreen ? "--windowed and --fullscreen cannot be used together." : null)
             .Check(() => ScreenshotPath != null && ScreenshotAfterFrames == null ? "--screenshot needs --after-frames N: the frame to take it after." : null)
             .Check(() => ScreenshotPath == null && ScreenshotAfterFrames != null ? "--after-frames only goes with --screenshot FILE." : null)

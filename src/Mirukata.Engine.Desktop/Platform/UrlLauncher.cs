@@ -36,7 +36,7 @@ public static class UrlLauncher
         var uri = Check(url, out var reason);
         if (uri == null)
         {
-            Log.Warning($"Refused to open '{url}': {reason}.");
+            DesktopLog.Platform.Warning($"Refused to open '{url}': {reason}.");
             return false;
         }
         try
@@ -46,7 +46,7 @@ public static class UrlLauncher
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open '{uri.AbsoluteUri}' in a browser: {e.Message}");
+            DesktopLog.Platform.Warning($"Could not open '{uri.AbsoluteUri}' in a browser: {e.Message}");
             return false;
         }
     }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Mirukata.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copies of the glyph atlas's pages. New pages are uploaded whole; glyphs added to a page later
-/// are copied up as one rectangle, and the page's smaller mip levels are rebuilt so small text shows them too.
+/// The GPU copies of the glyph atlas's pages. A new page is uploaded whole and its pixels let go; glyphs added
+/// to a page later are copied up one by one, and the page's smaller mip levels are rebuilt so small text shows
+/// them too.
 /// </summary>
 internal sealed unsafe class GlyphPageTextures(GlyphAtlas atlas) : IDisposable
 {
@@ -22,13 +23,13 @@ internal sealed unsafe class GlyphPageTextures(GlyphAtlas atlas) : IDisposable
             var page = atlas.Pages[i];
             if (i == _pages.Count)
             {
-                page.TakeDirty();
                 _pages.Add(Upload(page));
+                page.ReleasePixels();
                 continue;
             }
-            if (page.TakeDirty() is not { } dirty) continue;
+            if (!page.HasLaterGlyphs) continue;
             var texture = _pages[i];
-            CopyUp(page, texture, dirty);
+            foreach (var glyph in page.TakeLaterGlyphs()) CopyUp(glyph, texture);
             Raylib.GenTextureMipmaps(ref texture);
             _pages[i] = texture;
         }
@@ -47,14 +48,18 @@ internal sealed unsafe class GlyphPageTextures(GlyphAtlas atlas) : IDisposable
         }
     }
 
-    private void CopyUp(AtlasPage page, Texture2D texture, (int X, int Y, int Width, int Height) r)
+    private void CopyUp(PlacedGlyph placed, Texture2D texture)
     {
-        int rowBytes = r.Width * 2;
-        if (_scratch.Length < rowBytes * r.Height) _scratch = new byte[rowBytes * r.Height];
-        for (int row = 0; row < r.Height; row++)
-            Buffer.BlockCopy(page.Pixels, ((r.Y + row) * page.Size + r.X) * 2, _scratch, row * rowBytes, rowBytes);
-        fixed (byte* pixels = _scratch)
-            Raylib.UpdateTextureRec(texture, new Rectangle(r.X, r.Y, r.Width, r.Height), pixels);
+        var bitmap = placed.Bitmap;
+        int pixels = bitmap.Width * bitmap.Height;
+        if (_scratch.Length < pixels * 2) _scratch = new byte[pixels * 2];
+        for (int i = 0; i < pixels; i++)
+        {
+            _scratch[i * 2] = 255;
+            _scratch[i * 2 + 1] = bitmap.Coverage[i];
+        }
+        fixed (byte* data = _scratch)
+            Raylib.UpdateTextureRec(texture, new Rectangle(placed.X, placed.Y, bitmap.Width, bitmap.Height), data);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Mirukata.Engine.Desktop.Diagnostics;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Rendering;
 using Mirukata.Engine.Resources;
@@ -24,6 +25,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<RectF> _clips = new();
     private readonly HashSet<int> _reportedAbsent = new();
     private int _frames;
+    private CallSpan _drawing;
 
     public RaylibRenderer(GlyphAtlas atlas)
     {
@@ -38,10 +40,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How reference space maps onto the surface being drawn this frame.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.Identity;
 
+    /// <summary>
+    /// Stopwatch ticks from this frame's first drawing call to the end of its last: the drawing that happens
+    /// inside the world's step, between its update work before and its end-of-frame work after.
+    /// </summary>
+    public long DrawingTicks => _drawing.Ticks;
+
     /// <summary>Starts a frame on a surface (the window, or a screenshot target) of the given size.</summary>
     public void BeginFrame(Letterbox letterbox)
     {
         Letterbox = letterbox;
+        _drawing.Reset();
         _clips.Clear();
         // Mirrored objects (negative scale) turn their triangles around; none of them may be culled.
         Rlgl.DisableBackfaceCulling();
@@ -60,12 +69,54 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawQuad(Sprite? sprite, in Affine2D transform, RectF localRect, RectF uv, Color tint)
     {
+        _drawing.Enter();
+        DrawQuadNow(sprite, transform, localRect, uv, tint);
+        _drawing.Leave();
+    }
+
+    public void DrawTriangles(Sprite? sprite, in Affine2D transform, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        _drawing.Enter();
+        DrawTrianglesNow(sprite, transform, localPoints, uvs, tint);
+        _drawing.Leave();
+    }
+
+    public void DrawGlyph(int codepoint, in Affine2D transform, Vector2 localOrigin, float fontSize, Color color)
+    {
+        _drawing.Enter();
+        DrawGlyphNow(codepoint, transform, localOrigin, fontSize, color);
+        _drawing.Leave();
+    }
+
+    public void PushClip(RectF referenceRect)
+    {
+        _drawing.Enter();
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(referenceRect) : referenceRect;
+        _clips.Push(clip);
+        ApplyClip(clip);
+        _drawing.Leave();
+    }
+
+    public void PopClip()
+    {
+        _drawing.Enter();
+        if (_clips.Count > 0)
+        {
+            _clips.Pop();
+            if (_clips.Count > 0) ApplyClip(_clips.Peek());
+            else Raylib.EndScissorMode();
+        }
+        _drawing.Leave();
+    }
+
+    private void DrawQuadNow(Sprite? sprite, in Affine2D transform, RectF localRect, RectF uv, Color tint)
+    {
         uint texture = sprite == null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite.Texture);
         if (sprite == null) uv = new RectF(0, 0, 1, 1);
         DrawTexturedQuad(texture, transform, localRect, uv.X, uv.Y, uv.XMax, uv.YMax, tint);
     }
 
-    public void DrawTriangles(Sprite? sprite, in Affine2D transform, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, Color tint)
+    private void DrawTrianglesNow(Sprite? sprite, in Affine2D transform, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> uvs, Color tint)
     {
         int count = localPoints.Length - localPoints.Length % 3;
         if (count == 0) return;
@@ -85,7 +136,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawGlyph(int codepoint, in Affine2D transform, Vector2 localOrigin, float fontSize, Color color)
+    private void DrawGlyphNow(int codepoint, in Affine2D transform, Vector2 localOrigin, float fontSize, Color color)
     {
         if (!_atlas.TryGetGlyph(codepoint, out var glyph) && !TryAddGlyph(codepoint, out glyph)) return;
         if (glyph.IsEmpty || fontSize <= 0f) return;
@@ -96,21 +147,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         float size = _atlas.Pages[glyph.Page].Size;
         DrawTexturedQuad(_glyphPages[glyph.Page], transform, rect,
             glyph.X / size, glyph.Y / size, (glyph.X + glyph.Width) / size, (glyph.Y + glyph.Height) / size, color);
-    }
-
-    public void PushClip(RectF referenceRect)
-    {
-        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(referenceRect) : referenceRect;
-        _clips.Push(clip);
-        ApplyClip(clip);
-    }
-
-    public void PopClip()
-    {
-        if (_clips.Count == 0) return;
-        _clips.Pop();
-        if (_clips.Count > 0) ApplyClip(_clips.Peek());
-        else Raylib.EndScissorMode();
     }
 
     private void ApplyClip(RectF clip)
@@ -125,7 +161,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_atlas.IsAbsent(codepoint))
         {
             if (_reportedAbsent.Add(codepoint) && Rune.TryCreate(codepoint, out var rune) && !Rune.IsControl(rune))
-                Log.Warning($"The font has no glyph for U+{codepoint:X4} '{rune}'; it is left blank.");
+                DesktopLog.Rendering.Warning($"The font has no glyph for U+{codepoint:X4} '{rune}'; it is left blank.");
             return false;
         }
         // Everything measured for this frame's texts but not yet rasterised joins the atlas in one pass.

@@ -59,12 +59,12 @@ public sealed class Animator : Component
         var state = _controller?.FindState(stateName);
         if (state == null)
         {
-            Log.Warning($"The animator of '{GameObject.Name}' has no state '{stateName}' to play.");
+            EngineLog.Animation.Warning($"The animator of '{GameObject.Name}' has no state '{stateName}' to play.");
             return;
         }
         Enter(state, Math.Max(normalizedTime, 0f) * (double)state.Length);
         try { Sample(state, NormalizedTime); }
-        catch (Exception e) { Log.Exception(e); }
+        catch (Exception e) { EngineLog.Animation.Exception(e); }
     }
 
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1);
@@ -202,12 +202,12 @@ public sealed class Animator : Component
     {
         if (_controller == null)
         {
-            Log.Warning($"The animator of '{GameObject.Name}' has no controller; parameter '{name}' ignored.");
+            EngineLog.Animation.Warning($"The animator of '{GameObject.Name}' has no controller; parameter '{name}' ignored.");
             return null;
         }
         if (!_controller.TryGetParameter(name, out int index) || _controller.ParameterAt(index).Type != type)
         {
-            Log.Warning($"The animator '{_controller.Name}' of '{GameObject.Name}' has no {type} parameter '{name}'.");
+            EngineLog.Animation.Warning($"The animator '{_controller.Name}' of '{GameObject.Name}' has no {type} parameter '{name}'.");
             return null;
         }
         EnsureValues();

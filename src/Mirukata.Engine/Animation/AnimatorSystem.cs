@@ -32,7 +32,7 @@ public sealed class AnimatorSystem
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                EngineLog.Animation.Exception(e);
             }
         }
     }

@@ -44,8 +44,10 @@ public sealed class AudioMixer
                 var v = _voices[vi];
                 if (v.Paused || v.Finished) continue;
                 var clip = v.Clip;
+                var pcm = clip.Pcm.Span;
                 double step = (double)clip.SampleRate / sampleRate;
                 int frames = clip.FrameCount;
+                float gain = v.Volume / Pcm16.Scale;
                 for (int i = 0; i + 1 < output.Length; i += 2)
                 {
                     if (v.Position >= frames)
@@ -61,15 +63,15 @@ public sealed class AudioMixer
                     float l, r;
                     if (clip.Channels == 1)
                     {
-                        l = r = clip.Samples[f] + (clip.Samples[next] - clip.Samples[f]) * t;
+                        l = r = pcm[f] + (pcm[next] - pcm[f]) * t;
                     }
                     else
                     {
-                        l = clip.Samples[f * 2] + (clip.Samples[next * 2] - clip.Samples[f * 2]) * t;
-                        r = clip.Samples[f * 2 + 1] + (clip.Samples[next * 2 + 1] - clip.Samples[f * 2 + 1]) * t;
+                        l = pcm[f * 2] + (pcm[next * 2] - pcm[f * 2]) * t;
+                        r = pcm[f * 2 + 1] + (pcm[next * 2 + 1] - pcm[f * 2 + 1]) * t;
                     }
-                    output[i] += l * v.Volume;
-                    output[i + 1] += r * v.Volume;
+                    output[i] += l * gain;
+                    output[i + 1] += r * gain;
                     v.Position += step;
                 }
                 if (v.Finished) _voices.RemoveAt(vi);

@@ -6,7 +6,10 @@ namespace Mirukata.Engine;
 /// </summary>
 public sealed class Clock
 {
+    // The one place that reads the device clock; everything else reads this.
+#pragma warning disable RS0030
     public Func<DateTimeOffset> Source { get; set; } = () => DateTimeOffset.Now;
+#pragma warning restore RS0030
 
     public DateTime Now => Source().LocalDateTime;
     public DateTime UtcNow => Source().UtcDateTime;

@@ -16,7 +16,8 @@ public abstract class Component
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
     public RectTransform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
-    internal World World => GameObject.World;
+    /// <summary>The world the component lives in.</summary>
+    public World World => GameObject.World;
 
     internal bool Awoken { get; private set; }
     internal bool EnabledCallbackActive { get; private set; }

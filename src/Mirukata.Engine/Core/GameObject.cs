@@ -24,7 +24,8 @@ public sealed class GameObject
         World.NoteCreated(this);
     }
 
-    internal World World { get; }
+    /// <summary>The world the object lives in.</summary>
+    public World World { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public RectTransform Transform { get; }

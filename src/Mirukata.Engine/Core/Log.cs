@@ -1,26 +1,23 @@
 namespace Mirukata.Engine;
 
 /// <summary>
-/// The engine's log. Lines go to the console (unless the host silences it) and to every listener of
-/// <see cref="World.LogReceived"/>; they may be written from any thread.
+/// Where log lines go: to every listener of the running world's <see cref="World.LogReceived"/> (hosts print
+/// them, the debug panel shows them, the headless host checks them), from any thread. Lines are written through
+/// a subsystem's <see cref="LogChannel"/>. The engine itself never prints: that is the host's choice.
 /// </summary>
 public static class Log
 {
-    public static void Info(string message) => Write(LogLevel.Info, message, null);
-    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
-    public static void Error(string message) => Write(LogLevel.Error, message, null);
-    public static void Exception(System.Exception e) => Write(LogLevel.Exception, $"{e.GetType().Name}: {e.Message}", e.StackTrace);
+    /// <summary>Lines written where no world runs (tools that use the game's parts on their own).</summary>
+    public static event Action<LogEntry>? WrittenWithoutWorld;
 
-    public static void Write(LogLevel level, string message, string? stackTrace)
+    public static void Write(LogEntry entry)
     {
         var world = World.CurrentOrNull;
-        if (world is { LogEnabled: false }) return;
-        if (world == null || world.Options.LogToConsole)
+        if (world == null)
         {
-            var line = level == LogLevel.Info ? message : $"[{level}] {message}";
-            if (level == LogLevel.Info) Console.Out.WriteLine(line);
-            else Console.Error.WriteLine(line);
+            WrittenWithoutWorld?.Invoke(entry);
+            return;
         }
-        world?.RaiseLog(level, message, stackTrace ?? "");
+        if (world.LogEnabled) world.RaiseLog(entry);
     }
 }

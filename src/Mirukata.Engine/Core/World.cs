@@ -12,12 +12,15 @@ using Mirukata.Engine.UI;
 namespace Mirukata.Engine;
 
 /// <summary>
-/// One running game: its objects, scenes, time, input, audio, resources and preferences, and the single
-/// place that owns the frame order. Hosts create it, feed it input and call <see cref="Step"/> once a frame.
+/// One running game: its objects, scenes, time, input, audio, resources, preferences and game-wide services,
+/// and the single place that owns the frame order. Hosts create it, feed it input and call <see cref="Step"/>
+/// once a frame. Several worlds may live in one process, one after the other or on separate threads at once
+/// (two devices in one test): the world that is running is the one made or last stepped on this thread,
+/// and work started from there (tasks, continuations) carries it along.
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static World? _current;
+    private static readonly AsyncLocal<World?> Running = new();
 
     private readonly List<Component> _components = new();
     private Component[] _updateBuffer = new Component[256];
@@ -25,17 +28,17 @@ public sealed class World : IDisposable
     private readonly List<object> _destroyQueue = new();
     private readonly List<(GameObject Obj, float At)> _delayedDestroys = new();
     private readonly List<GameObject> _builtObjects = new();
-    private readonly List<Action> _teardownActions = new();
     private int _buildDepth;
     private float _fixedAccumulator;
     private SynchronizationContext? _previousContext;
+    private bool _disposed;
+    private readonly WorldTimers _timers;
 
     public World(WorldOptions? options = null)
     {
-        if (_current != null)
-            throw new InvalidOperationException("A world is already running; dispose it before starting another.");
         Options = options ?? new WorldOptions();
-        _current = this;
+        Running.Value = this;
+        Services = new ServiceRegistry("the world");
         Time = new GameTime();
         Clock = new Clock();
         Random = Options.Seed is int seed ? new Random(seed) : new Random();
@@ -50,13 +53,20 @@ public sealed class World : IDisposable
         Prefs = new Preferences(Path.Combine(Paths.ConfigDirectory, Preferences.FileName));
         Ui = new UiSystem(this);
         MainThread = new MainThreadContext();
+        _timers = new WorldTimers(Time);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
     /// <summary>The running world. Game code reaches the engine through it (and the static helpers built on it).</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
-    internal static World? CurrentOrNull => _current;
+    public static World Current => CurrentOrNull ?? throw new InvalidOperationException(
+        "No world is running here: a host makes one before any game object, service or wait is used.");
+
+    /// <summary>The running world, or null where none runs (tools, a thread that no world started).</summary>
+    public static World? CurrentOrNull => Running.Value is { _disposed: false } world ? world : null;
+
+    /// <summary>The game-wide services (the game scope); each scene has its own besides.</summary>
+    public ServiceRegistry Services { get; }
 
     public WorldOptions Options { get; }
     public GameTime Time { get; }
@@ -83,10 +93,10 @@ public sealed class World : IDisposable
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Every log line, from any thread.</summary>
-    public event Action<LogLevel, string, string>? LogReceived;
+    /// <summary>Every log line of this world, from any thread.</summary>
+    public event Action<LogEntry>? LogReceived;
 
-    /// <summary>When false, the engine's log writes nothing (neither the console nor <see cref="LogReceived"/>) for the rest of the run.</summary>
+    /// <summary>When false, the log passes nothing on (no host prints it, no panel shows it) for the rest of the run.</summary>
     public bool LogEnabled { get; set; } = true;
 
     /// <summary>Raised when an object is finally destroyed, so systems can drop what they hold for it.</summary>
@@ -98,9 +108,21 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Runs one frame: input events → fixed steps → Update → routines → tweens → animators → LateUpdate →
-    /// layout → drawing → end-of-frame routines → destroyed objects removed (and scene changes) → posted work.
+    /// layout → drawing → end-of-frame routines → destroyed objects removed (and scene changes) → waits that
+    /// are due → posted work.
     /// </summary>
     public void Step(float unscaledDelta, double realElapsed = -1)
+    {
+        MakeCurrent();
+        // Game code awaiting inside the frame comes back through this world's queue, whichever thread steps it.
+        var outside = SynchronizationContext.Current;
+        bool swap = !ReferenceEquals(outside, MainThread);
+        if (swap) SynchronizationContext.SetSynchronizationContext(MainThread);
+        try { RunFrame(unscaledDelta, realElapsed); }
+        finally { if (swap) SynchronizationContext.SetSynchronizationContext(outside); }
+    }
+
+    private void RunFrame(float unscaledDelta, double realElapsed)
     {
         Time.Advance(unscaledDelta, realElapsed < 0 ? Time.RealtimeSinceStartup + unscaledDelta : realElapsed);
 
@@ -130,6 +152,7 @@ public sealed class World : IDisposable
         RemoveDestroyed();
         Scenes.ProcessPending();
         Resources.ProcessPending(Time.FrameCount);
+        _timers.Fire();
         MainThread.RunPending();
         Input.EndFrame();
     }
@@ -163,10 +186,16 @@ public sealed class World : IDisposable
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                EngineLog.Frame.Exception(e, $"{c.GetType().Name} on '{c.Name}' ({phase})");
             }
         }
     }
+
+    /// <summary>
+    /// A wait of <paramref name="duration"/> on the world's clock (its real time, not scaled), completed on the
+    /// main thread in the first frame past its end; from any thread. The world's end cancels the waits left.
+    /// </summary>
+    public Task Delay(TimeSpan duration) => _timers.Delay(duration);
 
     // ---- objects ----
 
@@ -284,20 +313,29 @@ public sealed class World : IDisposable
         {
             if (!c.IsActiveAndEnabled) continue;
             try { c.OnApplicationPause(paused); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.Frame.Exception(e, $"{c.GetType().Name} on '{c.Name}' (OnApplicationPause)"); }
         }
     }
 
     public void Quit() => QuitRequested = true;
 
-    internal void RaiseLog(LogLevel level, string message, string stackTrace) => LogReceived?.Invoke(level, message, stackTrace);
+    internal void RaiseLog(LogEntry entry) => LogReceived?.Invoke(entry);
 
-    /// <summary>Registers work for teardown, such as clearing a static that game code keeps.</summary>
-    public void OnTeardown(Action action) => _teardownActions.Add(action);
+    /// <summary>
+    /// Makes this the running world of this thread and of the work started from it, and this thread its main
+    /// thread. Stepping does this, so a host or a test that drives several worlds switches by stepping.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        // Only written when it changes: every write of an async-local allocates.
+        if (!ReferenceEquals(Running.Value, this)) Running.Value = this;
+        MainThread.BindToCurrentThread();
+    }
 
     public void Dispose()
     {
-        if (_current != this) return;
+        if (_disposed) return;
+        MakeCurrent();
         try
         {
             Scenes.UnloadAll();
@@ -305,13 +343,14 @@ public sealed class World : IDisposable
             Routines.Clear();
             Tweens.KillAll();
             Audio.Dispose();
-            foreach (var a in _teardownActions) a();
+            _timers.Close();
+            Services.Dispose();
         }
         finally
         {
-            _teardownActions.Clear();
-            SynchronizationContext.SetSynchronizationContext(_previousContext);
-            _current = null;
+            _disposed = true;
+            if (ReferenceEquals(SynchronizationContext.Current, MainThread)) SynchronizationContext.SetSynchronizationContext(_previousContext);
+            Running.Value = null;
         }
     }
 }

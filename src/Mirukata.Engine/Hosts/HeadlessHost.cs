@@ -4,26 +4,34 @@ using Mirukata.Engine.Input;
 namespace Mirukata.Engine.Hosts;
 
 /// <summary>
-/// Runs a world without a window: a fixed step, scripted pointer and keys, virtual audio. Disposing it tears
-/// the world down so the next test starts clean.
+/// Runs a world without a window: a fixed step, scripted pointer and keys, virtual audio. It is strict: at the
+/// end of every step it fails the test if a component threw or an error was logged that the test did not
+/// declare with <see cref="ExpectLog"/>. Disposing it tears the world down so the next test starts clean.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     public const float DefaultStep = 1f / 60f;
 
     public HeadlessHost(WorldOptions? options = null, float step = DefaultStep)
     {
         StepSeconds = step;
-        World = new World((options ?? new WorldOptions()) with { LogToConsole = options?.LogToConsole ?? false });
+        World = new World((options ?? new WorldOptions()) with { LogToConsole = false });
+        World.LogReceived += Collect;
     }
 
     public World World { get; }
     public float StepSeconds { get; }
 
-    /// <summary>Runs frames.</summary>
+    /// <summary>Runs frames, each followed by the check for undeclared errors.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) World.Step(StepSeconds);
+        for (int i = 0; i < frames; i++) StepOnce();
+    }
+
+    private void StepOnce()
+    {
+        World.Step(StepSeconds);
+        ThrowIfFailed();
     }
 
     /// <summary>Runs frames until the condition holds; fails when it has not held within the budget.</summary>
@@ -32,7 +40,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
-            World.Step(StepSeconds);
+            StepOnce();
         }
         if (condition()) return maxFrames;
         throw new TimeoutException($"{what ?? "The condition"} did not hold within {maxFrames} frames.");
@@ -89,5 +97,11 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Tears the world down, then fails the test for what went wrong meanwhile or never came.</summary>
+    public void Dispose()
+    {
+        World.Dispose();
+        ThrowIfFailed();
+        ThrowIfExpectedMissing();
+    }
 }

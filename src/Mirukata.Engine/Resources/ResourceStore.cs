@@ -13,6 +13,7 @@ public sealed class ResourceStore
     private readonly string _root;
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<SpriteAtlas>> _atlases = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (Func<SpriteAtlas> Paint, Action Release)> _unloadable = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, object> _objects = new(StringComparer.Ordinal);
     private readonly List<(ResourceRequest<object> Request, Func<object?> Load)> _pending = new();
@@ -43,6 +44,16 @@ public sealed class ResourceStore
 
     public void RegisterSprite(string name, Func<Sprite> paint) => _sprites[name] = new Lazy<Sprite>(paint);
     public void RegisterAtlas(string name, Func<SpriteAtlas> paint) => _atlases[name] = new Lazy<SpriteAtlas>(paint);
+
+    /// <summary>
+    /// Registers an atlas that a scene may let go of again with <see cref="UnloadAtlas"/>: big pictures that only
+    /// one scene shows for a while, so they need not stay in memory for the rest of the run.
+    /// </summary>
+    public void RegisterAtlas(string name, Func<SpriteAtlas> paint, Action release)
+    {
+        _unloadable[name] = (paint, release);
+        RegisterAtlas(name, paint);
+    }
     public void RegisterClip(string name, Func<AudioClip> load) => _clips[name] = new Lazy<AudioClip>(load);
     public void RegisterObject(string path, object value) => _objects[path] = value;
 
@@ -52,6 +63,23 @@ public sealed class ResourceStore
     public T? Load<T>(string path) where T : class => _objects.TryGetValue(path, out var o) ? o as T : null;
 
     public bool HasClip(string name) => _clips.ContainsKey(name);
+
+    /// <summary>
+    /// Drops a loaded atlas registered as unloadable; the next load makes it again. False when the atlas was not
+    /// loaded. An atlas that cannot be unloaded is an error naming it, as a missing one is.
+    /// </summary>
+    public bool UnloadAtlas(string name)
+    {
+        if (!_unloadable.TryGetValue(name, out var entry))
+            throw _atlases.ContainsKey(name)
+                ? new InvalidOperationException($"The atlas '{name}' stays loaded for the whole run; it cannot be unloaded.")
+                : new ResourceNotFoundException("atlas", name);
+        var loaded = _atlases[name];
+        if (!loaded.IsValueCreated) return false;
+        _atlases[name] = new Lazy<SpriteAtlas>(entry.Paint);
+        entry.Release();
+        return true;
+    }
 
     /// <summary>Loads something on a later frame (at the end of the next frame), as the original loader did.</summary>
     public ResourceRequest<object> LoadAsync(Func<object?> load)
@@ -71,7 +99,7 @@ public sealed class ResourceStore
             if (request.RequestedFrame >= frame) continue;
             _pending.RemoveAt(i--);
             try { request.Asset = load(); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.Resources.Exception(e); }
             request.Finish();
         }
     }

@@ -46,7 +46,7 @@ public sealed class Routine : YieldInstruction
             }
             catch (System.Exception e)
             {
-                Log.Exception(e);
+                EngineLog.Routines.Exception(e, Owner == null ? "a routine" : $"a routine of {Owner}");
                 Finish();
                 return;
             }

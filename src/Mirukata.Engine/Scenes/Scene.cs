@@ -1,15 +1,23 @@
 namespace Mirukata.Engine.Scenes;
 
-/// <summary>A loaded scene: its build index, name and root objects in sibling order.</summary>
+/// <summary>A loaded scene: its build index, name, root objects in sibling order and the services of its scope.</summary>
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
 
-    internal Scene(int buildIndex, string name)
+    internal Scene(int buildIndex, string name, object? arguments = null)
     {
         BuildIndex = buildIndex;
         Name = name;
+        Arguments = arguments;
+        Services = new ServiceRegistry($"scene {name}");
     }
+
+    /// <summary>What the scene was opened with (its typed arguments), or null.</summary>
+    public object? Arguments { get; }
+
+    /// <summary>The scene's own services (the scene scope): they end when the scene is unloaded.</summary>
+    public ServiceRegistry Services { get; }
 
     public int BuildIndex { get; }
     public string Name { get; }

@@ -14,7 +14,7 @@ public sealed class SceneManager
     private Scene? _active;
     private Scene? _building;
 
-    private sealed record Pending(int Index, Scene? Target, LoadSceneMode Mode, bool Unload, AsyncOperation Operation, bool Async);
+    private sealed record Pending(int Index, Scene? Target, LoadSceneMode Mode, bool Unload, AsyncOperation Operation, bool Async, object? Arguments = null);
 
     internal SceneManager(World world)
     {
@@ -59,9 +59,10 @@ public sealed class SceneManager
         return true;
     }
 
-    public void LoadScene(int index, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(index, mode, async: false);
+    /// <summary>Loads a scene at the end of this frame; <paramref name="arguments"/> reach its build as <see cref="Scene.Arguments"/>.</summary>
+    public void LoadScene(int index, LoadSceneMode mode = LoadSceneMode.Single, object? arguments = null) => Enqueue(index, mode, async: false, arguments);
 
-    public AsyncOperation LoadSceneAsync(int index, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(index, mode, async: true);
+    public AsyncOperation LoadSceneAsync(int index, LoadSceneMode mode = LoadSceneMode.Single, object? arguments = null) => Enqueue(index, mode, async: true, arguments);
 
     public AsyncOperation UnloadSceneAsync(int index)
     {
@@ -77,12 +78,12 @@ public sealed class SceneManager
         return op;
     }
 
-    private AsyncOperation Enqueue(int index, LoadSceneMode mode, bool async)
+    private AsyncOperation Enqueue(int index, LoadSceneMode mode, bool async, object? arguments)
     {
         if (!_registered.ContainsKey(index))
             throw new ArgumentOutOfRangeException(nameof(index), $"No scene is registered with index {index}.");
         var op = new AsyncOperation { RequestedFrame = _world.Time.FrameCount };
-        _pending.Add(new Pending(index, null, mode, false, op, async));
+        _pending.Add(new Pending(index, null, mode, false, op, async, arguments));
         return op;
     }
 
@@ -98,18 +99,18 @@ public sealed class SceneManager
         {
             _pending.Remove(p);
             if (p.Unload) Unload(p.Target ?? GetSceneByBuildIndex(p.Index));
-            else Load(p.Index, p.Mode);
+            else Load(p.Index, p.Mode, p.Arguments);
             p.Operation.Finish();
         }
     }
 
-    private void Load(int index, LoadSceneMode mode)
+    private void Load(int index, LoadSceneMode mode, object? arguments)
     {
         if (mode == LoadSceneMode.Single)
             foreach (var s in _loaded.ToArray()) Unload(s);
 
         var (name, build) = _registered[index];
-        var scene = new Scene(index, name);
+        var scene = new Scene(index, name, arguments);
         _loaded.Add(scene);
         scene.IsLoaded = true;
         if (mode == LoadSceneMode.Single || _active == null) _active = scene;
@@ -135,9 +136,23 @@ public sealed class SceneManager
         {
             scene.IsLoaded = false;
             _loaded.Remove(scene);
+            scene.Services.Dispose();
         }
         if (_active == scene) _active = _loaded.LastOrDefault(s => s != Untitled);
         SceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>
+    /// The service of type <typeparamref name="T"/> that a loaded scene holds: the active scene's first, then the
+    /// other loaded scenes' (newest first), then the kept objects'. This is how a scene-scoped name such as the
+    /// running stage is found from code that does not know its scene.
+    /// </summary>
+    public T? FindService<T>() where T : class
+    {
+        if (ActiveScene.Services.Find<T>() is { } active) return active;
+        for (int i = _loaded.Count - 1; i >= 0; i--)
+            if (_loaded[i] != ActiveScene && _loaded[i].Services.Find<T>() is { } found) return found;
+        return PersistentScene.Services.Find<T>();
     }
 
     internal GameObject? FindObject(Func<GameObject, bool> match)
@@ -175,5 +190,7 @@ public sealed class SceneManager
         _pending.Clear();
         foreach (var s in _loaded.ToArray()) Unload(s);
         foreach (var root in PersistentScene.RootObjects.ToArray()) _world.DestroyNow(root);
+        PersistentScene.Services.Dispose();
+        Untitled.Services.Dispose();
     }
 }

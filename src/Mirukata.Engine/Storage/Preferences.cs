@@ -85,7 +85,7 @@ public sealed class Preferences
             var aside = FilePath + ".corrupt";
             try { File.Move(FilePath, aside, overwrite: true); }
             catch (IOException) { }
-            Log.Warning($"The preferences file '{FilePath}' could not be read ({e.Message}); it was kept as '{aside}' and defaults are used.");
+            EngineLog.Storage.Warning($"The preferences file '{FilePath}' could not be read ({e.Message}); it was kept as '{aside}' and defaults are used.");
         }
     }
 

@@ -80,7 +80,7 @@ public sealed class TweenManager
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                EngineLog.Tweens.Exception(e);
                 KillQuietly(t);
             }
         }
@@ -134,6 +134,6 @@ public sealed class TweenManager
     private static void KillQuietly(Tween tween)
     {
         try { tween.Kill(); }
-        catch (Exception e) { Log.Exception(e); }
+        catch (Exception e) { EngineLog.Tweens.Exception(e); }
     }
 }

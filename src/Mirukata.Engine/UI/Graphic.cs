@@ -173,7 +173,7 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
         {
             if (components[i] is not IMeshModifier modifier || !components[i].IsActiveAndEnabled) continue;
             try { modifier.ModifyMesh(_mesh); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.UI.Exception(e); }
         }
         _meshValid = true;
         _meshSize = new Vector2(rect.Width, rect.Height);

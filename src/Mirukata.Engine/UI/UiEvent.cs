@@ -20,7 +20,7 @@ public sealed class UiEvent
         foreach (var listener in _listeners.Items)
         {
             try { listener(); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.UI.Exception(e); }
         }
     }
 }

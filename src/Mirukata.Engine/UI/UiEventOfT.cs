@@ -16,7 +16,7 @@ public sealed class UiEvent<T>
         foreach (var listener in _listeners.Items)
         {
             try { listener(value); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.UI.Exception(e); }
         }
     }
 }

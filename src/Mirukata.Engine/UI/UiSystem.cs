@@ -147,7 +147,7 @@ public sealed class UiSystem
             var g = _rebuildQueue[i];
             _queued.Remove(g);
             try { g.Rebuild(); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.UI.Exception(e); }
         }
         _rebuildQueue.RemoveRange(0, count);
     }

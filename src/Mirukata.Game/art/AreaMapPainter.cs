@@ -30,7 +30,7 @@ internal static partial class AreaMapPainter
         {
             var style = Styles[route.Area - 1];
             yield return new AtlasRecipe(ArtNames.AreaMapAtlas(route.Area),
-                [new SpriteRecipe(ArtNames.AreaMap(route.Area), Width, Height, c => Paint(c, style, route))], route.Edition);
+                [new SpriteRecipe(ArtNames.AreaMap(route.Area), Width, Height, c => Paint(c, style, route))], OnDemand: true, route.Edition);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Mirukata.Engine;
 using Mirukata.Engine.Resources;
@@ -11,7 +12,8 @@ namespace Mirukata.Game.Art;
 public sealed class ArtLibrary
 {
     private readonly SpriteCache _cache;
-    private readonly Dictionary<string, Lazy<MadeAtlas>> _atlases = new(StringComparer.Ordinal);
+    // Concurrent: an atlas made on demand is released on the main thread while workers may be warming others up.
+    private readonly ConcurrentDictionary<string, Lazy<MadeAtlas>> _atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasRecipe> _recipes = new(StringComparer.Ordinal);
 
     internal ArtLibrary(IEnumerable<AtlasRecipe> recipes, SpriteCache cache)
@@ -20,7 +22,7 @@ public sealed class ArtLibrary
         foreach (var recipe in recipes)
         {
             _recipes.Add(recipe.Name, recipe);
-            _atlases.Add(recipe.Name, new Lazy<MadeAtlas>(() => Make(recipe)));
+            _atlases[recipe.Name] = new Lazy<MadeAtlas>(() => Make(recipe));
         }
     }
 
@@ -33,26 +35,59 @@ public sealed class ArtLibrary
 
     public AtlasOrigin Origin(string atlasName) => Entry(atlasName).Value.Origin;
 
-    /// <summary>Makes every atlas on worker threads, so the first scene that needs one does not wait for the painting.</summary>
-    public Task WarmUpAsync() =>
-        Task.WhenAll(_atlases.Values.Select(lazy => Task.Run(() => lazy.Value)));
+    /// <summary>True for an atlas that is let go again once its scene is done with it (<see cref="Release"/>).</summary>
+    public bool IsOnDemand(string atlasName) => Recipe(atlasName).OnDemand;
 
-    /// <summary>Writes every atlas texture as "{atlas}.png" into a folder, for looking at the art outside the game.</summary>
+    /// <summary>
+    /// Makes every atlas on worker threads, so the first scene that needs one does not wait for the painting.
+    /// Atlases made on demand only go into the cache; they are not kept in memory.
+    /// </summary>
+    public Task WarmUpAsync() =>
+        Task.WhenAll(_recipes.Values.Select(recipe => Task.Run(() =>
+        {
+            if (recipe.OnDemand) EnsureCached(recipe);
+            else _ = Entry(recipe.Name).Value;
+        })));
+
+    /// <summary>
+    /// Lets go of an atlas made on demand; its texture is freed once nothing draws it, and the next use reads it
+    /// from the cache. Atlases kept for the whole run are never released.
+    /// </summary>
+    public void Release(string atlasName)
+    {
+        var recipe = Recipe(atlasName);
+        if (!recipe.OnDemand) throw new InvalidOperationException($"The atlas '{atlasName}' is kept for the whole run.");
+        _atlases[atlasName] = new Lazy<MadeAtlas>(() => Make(recipe));
+    }
+
+    /// <summary>Writes every atlas texture as a PNG into a folder (<see cref="PreviewFile"/>), for looking at the art outside the game.</summary>
     public void ExportPreview(string folder)
     {
         Directory.CreateDirectory(folder);
         foreach (var name in AtlasNames)
         {
             var texture = Entry(name).Value.Texture;
-            File.WriteAllBytes(Path.Combine(folder, name + ".png"), PngCodec.Encode(texture.Rgba, texture.Width, texture.Height));
+            File.WriteAllBytes(PreviewFile(folder, name), PngCodec.Encode(texture.Rgba, texture.Width, texture.Height));
         }
     }
+
+    /// <summary>Where the preview of an atlas goes: "{atlas}.png", with the slashes of a path-like name as dots.</summary>
+    public static string PreviewFile(string folder, string atlasName) => Path.Combine(folder, SpriteCache.FileStem(atlasName) + ".png");
 
     private Lazy<MadeAtlas> Entry(string atlasName) =>
         _atlases.TryGetValue(atlasName, out var entry) ? entry : throw new ResourceNotFoundException("atlas", atlasName);
 
     private AtlasRecipe Recipe(string atlasName) =>
         _recipes.TryGetValue(atlasName, out var recipe) ? recipe : throw new ResourceNotFoundException("atlas", atlasName);
+
+    private void EnsureCached(AtlasRecipe recipe)
+    {
+        var layout = AtlasBaker.Layout(recipe);
+        if (File.Exists(_cache.FileFor(recipe.Name, layout))) return;
+        var clock = Stopwatch.StartNew();
+        _cache.Store(recipe.Name, layout, AtlasBaker.Paint(recipe, layout));
+        GameLog.Art.Info($"Atlas {recipe.Name}: painted into the cache in {clock.ElapsedMilliseconds} ms, loaded when a scene asks for it");
+    }
 
     private MadeAtlas Make(AtlasRecipe recipe)
     {
@@ -78,7 +113,7 @@ public sealed class ArtLibrary
             slot => slot.Name,
             slot => new Sprite(slot.Name, texture, slot.X, slot.Y, slot.Width, slot.Height),
             StringComparer.Ordinal);
-        Log.Info($"Atlas {recipe.Name}: {sprites.Count} sprites, {layout.Width}x{layout.Height}, {timing}");
+        GameLog.Art.Info($"Atlas {recipe.Name}: {sprites.Count} sprites, {layout.Width}x{layout.Height}, {timing}");
         return new MadeAtlas(new SpriteAtlas(recipe.Name, sprites), texture, origin);
     }
 

@@ -4,7 +4,7 @@ namespace Mirukata.Game.Art;
 
 public static partial class ArtNames
 {
-    /// <summary>The world map of the home scene: the eight areas as places along one road (scenery scale).</summary>
+    /// <summary>The world map of the home scene: the eight areas as places along one road (scenery scale; made on demand).</summary>
     public const string WorldMapAtlas = "WorldMap";
     /// <summary>The area buttons of the world map (StageIcon), the area emblems (AreaIconList) and the area list panel's pieces.</summary>
     public const string AreaAtlas = "Areas";
@@ -56,14 +56,13 @@ public static partial class ArtNames
     public const float PanelSliceBorder = 72;
 
     /// <summary>
-    /// The map of area n (1–8) as the home scene loads it by resource path: a place 3200 × 1920 reference units
-    /// (drawn at scenery scale) with the path through the area's start point and twenty stage positions of the
-    /// stage table, which are local positions from the map's centre, y up.
+    /// The atlas of the map of area n (1–8), named by the resource path the home scene loads the map by
+    /// ("Images/Global/Stage/map_01" …), made on demand: one sprite (<see cref="AreaMap"/>), a place 3200 × 1920
+    /// reference units (drawn at scenery scale) with the path through the area's start point and twenty stage
+    /// positions of the stage table, which are local positions from the map's centre, y up. Unload the atlas when
+    /// the area map closes.
     /// </summary>
-    public static string AreaMapResource(int area) => $"Images/Global/Stage/map_0{area}";
-
-    /// <summary>The atlas each area map is painted in (one per map, so only the maps in use are in memory).</summary>
-    public static string AreaMapAtlas(int area) => $"AreaMap{area}";
+    public static string AreaMapAtlas(int area) => $"Images/Global/Stage/map_0{area}";
 
     /// <summary>The area map's name inside its atlas.</summary>
     public static string AreaMap(int area) => $"map_0{area}";
@@ -87,12 +86,12 @@ public static partial class ArtNames
     public const string StageBossPlate = "stage_boss_plate";
 
     /// <summary>
-    /// The boss pictures of the boss stage buttons (StageElem.Bossprites): area n's boss (index n − 1) and, at
-    /// index 7, the beaten boss. These come with the fight's art; until it is merged the names are placeholders
-    /// the fight's atlas is expected to register ("Boss/map_boss1" … "Boss/map_boss7", "Boss/map_boss_beaten").
+    /// The boss pictures of the boss stage buttons (StageElem.Bossprites), 104 × 104 round, sitting in the boss
+    /// plate's window: area n's boss (index n − 1, its own front picture from the fight) and, at index 7, the
+    /// beaten boss. (The design shows index 7 on area 8's boss button too, which has no picture of its own there.)
     /// </summary>
     public static IReadOnlyList<string> StageBossPictures { get; } =
-        ["Boss/map_boss1", "Boss/map_boss2", "Boss/map_boss3", "Boss/map_boss4", "Boss/map_boss5", "Boss/map_boss6", "Boss/map_boss7", "Boss/map_boss_beaten"];
+        ["stage_boss1", "stage_boss2", "stage_boss3", "stage_boss4", "stage_boss5", "stage_boss6", "stage_boss7", "stage_boss_beaten"];
 
     /// <summary>The start point of an area map (StartPoint): a camp flag on a little mound (150 × 150).</summary>
     public const string StageStart = "stage_start";

@@ -2,6 +2,8 @@ namespace Mirukata.Game.Art;
 
 public static partial class ArtNames
 {
+    // These three are made on demand: their panel or scene loads the atlas and unloads it when it closes.
+
     /// <summary>The login bonus board, its five slots, the marking frame, the stamp and the gift panel.</summary>
     public const string LoginBonusAtlas = "LoginBonus";
     /// <summary>The shop panel's pieces, the Z coin, the plain buttons, the gacha machine and the store window's packs.</summary>

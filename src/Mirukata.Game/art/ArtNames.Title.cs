@@ -2,7 +2,10 @@ namespace Mirukata.Game.Art;
 
 public static partial class ArtNames
 {
-    /// <summary>The title screen: the logo, the night town in layers, the people in the street and the tap prompt.</summary>
+    /// <summary>
+    /// The title screen: the logo, the night town in layers, the people in the street and the tap prompt. Made on
+    /// demand: the title loads the atlas and unloads it when it closes (its sprites are not registered one by one).
+    /// </summary>
     public const string TitleAtlas = "Title";
     /// <summary>The drifting particles of the season effects on the first scene and the title.</summary>
     public const string SeasonAtlas = "Season";

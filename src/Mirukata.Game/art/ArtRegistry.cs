@@ -9,26 +9,31 @@ namespace Mirukata.Game.Art;
 public static class ArtRegistry
 {
     /// <summary>Bump whenever any painter draws differently, so cached sprites of older art are painted again.</summary>
-    public const int PainterVersion = 1;
+    public const int PainterVersion = 2;
 
     /// <summary>
     /// Registers every atlas under its name ("Face", "StageBG", "Cell", "Effect", …) and every sprite as
-    /// "{atlas}/{sprite}" (for example "Face/Item3"), plus the few sprites the game loads by a resource path of
-    /// their own (the area maps, "Images/Global/Stage/map_01" …). All are made on first use, from the cache when
-    /// possible. Words in pictures are lettered with <paramref name="letteringFontFile"/>, the font the host
-    /// draws texts with; without one those pictures leave their words out.
+    /// "{atlas}/{sprite}" (for example "Face/Item3"). Both are made on first use, from the cache when possible.
+    /// Atlases made on demand (the story pictures, the area maps) are registered to be unloaded and only as
+    /// atlases. Words in pictures are lettered with <paramref name="letteringFontFile"/>, the font the host draws
+    /// texts with; without one those pictures leave their words out.
     /// </summary>
     public static ArtLibrary RegisterAll(ResourceStore resources, string cacheDirectory, string? letteringFontFile = null)
     {
         var library = CreateLibrary(cacheDirectory, letteringFontFile, resources.RootDirectory);
         foreach (var atlasName in library.AtlasNames)
         {
+            if (library.IsOnDemand(atlasName))
+            {
+                // No sprites by name: a sprite handle kept by the store would hold the texture after unloading.
+                resources.RegisterAtlas(atlasName, () => library.Atlas(atlasName), () => library.Release(atlasName));
+                continue;
+            }
             resources.RegisterAtlas(atlasName, () => library.Atlas(atlasName));
             foreach (var spriteName in library.SpriteNames(atlasName))
                 resources.RegisterSprite($"{atlasName}/{spriteName}", () => library.Atlas(atlasName).GetSprite(spriteName)!);
         }
-        foreach (var (path, atlasName, spriteName) in HomeArt.ResourcePaths())
-            resources.RegisterSprite(path, () => library.Atlas(atlasName).GetSprite(spriteName)!);
+        BossResourcePaths.Register(resources, library);
         return library;
     }
 
@@ -47,6 +52,18 @@ public static class ArtRegistry
         new(ArtNames.StageBackgroundAtlas, [.. StageBackgroundPainter.Recipes()]),
         new(ArtNames.CellAtlas, [.. FramePainter.Recipes()]),
         new(ArtNames.EffectAtlas, [.. EffectPainter.Recipes()]),
+        new(ArtNames.StoryBackgroundAtlas, [.. StoryBackgroundPainter.Recipes()]),
+        new(ArtNames.StoryTitleAtlas, [.. StoryTitlePainter.Recipes()]),
+        new(ArtNames.StoryEffectAtlas, [.. StoryEffectPainter.Recipes()]),
+        .. StoryPicturePainter.Atlases(),
+        new(ArtNames.EndrollAtlas, [EndrollPainter.Recipe()]),
+        new(ArtNames.BossAtlas, [.. BossPainter.Recipes()]),
+        new(ArtNames.BossLayerAtlas, [.. BossAttackPainter.Recipes(), .. BossLayerPainter.Recipes()]),
+        new(ArtNames.BattleAtlas,
+        [
+            .. ItemButtonPainter.Recipes(), .. AimPainter.Recipes(), .. LaserPainter.Recipes(), .. ScoreBubblePainter.Recipes(),
+            .. ResultPainter.Recipes(), .. BossPainter.ShadowRecipes(),
+        ]),
         .. HomeArt.Atlases(sources ?? ArtSources.Default),
     ];
 }

@@ -177,11 +177,7 @@ internal static class HumanFacePainter
 
     private static void SweatDrop(SKCanvas canvas, float x, float y)
     {
-        using var drop = new SKPath();
-        drop.MoveTo(x, y - 8);
-        drop.CubicTo(x + 7, y + 2, x + 5, y + 6, x, y + 6);
-        drop.CubicTo(x - 5, y + 6, x - 7, y + 2, x, y - 8);
-        drop.Close();
+        using var drop = Shapes.Drop(x, y - 8, y + 6, 7);
         Ink.Shape(canvas, drop, new SKColor(0x9F, 0xD8, 0xF5), 2);
     }
 

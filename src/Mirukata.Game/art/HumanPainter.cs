@@ -71,7 +71,8 @@ internal static class HumanPainter
         PaintEmblemBadge(canvas, kind.Emblem, 64, 112, 28);
     }
 
-    private static void PaintHead(SKCanvas canvas, SKColor skin)
+    /// <summary>Ears and head with its shading; the story pictures build their characters on it too.</summary>
+    public static void PaintHead(SKCanvas canvas, SKColor skin)
     {
         foreach (float ex in new[] { HeadX - HeadRx + 2, HeadX + HeadRx - 2 })
         {

@@ -13,6 +13,17 @@ internal static class Ink
 
     public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
 
+    /// <summary>
+    /// A fill whose colours all come from a shader (gradients). The paint's own colour stays opaque white: its
+    /// alpha scales the shader's, so a transparent paint colour would draw nothing at all.
+    /// </summary>
+    public static SKPaint Shaded(SKShader shader)
+    {
+        var paint = Fill(SKColors.White);
+        paint.Shader = shader;
+        return paint;
+    }
+
     public static SKPaint Stroke(SKColor color, float width, SKStrokeCap cap = SKStrokeCap.Round) => new()
     {
         Color = color,

@@ -41,7 +41,7 @@ internal sealed class Lettering
         var typeface = SKTypeface.FromFile(chosen);
         if (typeface == null)
         {
-            Log.Warning($"The font '{chosen}' cannot be read for the painted words; they are left out.");
+            GameLog.Art.Warning($"The font '{chosen}' cannot be read for the painted words; they are left out.");
             return None;
         }
         return new Lettering(typeface, heavy == null, $"{Path.GetFileName(chosen)}-{new FileInfo(chosen).Length}");
@@ -74,7 +74,7 @@ internal sealed class Lettering
         if (!CanWrite(text))
         {
             if (Interlocked.Exchange(ref _warned, 1) == 0)
-                Log.Warning($"No font with the characters of \"{text}\" to letter the pictures with; their words are left out.");
+                GameLog.Art.Warning($"No font with the characters of \"{text}\" to letter the pictures with; their words are left out.");
             return;
         }
         using var font = Font(size);

@@ -66,6 +66,18 @@ internal static class Shapes
         return path;
     }
 
+    /// <summary>A drop hanging from its tip at (cx, top), round at the bottom, <paramref name="halfWidth"/> wide each side.</summary>
+    public static SKPath Drop(float cx, float top, float bottom, float halfWidth)
+    {
+        float belly = top + (bottom - top) * 0.71f;
+        var path = new SKPath();
+        path.MoveTo(cx, top);
+        path.CubicTo(cx + halfWidth, belly, cx + halfWidth * 0.71f, bottom, cx, bottom);
+        path.CubicTo(cx - halfWidth * 0.71f, bottom, cx - halfWidth, belly, cx, top);
+        path.Close();
+        return path;
+    }
+
     /// <summary>A wobbly closed outline through points on an ellipse, for rocks, puffs and splats.</summary>
     public static SKPath Blob(float cx, float cy, float rx, float ry, IReadOnlyList<float> wobble)
     {

@@ -14,7 +14,13 @@ internal sealed class SpriteCache(string cacheDirectory, int version)
     public string Folder { get; } = Path.Combine(cacheDirectory, FolderPrefix + version);
 
     public string FileFor(string atlasName, AtlasLayout layout) =>
-        Path.Combine(Folder, $"{atlasName}-{layout.Fingerprint}.png");
+        Path.Combine(Folder, $"{FileStem(atlasName)}-{layout.Fingerprint}.png");
+
+    /// <summary>
+    /// An atlas name as one file name: the story atlases are named like resource paths
+    /// ("SpriteAtlas/Story/StoryContent/3"), and their files sit flat in the cache folder all the same.
+    /// </summary>
+    public static string FileStem(string atlasName) => atlasName.Replace('/', '.');
 
     public byte[]? TryLoad(string atlasName, AtlasLayout layout)
     {
@@ -23,12 +29,12 @@ internal sealed class SpriteCache(string cacheDirectory, int version)
         try
         {
             var rgba = PngCodec.Decode(File.ReadAllBytes(file), layout.Width, layout.Height);
-            if (rgba == null) Log.Warning($"The cached sprites '{file}' are damaged; painting them again.");
+            if (rgba == null) GameLog.Art.Warning($"The cached sprites '{file}' are damaged; painting them again.");
             return rgba;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The cached sprites '{file}' cannot be read ({e.Message}); painting them again.");
+            GameLog.Art.Warning($"The cached sprites '{file}' cannot be read ({e.Message}); painting them again.");
             return null;
         }
     }
@@ -45,14 +51,14 @@ internal sealed class SpriteCache(string cacheDirectory, int version)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The game runs fine from freshly painted sprites; it only paints again on the next start.
-            Log.Warning($"Could not keep the painted sprites in '{file}': {e.Message}");
+            GameLog.Art.Warning($"Could not keep the painted sprites in '{file}': {e.Message}");
         }
     }
 
     /// <summary>The same atlas painted for an earlier layout.</summary>
     private void RemoveStaleFiles(string atlasName, string current)
     {
-        foreach (var file in Directory.EnumerateFiles(Folder, atlasName + "-*.png"))
+        foreach (var file in Directory.EnumerateFiles(Folder, FileStem(atlasName) + "-*.png"))
         {
             if (file == current) continue;
             try { File.Delete(file); }

@@ -45,7 +45,8 @@ internal static partial class StageBackgroundPainter
         DeadTree(canvas, 480, 880);
     }
 
-    private static void Bat(SKCanvas canvas, float x, float y, float s)
+    /// <summary>A bat in flight; the story's castle pictures have them too.</summary>
+    internal static void Bat(SKCanvas canvas, float x, float y, float s)
     {
         using var bat = new SKPath();
         bat.MoveTo(x, y);

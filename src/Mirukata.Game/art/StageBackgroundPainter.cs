@@ -11,12 +11,14 @@ internal static partial class StageBackgroundPainter
     // Half the 1080 × 1920 reference screen: soft scenery scales up well and the atlas stays small.
     public const int Width = 540, Height = 960;
 
+    /// <summary>The scenery of each area, index area − 1.</summary>
+    private static readonly Action<SKCanvas>[] Areas = [Town, School, Park, Hospital, Mall, Harbour, Castle, Factory];
+
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        Action<SKCanvas>[] areas = [Town, School, Park, Hospital, Mall, Harbour, Castle, Factory];
-        for (int area = 1; area <= areas.Length; area++)
+        for (int area = 1; area <= Areas.Length; area++)
         {
-            var paint = areas[area - 1];
+            var paint = Areas[area - 1];
             yield return new SpriteRecipe(ArtNames.StageBackground(area), Width, Height, c =>
             {
                 paint(c);
@@ -93,9 +95,8 @@ internal static partial class StageBackgroundPainter
     {
         using (var middle = Shapes.Rect(0, Height * 0.3f, Width, Height * 0.78f))
             Ink.Glow(canvas, middle, Tones.Faded(ArtPalette.NightDeep, 0.28f), 40);
-        using var vignette = Ink.Fill(SKColors.Transparent);
-        vignette.Shader = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Height * 0.62f,
-            [SKColors.Transparent, SKColors.Transparent, Tones.Faded(ArtPalette.NightDeep, 0.55f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        using var vignette = Ink.Shaded(SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height / 2f), Height * 0.62f,
+            [SKColors.Transparent, SKColors.Transparent, Tones.Faded(ArtPalette.NightDeep, 0.55f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp));
         canvas.DrawRect(0, 0, Width, Height, vignette);
     }
 }

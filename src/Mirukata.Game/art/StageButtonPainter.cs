@@ -30,6 +30,54 @@ internal static class StageButtonPainter
         yield return SpriteRecipe.Square(ArtNames.StageStatuses[3], Size, Cleared);
         yield return SpriteRecipe.Square(ArtNames.StageStatuses[4], Size, c => New(c, lettering));
         yield return SpriteRecipe.Square(ArtNames.StageBossPlate, BossSize, BossPlate);
+        var bosses = BossPainter.Recipes().ToDictionary(r => r.Name);
+        for (int area = 1; area < ArtNames.StageBossPictures.Count; area++)
+        {
+            var boss = bosses[ArtNames.BossFront(area)];
+            yield return SpriteRecipe.Square(ArtNames.StageBossPictures[area - 1], PortraitSize, c => Portrait(c, boss));
+        }
+        yield return SpriteRecipe.Square(ArtNames.StageBossPictures[^1], PortraitSize, Beaten);
+    }
+
+    /// <summary>The round window of the boss plate the boss's picture fills.</summary>
+    public const int PortraitSize = 104;
+
+    /// <summary>The boss's own front picture from the fight, head and shoulders in a round window.</summary>
+    private static void Portrait(SKCanvas canvas, SpriteRecipe boss)
+    {
+        const float c = PortraitSize / 2f;
+        using var window = Shapes.Circle(c, c, c - 2);
+        Ink.Inside(canvas, window, () =>
+        {
+            using (var paint = Ink.Fill(new SKColor(0x3A, 0x0E, 0x1A))) canvas.DrawPath(window, paint);
+            canvas.Save();
+            const float scale = 0.46f;
+            canvas.Translate(c - BossPainter.CentreX * scale, c - 170 * scale);
+            canvas.Scale(scale);
+            boss.Paint(canvas);
+            canvas.Restore();
+        });
+        Ink.Outline(canvas, window, 3);
+    }
+
+    /// <summary>The beaten boss: a grey skull with crossed-out eyes under a gold star.</summary>
+    private static void Beaten(SKCanvas canvas)
+    {
+        const float c = PortraitSize / 2f;
+        using var window = Shapes.Circle(c, c, c - 2);
+        Ink.ShapeGraded(canvas, window, new SKColor(0x5A, 0x52, 0x6A), new SKColor(0x2E, 0x28, 0x3A), 3);
+        using var skull = new SKPath();
+        skull.AddCircle(c, c - 2, 28);
+        skull.AddRoundRect(new SKRect(c - 16, c + 14, c + 16, c + 34), 5, 5);
+        using var bone = skull.Simplify() ?? new SKPath(skull);
+        Ink.Shape(canvas, bone, new SKColor(0xD8, 0xD4, 0xE0), 3.5f);
+        foreach (float x in new[] { c - 11, c + 11 })
+        {
+            Ink.Segment(canvas, x - 6, c - 8, x + 6, c + 4, ArtPalette.Ink, 4);
+            Ink.Segment(canvas, x + 6, c - 8, x - 6, c + 4, ArtPalette.Ink, 4);
+        }
+        using var star = Shapes.Star(c + 30, c - 30, 16, 7, 5);
+        Ink.ShapeGraded(canvas, star, new SKColor(0xFF, 0xF0, 0x9A), ArtPalette.Gold, 3);
     }
 
     private static void Base(SKCanvas canvas, SKColor metal, bool shine)

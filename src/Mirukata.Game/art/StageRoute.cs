@@ -33,7 +33,7 @@ internal sealed record StageRoute(int Area, Vector2? Start, IReadOnlyList<Vector
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The area maps are painted without their paths: {file} cannot be read ({e.Message}).");
+            GameLog.Art.Warning($"The area maps are painted without their paths: {file} cannot be read ({e.Message}).");
             table = [];
         }
         return [.. Enumerable.Range(1, ArtNames.Areas).Select(area => FromTable(table, area))];
@@ -46,7 +46,7 @@ internal sealed record StageRoute(int Area, Vector2? Start, IReadOnlyList<Vector
             int column = area - 1;
             if (row + 1 >= table.Count || column >= table[row].Count || column >= table[row + 1].Count) return null;
             if (Number(table[row][column]) is float x && Number(table[row + 1][column]) is float y) return new Vector2(x, y);
-            Log.Warning($"Area {area}: {what} has no position in {TablePath} (rows {row} and {row + 1} read " +
+            GameLog.Art.Warning($"Area {area}: {what} has no position in {TablePath} (rows {row} and {row + 1} read " +
                 $"'{table[row][column]}' and '{table[row + 1][column]}'); the map's path leaves it out.");
             return null;
         }

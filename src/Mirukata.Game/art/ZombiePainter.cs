@@ -20,7 +20,7 @@ internal static class ZombiePainter
         PaintFigure(canvas, look);
     }
 
-    /// <summary>The zombie alone, without its tile: for pictures where it stands in a scene.</summary>
+    /// <summary>The zombie without its tile, as the story pictures show zombies walking about the town.</summary>
     public static void PaintFigure(SKCanvas canvas, ZombieLook look)
     {
         ZombieHairPainter.PaintBack(canvas, look);

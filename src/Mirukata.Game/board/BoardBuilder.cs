@@ -33,7 +33,7 @@ public static class BoardBuilder
             grid[x, y] = draw.Draw(random);
             if (!LineRules.HasLine(grid)) return grid[x, y];
         }
-        Log.Warning($"No line-free unit drawn for cell ({x}, {y}) in {MaxDrawsPerCell} draws; placing {draw.ZombieKind} there.\n{grid}");
+        GameLog.Board.Warning($"No line-free unit drawn for cell ({x}, {y}) in {MaxDrawsPerCell} draws; placing {draw.ZombieKind} there.\n{grid}");
         grid[x, y] = draw.ZombieKind;
         return draw.ZombieKind;
     }

@@ -11,7 +11,7 @@ public static class BoardSound
         var sound = SoundManager.Instance;
         if (sound == null || !sound.IsContainsSE(se))
         {
-            Log.Info($"The sound {se} cannot be played: {(sound == null ? "no sound manager" : "not loaded")}.");
+            GameLog.Board.Info($"The sound {se} cannot be played: {(sound == null ? "no sound manager" : "not loaded")}.");
             return;
         }
         sound.PlaySE(se, false, 0f, restart);

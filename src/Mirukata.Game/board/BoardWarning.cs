@@ -8,5 +8,5 @@ namespace Mirukata.Game.Board;
 /// </summary>
 public static class BoardWarning
 {
-    public static void Show(string code, string detail) => Log.Error($"{code}: {detail}");
+    public static void Show(string code, string detail) => GameLog.Board.Error($"{code}: {detail}");
 }

@@ -1,5 +1,4 @@
 using Mirukata.Engine;
-using Mirukata.Game.Stages;
 using static Mirukata.Game.Board.UnitController;
 
 namespace Mirukata.Game.Board;
@@ -49,9 +48,9 @@ public sealed class Cell : Component
     public void SetBg()
     {
         Reset();
-        var stage = Stage.Current;
-        var units = stage.Units;
-        int pieces = CellFrame.Pieces((cx, cy) => units[cx, cy] is { } u && u.type == UnitType.block, x, y, stage.ws, stage.hs);
+        var board = GameObject.Scene.Services.Get<StageBoard>();
+        var units = board.Units;
+        int pieces = CellFrame.Pieces((cx, cy) => units[cx, cy] is { } u && u.type == UnitType.block, x, y, board.ws, board.hs);
         for (int i = 0; i < CellBg.Count; i++)
             if ((pieces & (1 << i)) != 0) CellBg[i].SetActive(true);
     }

@@ -1,5 +1,4 @@
 using Mirukata.Engine;
-using Mirukata.Game.Stages;
 
 namespace Mirukata.Game.Board;
 
@@ -31,10 +30,10 @@ public sealed class Mask : Component
     /// </summary>
     public void OnClick(bool flag)
     {
-        var stage = Stage.Current;
-        if (stage.ItemId >= 0) stage.ItemId = -1;
+        var board = GameObject.Scene.Services.Get<StageBoard>();
+        if (board.ItemId >= 0) board.ItemId = -1;
         foreach (var unit in list)
-            if (unit.IsAlive) unit.Transform.SetParent(stage.Cells[unit.x, unit.y].Transform, true);
+            if (unit.IsAlive) unit.Transform.SetParent(board.Cells[unit.x, unit.y].Transform, true);
         GameObject.Destroy(GameObject);
     }
 }

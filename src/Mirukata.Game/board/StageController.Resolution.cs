@@ -52,7 +52,7 @@ public abstract partial class StageController : IChainHost
     ulong IChainHost.FindClears() => ClearCells(battle: true, notCheckOnly: true);
 
     void IChainHost.BeginStep(ulong units) =>
-        Log.Info($"Step1 Turn: {TurnsLeft}, コンボ : {Combo}, {BitOperations.PopCount(units)}揃えた");
+        GameLog.Board.Info($"Step1 Turn: {TurnsLeft}, コンボ : {Combo}, {BitOperations.PopCount(units)}揃えた");
 
     IEnumerator IChainHost.ClearUnits(ulong units, int debugflag)
     {
@@ -97,8 +97,7 @@ public abstract partial class StageController : IChainHost
     void IChainHost.Rise(int x, int y, int rows)
     {
         var dead = Units[x, y]!;
-        var controller = new UnitController();
-        for (int i = 0; i < rows; i++) controller.SwitchUnits(new[] { 0, -1 }, false, false, dead, Units);
+        for (int i = 0; i < rows; i++) Controller.SwitchUnits(new[] { 0, -1 }, false, false, dead, Units);
     }
 
     void IChainHost.AddScore(int zombies, int debugflag) => ScoreStep(zombies, debugflag);

@@ -46,40 +46,80 @@ public abstract partial class StageController : Component
     public readonly List<UnitType> ZombieType = new(UnitKinds.ZombieType);
     public readonly List<UnitType> ItemType = new(UnitKinds.ItemType);
 
-    // ---- the board state ----
+    // ---- the board state: the stage's board owns it, these are its well-known names ----
 
-    public int ws = 8;
-    public int hs = 6;
-    public Cell[,] Cells = new Cell[0, 0];
-    public Cell[,] CellBGs = new Cell[0, 0];
+    /// <summary>The board of this stage: cells, units, the move being dragged and the counters.</summary>
+    public StageBoard Board { get; } = new();
+
+    /// <summary>The one move input of this stage: every unit's touches go through it.</summary>
+    public UnitController Controller => _controller ??= new UnitController(this);
+    private UnitController? _controller;
+
+    /// <summary>The stage's per-frame work, run in its declared order.</summary>
+    public StageSystems Systems { get; } = new();
+
+    public int ws { get => Board.ws; set => Board.ws = value; }
+    public int hs { get => Board.hs; set => Board.hs = value; }
+    public Cell[,] Cells { get => Board.Cells; set => Board.Cells = value; }
+    public Cell[,] CellBGs { get => Board.CellBGs; set => Board.CellBGs = value; }
 
     /// <summary>The unit in each cell, [x, y]; a cleared unit stays as a dead entry until the refill.</summary>
-    public Unit?[,] Units = new Unit?[0, 0];
+    public Unit?[,] Units { get => Board.Units; set => Board.Units = value; }
 
     /// <summary>The board shape, [y, x]: 1 a block, 0 playable.</summary>
-    public int[,] FieldInfo = new int[6, 8];
+    public int[,] FieldInfo { get => Board.FieldInfo; set => Board.FieldInfo = value; }
 
     /// <summary>The cells the dragged unit has left, in order.</summary>
-    public List<int[]> path = new();
-    public bool isFirstTime = true;
+    public List<int[]> path { get => Board.path; set => Board.path = value; }
+    public bool isFirstTime { get => Board.isFirstTime; set => Board.isFirstTime = value; }
 
     /// <summary>Lines formed in the running turn.</summary>
-    public int Combo = 1;
-    public int chainCount;
-    public UnitType preType = UnitType.dummy;
-    public int ItemId = -1;
-    public GameObject? mask;
+    public int Combo { get => Board.Combo; set => Board.Combo = value; }
+    public int chainCount { get => Board.chainCount; set => Board.chainCount = value; }
+    public UnitType preType { get => Board.preType; set => Board.preType = value; }
+    public int ItemId { get => Board.ItemId; set => Board.ItemId = value; }
+    public GameObject? mask { get => Board.mask; set => Board.mask = value; }
 
     /// <summary>The last drag step pointed off the board or into a cell that cannot be entered.</summary>
-    public bool Reverse;
+    public bool Reverse { get => Board.Reverse; set => Board.Reverse = value; }
 
     /// <summary>The player has moved a unit at least once.</summary>
-    public bool isPlayed;
+    public bool isPlayed { get => Board.isPlayed; set => Board.isPlayed = value; }
 
     public bool isTutorial;
 
     /// <summary>How the stage draws its new units, read from its row of the stage table.</summary>
     public UnitDraw? unitDraw;
+
+    /// <summary>
+    /// The board's parts find this stage, its board and its move input through their scene, so nothing reaches
+    /// for a global and two stages (two worlds) never meet.
+    /// </summary>
+    protected override void Awake()
+    {
+        var services = GameObject.Scene.Services;
+        services.Set<StageController>(this);
+        services.Set(Board);
+        services.Set(Controller);
+    }
+
+    /// <summary>The stage's per-frame work: its systems, in their declared order.</summary>
+    protected sealed override void Update() => Systems.Update();
+
+    // ---- what the move input hands over to the stage ----
+
+    /// <summary>A move has formed a line: the turn takes over (the stage's turn loop).</summary>
+    public abstract void Aftermoving();
+
+    /// <summary>Switches touch input on or off; off also cancels the touch in progress.</summary>
+    public abstract void SetTouchEnabled(bool enabled);
+
+    /// <summary>Ends the run of moves of one human kind.</summary>
+    public void ResetChain()
+    {
+        preType = UnitType.dummy;
+        chainCount = 0;
+    }
 
     public int GetH(int i) => stageHs[i];
     public int GetW(int i) => stageWs[i];

@@ -3,7 +3,6 @@ using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
-using Mirukata.Game.Stages;
 using Util.Sounds;
 using Util.UI;
 using static Mirukata.Game.Board.UnitController;
@@ -54,7 +53,7 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
     /// <summary>Where the unit belongs: the world position of its cell.</summary>
     public Vector2 GetOriPosition()
     {
-        var p = Stage.Current.Cells[x, y].Transform.Position;
+        var p = Owner.Cells[x, y].Transform.Position;
         return new Vector2(p.X, p.Y);
     }
 
@@ -87,7 +86,7 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
     {
         if (template == null) return null;
         var burst = GameObject.Instantiate(template, Transform);
-        burst.Transform.SetParent(Stage.Current.HS.Display().Transform, true);
+        burst.Transform.SetParent(Owner.HS.Display().Transform, true);
         return burst;
     }
 
@@ -95,7 +94,7 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
     protected void EndClearing(Action? endCallBack)
     {
         BoardSound.Play(SE._15_Score);
-        Stage.Current.HS.TriggerScoreAnime();
+        Owner.HS.TriggerScoreAnime();
         endCallBack?.Invoke();
         Kill();
     }
@@ -103,17 +102,20 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
     /// <summary>The clearing animation; it ends by calling <paramref name="endCallBack"/> and then <see cref="Kill"/>.</summary>
     public abstract void UnitAnime(Action? endCallBack);
 
+    // The stage this unit plays on, and its move input, found through the unit's scene.
+    private StageController Owner => GameObject.Scene.Services.Get<StageController>();
+
     public void OnPointerDown(PointerEventData eventData)
     {
         PressStatus = 1;
         SelectableController.IsPress = true;
-        new UnitController().ClickDown(this);
+        Owner.Controller.ClickDown(this);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         PressStatus = 2;
-        new UnitController().DragEvent(this, eventData.Position);
+        Owner.Controller.DragEvent(this, eventData.Position);
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -121,38 +123,16 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
         _timer = 0;
         PressStatus = 0;
         SelectableController.IsPress = false;
-        new UnitController().ClickUp(this);
-    }
-
-    /// <summary>The drag time limit: the gauge fills while the unit is dragged, and at the limit the move ends by itself.</summary>
-    protected override void Update()
-    {
-        if (PressStatus != 2 || UnitController.OverlayShown()) return;
-        var stage = Stage.Current;
-        var clock = ClickEvt.Instance;
-        _timer += Time.DeltaTime;
-        if (_timer > _duration)
-        {
-            stage.SetTouchEnabled(false);
-            PressStatus = 0;
-            _timer = 0;
-            SelectableController.IsPress = false;
-            new UnitController().ClickUp(this);
-            stage.path.Clear();
-            return;
-        }
-        if (clock == null) return;
-        if (!clock.CheckTimeLimit()) clock.SetTimeLimit(true);
-        clock.UpdateTimeLimit(_timer / _duration);
+        Owner.Controller.ClickUp(this);
     }
 
     /// <summary>An idle unit that has been left off its cell goes back to it.</summary>
     protected override void FixedUpdate()
     {
         if (PressStatus != 0) return;
-        var stage = Stage.instance;
-        if (stage?.Cells == null || x >= stage.ws || y >= stage.hs) return;
-        var home = stage.Cells[x, y].Transform.Position;
+        var board = GameObject.Scene.Services.Find<StageBoard>();
+        if (board == null || x >= board.Cells.GetLength(0) || y >= board.Cells.GetLength(1)) return;
+        var home = board.Cells[x, y].Transform.Position;
         var here = Transform.Position;
         if ((here.X == home.X && here.Y == home.Y) || Tweens.IsTweening(GameObject)) return;
         Transform.DoMove(home with { Z = here.Z }, 0.05f);

@@ -4,19 +4,35 @@ using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Stages;
 using Util.Sounds;
+using Util.UI;
 
 namespace Mirukata.Game.Board;
 
 public partial class UnitController
 {
-    /// <summary>How far, in the cell's units, a dragged unit must be pulled toward a neighbour to swap with it.</summary>
-    public readonly float Sensitivity = 50f;
+    // The move's distances were set for cells 100 units wide ("pulled more than half a cell" was 50); ours
+    // are as wide as the screen makes them (about 127), so each distance is the same share of the real cell.
+    private const float DesignCell = 100f;
 
-    /// <summary>How far the two swapped units bump sideways while they change places.</summary>
-    public readonly float moveR = 100f;
+    /// <summary>
+    /// How far, in the cell's units, a dragged unit must be pulled toward a neighbour to swap with it (also the
+    /// least swipe that aims an item): half a cell. A unit swapped there sits less than half a cell from its
+    /// new cell, so it does not swap straight back.
+    /// </summary>
+    public float Sensitivity => 50f / DesignCell * CellPitch().X;
+
+    /// <summary>How far the two swapped units bump sideways while they change places: a cell.</summary>
+    public float moveR => 100f / DesignCell * CellPitch().X;
 
     /// <summary>Seconds a swap takes.</summary>
     public readonly float moveT = 0.1f;
+
+    /// <summary>The distance from one cell's centre to the next, across and down, in the cells' own units.</summary>
+    public Vector2 CellPitch()
+    {
+        var grid = _stage.HS.GetStage().GetComponent<GridLayoutGroup>();
+        return grid == null ? new Vector2(DesignCell) : grid.CellSize + grid.Spacing;
+    }
 
     /// <summary>True while an item overlay is up: ordinary moves wait until it is gone.</summary>
     public static bool OverlayShown() => GameObject.FindWithTag(Mask.OverlayTag) != null;
@@ -24,17 +40,22 @@ public partial class UnitController
     /// <summary>A press starts a move: the unit is lifted above the board.</summary>
     public void ClickDown(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         stage.path.Clear();
         if (OverlayShown() || unit.type == UnitType.block) return;
         unit.Transform.SetParent(stage.HS.Display().Transform, true);
         BoardSound.Play(SE._03_CellMoving);
     }
 
-    /// <summary>The unit follows the pointer along one axis, at most one cell from its own, and swaps when pulled far enough.</summary>
+    /// <summary>
+    /// The unit follows the pointer along one axis, at most one cell from its own, and swaps when pulled far
+    /// enough. A pointer that jumped across several cells since the last event (a fast swipe) takes the unit
+    /// through each of them in turn, every swap checked as a drag step of its own, until the unit is level
+    /// with the pointer or a step is refused.
+    /// </summary>
     public void DragEvent(Unit unit, Vector2 pointer)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         stage.isPlayed = true;
         if (OverlayShown() || unit.type == UnitType.block) return;
 
@@ -43,27 +64,36 @@ public partial class UnitController
         var size = unit.Transform.Size;
         float pitchX = scale.X * size.X + spacing.X, pitchY = scale.Y * size.Y + spacing.Y;
 
-        var cell = stage.Cells[unit.x, unit.y].Transform.Position;
-        float dx = MathF.Abs(pointer.X - cell.X), dy = MathF.Abs(pointer.Y - cell.Y);
-        var z = unit.Transform.Position.Z;
-        if (dx > dy) unit.Transform.Position = new Vector3(Math.Clamp(pointer.X, cell.X - pitchX, cell.X + pitchX), cell.Y, z);
-        else if (dy > dx) unit.Transform.Position = new Vector3(cell.X, Math.Clamp(pointer.Y, cell.Y - pitchY, cell.Y + pitchY), z);
-        CheckMove(unit);
+        for (int swaps = 0; swaps < stage.ws * stage.hs; swaps++)
+        {
+            // The swap before this one set the unit off toward its new cell; it follows the pointer instead.
+            if (swaps > 0) Tweens.Kill(unit.GameObject);
+            var cell = stage.Cells[unit.x, unit.y].Transform.Position;
+            float dx = MathF.Abs(pointer.X - cell.X), dy = MathF.Abs(pointer.Y - cell.Y);
+            var z = unit.Transform.Position.Z;
+            if (dx > dy) unit.Transform.Position = new Vector3(Math.Clamp(pointer.X, cell.X - pitchX, cell.X + pitchX), cell.Y, z);
+            else if (dy > dx) unit.Transform.Position = new Vector3(cell.X, Math.Clamp(pointer.Y, cell.Y - pitchY, cell.Y + pitchY), z);
+            if (!CheckMove(unit)) return;
+        }
     }
 
-    /// <summary>One drag step: a pull past the threshold toward a neighbour that may be entered swaps the two.</summary>
-    public void CheckMove(Unit unit)
+    /// <summary>
+    /// One drag step: a pull past the threshold toward a neighbour that may be entered swaps the two. True when
+    /// it swapped.
+    /// </summary>
+    public bool CheckMove(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         var cell = stage.Cells[unit.x, unit.y].Transform;
         unit.Transform.SetParent(cell, true);
         var local = unit.Transform.LocalPosition;
         float lx = local.X, ly = local.Y;
 
-        // Board y grows downward, screen y upward.
+        // Board y grows downward, screen y upward. Half a cell each way, across and down.
+        var half = CellPitch() * 0.5f;
         int dx = 0, dy = 0;
-        if (MathF.Abs(lx) > MathF.Abs(ly)) dx = lx > Sensitivity ? 1 : lx < -Sensitivity ? -1 : 0;
-        else dy = ly < -Sensitivity ? 1 : ly > Sensitivity ? -1 : 0;
+        if (MathF.Abs(lx) > MathF.Abs(ly)) dx = lx > half.X ? 1 : lx < -half.X ? -1 : 0;
+        else dy = ly < -half.Y ? 1 : ly > half.Y ? -1 : 0;
 
         int tx = unit.x + dx, ty = unit.y + dy;
         if (tx >= 0 && tx < stage.ws && ty >= 0 && ty < stage.hs)
@@ -72,13 +102,13 @@ public partial class UnitController
             var target = stage.Units[tx, ty];
             if (target is { IsAlive: true } && target.type != UnitType.block && target.TouchImage.RaycastTarget)
             {
-                if (dx == 0 && dy == 0) return;
+                if (dx == 0 && dy == 0) return false;
                 BoardSound.Play(SE._25_shift, restart: true);
-                SwitchUnits(new[] { dx, dy }, true, true, unit, stage.Units);
-                return;
+                return SwitchUnits(new[] { dx, dy }, true, true, unit, stage.Units);
             }
         }
         stage.Reverse = true;
+        return false;
     }
 
     /// <summary>
@@ -87,7 +117,7 @@ public partial class UnitController
     /// </summary>
     public bool SwitchUnits(int[] paras, bool flag, bool addToPath, Unit unit, Unit?[,] Units)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         int tx = unit.x + paras[0], ty = unit.y + paras[1];
         var target = Units[tx, ty];
         if (target == null || !target.IsAlive || (flag && !unit.IsAlive))
@@ -145,7 +175,7 @@ public partial class UnitController
     /// <summary>Undoes a move: the unit swaps back along its path, last swap first.</summary>
     public void ReversePath(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         var home = stage.Cells[unit.x, unit.y].Transform.Position;
         unit.Transform.Position = home with { Z = unit.Transform.Position.Z };
         var path = stage.path;
@@ -158,16 +188,39 @@ public partial class UnitController
         stage.Reverse = false;
     }
 
+    /// <summary>
+    /// A frame of the drag time limit for the unit being dragged: the gauge fills, and at the limit the touch
+    /// is cancelled and the move ends as a release would.
+    /// </summary>
+    public void CountDragTime(Unit unit, float seconds)
+    {
+        var clock = ClickEvt.Instance;
+        unit._timer += seconds;
+        if (unit._timer > unit._duration)
+        {
+            _stage.SetTouchEnabled(false);
+            unit.PressStatus = 0;
+            unit._timer = 0;
+            SelectableController.IsPress = false;
+            ClickUp(unit);
+            _stage.path.Clear();
+            return;
+        }
+        if (clock == null) return;
+        if (!clock.CheckTimeLimit()) clock.SetTimeLimit(true);
+        clock.UpdateTimeLimit(unit._timer / unit._duration);
+    }
+
     /// <summary>The finger lifts: the move stands if it formed a line, otherwise every swap is undone.</summary>
     public void ClickUp(Unit unit)
     {
-        var stage = Stage.Current;
+        var stage = _stage;
         ClickEvt.Instance?.SetTimeLimit(false);
         if (!OverlayShown() && unit.type != UnitType.block) EndMove(stage, unit);
         stage.SetTouchEnabled(true);
     }
 
-    private void EndMove(Stage stage, Unit unit)
+    private void EndMove(StageController stage, Unit unit)
     {
         var cell = stage.Cells[unit.x, unit.y].Transform;
         unit.Transform.DoMove(cell.Position, 0.01f);
@@ -193,7 +246,7 @@ public partial class UnitController
     }
 
     // Moves of the same human kind in a row build a chain; a move of another kind starts a new one.
-    private static void CountChain(Stage stage, UnitType type)
+    private static void CountChain(StageController stage, UnitType type)
     {
         if (!UnitKinds.IsHuman(type)) stage.ResetChain();
         else if (type == stage.preType) stage.chainCount++;

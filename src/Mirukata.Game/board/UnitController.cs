@@ -1,11 +1,16 @@
 namespace Mirukata.Game.Board;
 
 /// <summary>
-/// Handles the touches of one unit. A fresh controller is made for every touch event, so it keeps no state
-/// of its own between events; the kinds of unit are declared here because every board component speaks them.
+/// The move input of one stage: every unit's touches go through it, and it ends the moves. It keeps no state
+/// of its own between events (the move in progress lives on the stage's board); the kinds of unit are declared
+/// here because every board component speaks them.
 /// </summary>
 public partial class UnitController
 {
+    private readonly StageController _stage;
+
+    public UnitController(StageController stage) => _stage = stage;
+
     /// <summary>Every kind of unit on the board. The member name doubles as the unit object's name.</summary>
     public enum UnitType
     {

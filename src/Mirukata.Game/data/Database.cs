@@ -1,6 +1,7 @@
+using System.Collections;
 using Mirukata.Engine;
+using Mirukata.Engine.Routines;
 using Mirukata.Engine.Storage;
-using Mirukata.Engine.Tweening;
 using Util.Singleton;
 using Util.Sounds;
 using Util.Tasks;
@@ -14,14 +15,18 @@ namespace Mirukata.Game.Data;
 public sealed class Database : SingletonBehaviour<Database>
 {
     /// <summary>True from start-up until the debug scene turns the debug button off.</summary>
-    public static bool isDebug = true;
+    public static bool isDebug { get => Globals.isDebug; set => Globals.isDebug = value; }
 
     public const string path_PlayInfo = "/SaveData/playinfo.csv";
     public const string path_ItemInfo = "/SaveData/iteminfo.csv";
     public const string path_StoryInfo = "/SaveData/storyinfo.csv";
-    public static string Path_PlayInfo = "";
-    public static string Path_ItemInfo = "";
-    public static string Path_StoryInfo = "";
+
+    /// <summary>Full paths of the three save files, set when the data store starts.</summary>
+    public static string Path_PlayInfo { get => Globals.Path_PlayInfo; set => Globals.Path_PlayInfo = value; }
+    public static string Path_ItemInfo { get => Globals.Path_ItemInfo; set => Globals.Path_ItemInfo = value; }
+    public static string Path_StoryInfo { get => Globals.Path_StoryInfo; set => Globals.Path_StoryInfo = value; }
+
+    private static DatabaseGlobals Globals => World.Current.Services.GetOrAdd<DatabaseGlobals>();
     public const int Index_PlayInfo = 0;
     public const int Index_ItemInfo = 1;
     public const int Index_StoryInfo = 2;
@@ -85,7 +90,7 @@ public sealed class Database : SingletonBehaviour<Database>
 
     protected override void Start()
     {
-        var folder = World.Current.Paths.PersistentDataPath;
+        var folder = World.Paths.PersistentDataPath;
         Path_PlayInfo = folder + path_PlayInfo;
         Path_ItemInfo = folder + path_ItemInfo;
         Path_StoryInfo = folder + path_StoryInfo;
@@ -106,14 +111,14 @@ public sealed class Database : SingletonBehaviour<Database>
         {
             // The game cannot run without its tables: say which one and stop, rather than fail later anywhere.
             LoadError = e.Message;
-            Log.Error(e.Message + " The game cannot start without it.");
-            World.Current.Quit();
+            GameLog.Data.Error(e.Message + " The game cannot start without it.");
+            World.Quit();
         }
     }
 
     private void LoadMasterTables()
     {
-        var resources = World.Current.Resources;
+        var resources = World.Resources;
         for (int i = 0; i < db.Count; i++)
         {
             string? text;
@@ -139,6 +144,9 @@ public sealed class Database : SingletonBehaviour<Database>
         return null;
     }
 
+    /// <summary>Seconds the playing track takes to fade out when the music changes.</summary>
+    public const float MusicFadeSeconds = 0.5f;
+
     /// <summary>
     /// Changes the music: the playing track fades out over half a second from the stored music volume, then
     /// the volume is restored and <paramref name="bgm"/> plays (from the start only when it is another track
@@ -149,17 +157,29 @@ public sealed class Database : SingletonBehaviour<Database>
         var sound = SoundManager.Instance;
         if (sound == null)
         {
-            Log.Warning($"No sound manager to play {bgm}.");
+            GameLog.Data.Warning($"No sound manager to play {bgm}.");
             return;
         }
+        StartCoroutine(FadeToTrack(sound, bgm, restart));
+    }
+
+    // A routine of the data store, not a tween: the stage scene cancels every tween when it is made, and the
+    // change of music that led there must still happen.
+    private IEnumerator FadeToTrack(SoundManager sound, BGM bgm, bool restart)
+    {
         // The fade starts from the stored volume even while music is switched off.
         float start = Prefs.GetFloat("BGMVolume", 1f);
         sound.BGMVolume = start;
-        Tweens.Value(start, 0f, 0.5f, sound.ChangeBGMVolume).SetTarget(this).OnComplete(() =>
+        for (float t = 0; t < MusicFadeSeconds; t += Time.DeltaTime)
         {
-            sound.ChangeBGMVolume(start);
-            sound.PlayBGM(bgm, restart);
-        });
+            sound.ChangeBGMVolume(start * (1 - t / MusicFadeSeconds));
+            yield return null;
+        }
+        sound.ChangeBGMVolume(start);
+        // A stage opened straight from the start may ask before its track has been made: it plays once it is.
+        if (!sound.IsContainsBGM(bgm) && !sound.IsCompleteLoadStartBGM)
+            yield return new WaitUntil(() => !sound.IsAlive || sound.IsCompleteLoadStartBGM);
+        if (sound.IsAlive) sound.PlayBGM(bgm, restart);
     }
 
     /// <summary>
@@ -176,6 +196,6 @@ public sealed class Database : SingletonBehaviour<Database>
     /// <summary>Takes the answer of a network-time request; the minimum date is its sign of failure.</summary>
     public void setNetworkTime(DateTime networkTime)
     {
-        timeDifference = networkTime == DateTime.MinValue ? null : networkTime - World.Current.Clock.Now;
+        timeDifference = networkTime == DateTime.MinValue ? null : networkTime - World.Clock.Now;
     }
 }

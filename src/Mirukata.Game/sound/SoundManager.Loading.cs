@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using System.Collections;
 using Mirukata.Engine;
 using Mirukata.Engine.Audio;
@@ -78,7 +79,7 @@ public sealed partial class SoundManager
             if (store.Load<Task<AudioClip>>(path) is { } making) yield return making;
             var request = store.LoadAsync(() => store.LoadClip(path));
             yield return request;
-            if (request.Asset is not AudioClip clip) Log.Error($"The sound clip '{path}' does not exist.");
+            if (request.Asset is not AudioClip clip) GameLog.Sound.Error($"The sound clip '{path}' does not exist.");
             else if (!isLoaded(member)) add(member, clip);
         }
         onComplete?.Invoke();

@@ -13,8 +13,11 @@ public sealed partial class Stage
     /// <summary>True while a move's clearing is being resolved.</summary>
     public bool IsResolving { get; private set; }
 
-    /// <summary>A move has formed a line: its clearing resolves, then the board takes the next move.</summary>
-    public void Aftermoving()
+    /// <summary>
+    /// A move has formed a line: its clearing resolves, then the board takes the next move. This stands in for
+    /// the turn (zombies' attack, turn counter, stage end), which replaces <see cref="ResolveMove"/>.
+    /// </summary>
+    public override void Aftermoving()
     {
         SetTouchBlocker(true);
         var deleteList = DeleteCheck(true, true);
@@ -61,7 +64,7 @@ public sealed partial class Stage
         Score += (int)(multiplier * (humanFactor * zombies * stageFactor * zombieFactor) * 77);
     }
 
-    protected override void OnPerfectGame() => Log.Info("Perfect game: the last zombie has fallen.");
+    protected override void OnPerfectGame() => GameLog.Stage.Info("Perfect game: the last zombie has fallen.");
 
     /// <summary>The removal sound rises with the combo.</summary>
     public override void ComboAnime() => BoardSound.Replay(Combo switch
@@ -72,31 +75,4 @@ public sealed partial class Stage
         _ => SE._04_delete_4,
     });
 
-    // The counters' texts, formatted again only when their numbers change, so a still frame allocates nothing.
-    private int _formattedScore = int.MinValue;
-    private string _scoreText = "";
-    private int _formattedCalc = int.MinValue;
-    private string _calcText = "";
-
-    /// <summary>Keeps the score and goal counters on screen up to date.</summary>
-    protected override void Update()
-    {
-        if (!IsReady) return;
-        if (Score != _formattedScore)
-        {
-            _formattedScore = Score;
-            _scoreText = Score.ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
-        }
-        if (HS.GetScore().Content != _scoreText) HS.GetScore().Content = _scoreText;
-        if (calc != _formattedCalc)
-        {
-            _formattedCalc = calc;
-            _calcText = "\n" + calc;
-        }
-        if (HS.GetCalc().Content != _calcText)
-        {
-            HS.GetCalc().Content = _calcText;
-            HS.TriggerGoalAnime();
-        }
-    }
 }

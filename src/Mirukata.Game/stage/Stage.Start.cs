@@ -11,38 +11,50 @@ namespace Mirukata.Game.Stages;
 
 public sealed partial class Stage
 {
-    protected override void Awake() => Tweens.KillAll();
+    /// <summary>
+    /// A new stage scene starts with no tween of the scene before it running; then the stage's board, move
+    /// input and per-frame work are set up.
+    /// </summary>
+    protected override void Awake()
+    {
+        Tweens.KillAll();
+        base.Awake();
+        AddSystems();
+    }
 
     protected override void Start() => StartCoroutine(StartProcess());
 
     /// <summary>The start of the stage: its row, its goal, and a board without lines that offers a move.</summary>
     public IEnumerator StartProcess()
     {
-        instance = this;
+        // The stage goes with its scene, and so does its registration.
+        GameObject.Scene.Services.Set(this);
         yield return WaitForEndOfFrame.Instance;
 
         var db = Database.Instance ?? throw new InvalidOperationException("The stage needs the data store.");
         if (!db.IsLoaded)
         {
-            Log.Error("The stage cannot start without its master tables.");
+            GameLog.Stage.Error("The stage cannot start without its master tables.");
             yield break;
         }
-        stageNum = db.stageMain - 1;
-        subStage = db.stageSub;
-        isTutorial = stageNum == -2;
+        var key = StageArgs.Of(GameObject.Scene).Key;
+        // The data store's selection is what the rest of the game reads (the results, the map): keep it true.
+        (db.stageMain, db.stageSub) = (key.Area, key.Stage);
+        stageNum = key.Area - 1;
+        subStage = key.Stage;
+        isTutorial = key.IsTutorial;
         if (isTutorial)
         {
-            Log.Error("The tutorial stage cannot be played yet: it has no boards.");
+            GameLog.Stage.Error("The tutorial stage cannot be played yet: it has no boards.");
             yield break;
         }
 
         ws = stageWs[stageNum];
         hs = stageHs[stageNum];
-        string key = IsBossStage ? $"{stageNum + 1}B-1" : $"{stageNum + 1}-{subStage}";
-        var row = db.GetCellInfo(key);
+        var row = db.GetCellInfo(key.ToString());
         if (row == null)
         {
-            Log.Error($"There is no stage {key} in the stage table.");
+            GameLog.Stage.Error($"There is no stage {key} in the stage table.");
             yield break;
         }
         Cell_info = row;
@@ -63,7 +75,7 @@ public sealed partial class Stage
         for (; builds < MaxBoardBuilds && DeadGameCheck(false); builds++)
             yield return StageMakerDelay();
         if (DeadGameCheck(false))
-            Log.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
+            GameLog.Stage.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
 
         tmpBGM = ChooseMusic();
         SetTouchBlocker(false);

@@ -13,11 +13,8 @@ public sealed partial class Stage : StageController
 {
     public const int lastbossStage = 6;
 
-    /// <summary>The running stage, or none.</summary>
-    public static Stage? instance;
-
-    /// <summary>The running stage; a board component asking for it outside a stage is a fault.</summary>
-    public static Stage Current => instance ?? throw new InvalidOperationException("No stage is running.");
+    /// <summary>The running stage, or none: the stage its scene holds once it has started.</summary>
+    public static Stage? instance => World.CurrentOrNull?.Scenes.FindService<Stage>() is { IsAlive: true } stage ? stage : null;
 
     /// <summary>The container of the background cells.</summary>
     public GameObject StageBg = null!;
@@ -27,12 +24,12 @@ public sealed partial class Stage : StageController
 
     public EventSystem? eventSystem;
 
-    // Goal and score (condition 1: defeat zombies; 3: defeat the boss).
-    public int condition;
-    public int goal;
-    public int calc;
-    public int Score;
-    public int TotalKill;
+    // Goal and score (condition 1: defeat zombies; 3: defeat the boss): counters of the board.
+    public int condition { get => Board.condition; set => Board.condition = value; }
+    public int goal { get => Board.goal; set => Board.goal = value; }
+    public int calc { get => Board.calc; set => Board.calc = value; }
+    public int Score { get => Board.Score; set => Board.Score = value; }
+    public int TotalKill { get => Board.TotalKill; set => Board.TotalKill = value; }
     public bool NotBossAttack = true;
 
     public Text TurnText = null!;
@@ -53,24 +50,12 @@ public sealed partial class Stage : StageController
 
     protected override string TurnsLeft => TurnText.Content;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>Shows or hides the touch blocker; while it is up the board takes no touches.</summary>
     public void SetTouchBlocker(bool shown) => HS.GetTouchPanel().SetActive(shown);
 
-    /// <summary>Switches touch input on or off; off also cancels the touch in progress.</summary>
-    public void SetTouchEnabled(bool enabled)
+    public override void SetTouchEnabled(bool enabled)
     {
         if (eventSystem != null && eventSystem.Enabled != enabled) eventSystem.Enabled = enabled;
-    }
-
-    public void ResetChain()
-    {
-        preType = UnitController.UnitType.dummy;
-        chainCount = 0;
     }
 
     /// <summary>Rebuilds the board with new units.</summary>

@@ -22,13 +22,13 @@ public static class StageSceneTemplate
     /// <summary>Builds the scene's objects (the scene manager calls this when the scene loads).</summary>
     public static void Build(Scene scene)
     {
-        var resources = World.Current.Resources;
-        if (resources.LoadAtlas(ArtNames.FaceAtlas) == null) ArtRegistry.RegisterAll(resources, World.Current.Paths.CacheDirectory);
         var face = Atlas(ArtNames.FaceAtlas);
         var backgrounds = Atlas(ArtNames.StageBackgroundAtlas);
         var cells = Atlas(ArtNames.CellAtlas);
         var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas));
-        int area = Math.Clamp(Database.Instance?.stageMain ?? 1, 1, ArtNames.Areas);
+        var key = StageArgs.Of(scene).Key;
+        // The tutorial is played in front of the first area's background.
+        int area = key.IsTutorial ? 1 : Math.Clamp(key.Area, 1, ArtNames.Areas);
 
         using var _ = World.Current.BeginBuild();
         var eventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -83,7 +83,7 @@ public static class StageSceneTemplate
     }
 
     private static SpriteAtlas Atlas(string name) =>
-        World.Current.Resources.LoadAtlas(name) ?? throw new InvalidOperationException($"The sprite atlas \"{name}\" is not registered.");
+        World.Current.Resources.LoadAtlas(name) ?? throw new InvalidOperationException($"The sprite atlas \"{name}\" is not registered: the game boots through GameBoot, which registers the art.");
 
     private sealed record HudTexts(GameObject Root, Text StageNum, Text SubStageNum, Text Turn, Text Score, Text Goal, Text Calc);
 

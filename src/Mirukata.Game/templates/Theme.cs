@@ -4,7 +4,7 @@ using Mirukata.Engine;
 namespace Mirukata.Game.Templates;
 
 /// <summary>Colours, type sizes and spacing of the game's screens, in one place so every scene looks of one piece.</summary>
-public static class Theme
+public static partial class Theme
 {
     // Colours
     public static readonly Color Panel = Color.FromBytes(20, 18, 32, 210);

@@ -12,8 +12,6 @@ namespace Mirukata.Showcase;
 /// </summary>
 internal static class ShowcaseScene
 {
-    public const string Name = "Showcase";
-
     public static readonly Color Paper = Color.FromBytes(0xF4, 0xEC, 0xD8);
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
     public static readonly Color Accent = Color.FromBytes(0xE7, 0x6F, 0x51);
@@ -23,9 +21,7 @@ internal static class ShowcaseScene
     /// <summary>Where the tile rests, in reference space.</summary>
     public static readonly Vector2 TileHome = new(540, 450);
 
-    public static void Register(World world, int index) => world.Scenes.Register(index, Name, Build);
-
-    private static void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();

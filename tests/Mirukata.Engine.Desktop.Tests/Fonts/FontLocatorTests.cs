@@ -37,21 +37,15 @@ public class FontLocatorTests
     [FontFact]
     public void No_usable_font_tells_what_to_install_and_what_was_tried()
     {
-        var notAFont = Path.GetTempFileName();
-        try
-        {
-            File.WriteAllText(notAFont, "not a font");
-            var e = Assert.Throws<FontNotFoundException>(() => Locator(fcMatch: [TestFonts.LatinOnlyPath], known: [notAFont, "/nowhere/a.ttf"]).Find());
+        using var folder = new TempFolder("fonts");
+        var notAFont = folder["not-a-font.ttf"];
+        File.WriteAllText(notAFont, "not a font");
+        var e = Assert.Throws<FontNotFoundException>(() => Locator(fcMatch: [TestFonts.LatinOnlyPath], known: [notAFont, "/nowhere/a.ttf"]).Find());
 
-            Assert.Contains("sudo apt-get install fonts-mplus", e.Message);
-            Assert.Contains(FontLocator.EnvironmentVariable, e.Message);
-            Assert.Equal(3, e.Looked.Count);
-            Assert.Contains(e.Looked, l => l.StartsWith(TestFonts.LatinOnlyPath) && l.Contains("no glyph for"));
-            Assert.Contains(e.Looked, l => l.StartsWith("/nowhere/a.ttf") && l.Contains("no such file"));
-        }
-        finally
-        {
-            File.Delete(notAFont);
-        }
+        Assert.Contains("sudo apt-get install fonts-mplus", e.Message);
+        Assert.Contains(FontLocator.EnvironmentVariable, e.Message);
+        Assert.Equal(3, e.Looked.Count);
+        Assert.Contains(e.Looked, l => l.StartsWith(TestFonts.LatinOnlyPath) && l.Contains("no glyph for"));
+        Assert.Contains(e.Looked, l => l.StartsWith("/nowhere/a.ttf") && l.Contains("no such file"));
     }
 }

@@ -36,10 +36,10 @@ public class GlyphAtlasTests
     }
 
     [FontFact]
-    public void Characters_that_turn_up_later_join_in_one_pass_and_mark_their_page()
+    public void Characters_that_turn_up_later_join_in_one_pass_and_wait_on_their_page_to_be_copied_up()
     {
         var atlas = GlyphAtlas.Build(Font.Value, "あ".EnumerateRunes().Select(r => r.Value), emPixels: 32, pageSize: 512);
-        foreach (var page in atlas.Pages) page.TakeDirty();
+        foreach (var page in atlas.Pages) page.ReleasePixels(); // as the renderer does once a page is on the GPU
 
         atlas.Want('鬱');
         atlas.Want('檸');
@@ -52,18 +52,33 @@ public class GlyphAtlasTests
         Assert.False(atlas.HasWanted);
         Assert.True(atlas.TryGetGlyph('鬱', out var g) && !g.IsEmpty);
         Assert.True(atlas.TryGetGlyph(' ', out var space) && space.IsEmpty, "a space takes no atlas room");
-        Assert.NotNull(atlas.Pages[g.Page].Dirty);
+        var later = atlas.Pages[g.Page].TakeLaterGlyphs();
+        Assert.Contains(later, p => p.Bitmap.Codepoint == '鬱' && (p.X, p.Y) == (g.X, g.Y) && p.Bitmap.Coverage.Any(c => c > 0));
+        Assert.False(atlas.Pages[g.Page].HasLaterGlyphs);
         Assert.True(atlas.IsAbsent(0xE000));
         atlas.Want(0xE000);
         atlas.Want('鬱');
         Assert.False(atlas.HasWanted); // known either way: nothing is asked twice
     }
 
+    [FontFact]
+    public void A_page_that_still_holds_its_pixels_takes_later_glyphs_into_them()
+    {
+        var atlas = GlyphAtlas.Build(Font.Value, "あ".EnumerateRunes().Select(r => r.Value), emPixels: 32, pageSize: 512);
+
+        atlas.Want('鬱');
+        atlas.AddWanted();
+
+        Assert.True(atlas.TryGetGlyph('鬱', out var g));
+        Assert.False(atlas.Pages[g.Page].HasLaterGlyphs);
+        Assert.True(CoverageIn(atlas.Pages[g.Page], g) > 0);
+    }
+
     private static int CoverageIn(AtlasPage page, AtlasGlyph g)
     {
         int sum = 0;
         for (int y = g.Y; y < g.Y + g.Height; y++)
-            for (int x = g.X; x < g.X + g.Width; x++) sum += page.Pixels[(y * page.Size + x) * 2 + 1];
+            for (int x = g.X; x < g.X + g.Width; x++) sum += page.Pixels![(y * page.Size + x) * 2 + 1];
         return sum;
     }
 }

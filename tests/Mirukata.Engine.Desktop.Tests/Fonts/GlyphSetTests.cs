@@ -20,26 +20,19 @@ public class GlyphSetTests
     [Fact]
     public void The_texts_under_Resources_join_the_fixed_set()
     {
-        var root = Directory.CreateTempSubdirectory("mirukata-glyphs-");
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root.FullName, "Data", "Stage"));
-            File.WriteAllText(Path.Combine(root.FullName, "Data", "Stage", "Cell_Info.csv"), "鬱,𠮟\r\n");
-            File.WriteAllText(Path.Combine(root.FullName, "Data", "Story.TXT"), "ゐゑ\t檸檬");
-            File.WriteAllText(Path.Combine(root.FullName, "notes.json"), "{\"x\":\"龘\"}");
+        using var root = new TempFolder("glyphs");
+        Directory.CreateDirectory(Path.Combine(root.Path, "Data", "Stage"));
+        File.WriteAllText(Path.Combine(root.Path, "Data", "Stage", "Cell_Info.csv"), "鬱,𠮟\r\n");
+        File.WriteAllText(Path.Combine(root.Path, "Data", "Story.TXT"), "ゐゑ\t檸檬");
+        File.WriteAllText(Path.Combine(root.Path, "notes.json"), "{\"x\":\"龘\"}");
 
-            var set = GlyphSet.ForGame(root.FullName, ["齋"]);
+        var set = GlyphSet.ForGame(root.Path, ["齋"]);
 
-            foreach (var c in new[] { '鬱', 'ゐ', '檸', '檬', '齋', 'A', 'ア', '亜', '　', '！' }) Assert.Contains(c, set);
-            Assert.Contains(0x20B9F, set);            // beyond the basic plane
-            Assert.DoesNotContain('龘', set);         // only .txt and .csv files are game text
-            Assert.DoesNotContain('\t', set);
-            Assert.DoesNotContain('\r', set);
-        }
-        finally
-        {
-            root.Delete(recursive: true);
-        }
+        foreach (var c in new[] { '鬱', 'ゐ', '檸', '檬', '齋', 'A', 'ア', '亜', '　', '！' }) Assert.Contains(c, set);
+        Assert.Contains(0x20B9F, set);            // beyond the basic plane
+        Assert.DoesNotContain('龘', set);         // only .txt and .csv files are game text
+        Assert.DoesNotContain('\t', set);
+        Assert.DoesNotContain('\r', set);
     }
 
     [Fact]

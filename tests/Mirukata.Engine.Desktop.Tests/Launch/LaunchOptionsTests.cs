@@ -17,7 +17,7 @@ public class LaunchOptionsTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "m data");
         var (o, outcome) = Parse("--fullscreen", "--data-dir", dir, "--screenshot=shot.png", "--after-frames", "12",
-            "--quit-after-frames=90", "--seed", "-42");
+            "--quit-after-frames=90", "--seed", "-42", "--frame-stats", "frames.json");
 
         Assert.Equal(CommandLineOutcome.Run, outcome);
         Assert.True(o.Fullscreen);
@@ -25,6 +25,7 @@ public class LaunchOptionsTests
         Assert.Equal(dir, o.DataDirectory);
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal((12, 90, -42), (o.ScreenshotAfterFrames, o.QuitAfterFrames, o.Seed));
+        Assert.Equal(Path.GetFullPath("frames.json"), o.FrameStatsPath);
         Assert.Equal(new WorldOptions { DataDirectory = dir, Seed = -42 }, o.ToWorldOptions());
     }
 
@@ -38,6 +39,7 @@ public class LaunchOptionsTests
         Assert.Null(o.DataDirectory);
         Assert.Null(o.Seed);
         Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.FrameStatsPath);
     }
 
     [Theory]
@@ -53,6 +55,7 @@ public class LaunchOptionsTests
     [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
     [InlineData("--seed needs a whole number, not '99999999999'", "--seed", "99999999999")]
     [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--frame-stats needs a value", "--frame-stats")]
     [InlineData("--data-dir needs a value", "--data-dir", "--windowed")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
     [InlineData("--windowed takes no value", "--windowed=yes")]
@@ -74,7 +77,7 @@ public class LaunchOptionsTests
         var commandLine = new CommandLine("Mirukata");
         new LaunchOptions().AddTo(commandLine);
 
-        foreach (var option in new[] { "--windowed", "--fullscreen", "--data-dir DIR", "--screenshot FILE", "--after-frames N", "--quit-after-frames N", "--seed N", "--help" })
+        foreach (var option in new[] { "--windowed", "--fullscreen", "--data-dir DIR", "--screenshot FILE", "--after-frames N", "--quit-after-frames N", "--seed N", "--frame-stats FILE", "--help" })
             Assert.Contains(option, commandLine.Usage);
         Assert.Contains("MIRUKATA_FONT", commandLine.Usage);
     }

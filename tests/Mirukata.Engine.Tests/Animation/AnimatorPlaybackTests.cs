@@ -77,15 +77,12 @@ public sealed class AnimatorPlaybackTests : AnimatorTestBase
     [Fact]
     public void A_clip_may_animate_parts_added_after_the_controller_was_set()
     {
-        var errors = new List<string>();
-        Host.World.LogReceived += (level, message, _) => { if (level == LogLevel.Exception) errors.Add(message); };
         var c = new AnimatorController("word");
         c.AddState("Show", 1f, (go, t) => go.GetComponent<Fade>()!.Alpha = t);
         var go = new GameObject("effect");
         go.AddComponent<Animator>().Controller = c; // the template adds its graphic only afterwards
         var fade = go.AddComponent<Fade>();
-        Host.Step();
-        Assert.Empty(errors);
+        Host.Step(); // the strict host fails the step had the clip thrown
         Assert.Equal(0.1f, fade.Alpha, 4);
     }
 

@@ -149,8 +149,6 @@ public sealed class AnimatorTransitionTests : AnimatorTestBase
     [Fact]
     public void Unknown_names_at_run_time_are_logged_and_ignored()
     {
-        var warnings = new List<string>();
-        Host.World.LogReceived += (level, message, _) => { if (level == LogLevel.Warning) warnings.Add(message); };
         var c = new AnimatorController("frame");
         c.AddState("Shown", 1f, loop: true);
         c.AddBool("visible");
@@ -160,6 +158,7 @@ public sealed class AnimatorTransitionTests : AnimatorTestBase
         a.Play("Nowhere");
         Host.Step();
         Assert.True(a.IsInState("Shown"));
+        var warnings = Host.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
         Assert.Equal(3, warnings.Count);
         Assert.Contains("Hidding", warnings[1]);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mirukata.Engine;
 using Mirukata.Engine.Audio;
 using Mirukata.Engine.Hosts;
@@ -64,5 +65,36 @@ public sealed class AudioTests : IDisposable
         var output = new float[2];
         _host.World.Audio.Mixer.Mix(output, 1);
         Assert.Equal(new[] { 1f, 1f }, output);
+    }
+
+    [Fact]
+    public void A_clip_mapped_from_a_file_mixes_exactly_as_the_same_samples_held_in_memory()
+    {
+        short[] pcm = [0, 8000, -16000, 32767, -32768, 1234, -1];
+        var path = Path.Combine(Path.GetTempPath(), $"mirukata-mapped-{Guid.NewGuid():N}.pcm");
+        try
+        {
+            // Six bytes of something else first: the samples start part way into the file, as in a WAV file.
+            File.WriteAllBytes(path, [1, 2, 3, 4, 5, 6, .. MemoryMarshal.AsBytes(pcm.AsSpan())]);
+            using var file = File.OpenRead(path);
+            Assert.Throws<ArgumentOutOfRangeException>(() => MappedPcm.Open(file, 5, pcm.Length));
+            var mapped = new AudioClip("mapped", MappedPcm.Open(file, 6, pcm.Length), sampleRate: 3, channels: 1);
+
+            var fromFile = MixAll(mapped);
+            var fromMemory = MixAll(new AudioClip("held", pcm, sampleRate: 3, channels: 1));
+
+            Assert.Equal(fromMemory, fromFile);
+            Assert.Contains(fromFile, v => v != 0f);
+        }
+        finally { File.Delete(path); }
+    }
+
+    /// <summary>Everything a clip played once sounds like, at a device rate that is not the clip's.</summary>
+    private float[] MixAll(AudioClip clip)
+    {
+        _host.World.Audio.PlayOneShot(clip, 0.5f);
+        var output = new float[2 * 20];
+        _host.World.Audio.Mixer.Mix(output, sampleRate: 8);
+        return output;
     }
 }

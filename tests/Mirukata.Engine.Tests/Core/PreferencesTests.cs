@@ -6,9 +6,9 @@ namespace Mirukata.Engine.Tests.Core;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("mirukata-prefs-").FullName;
+    private readonly TempFolder _dir = new("prefs");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private HeadlessHost Boot() => new(new WorldOptions { DataDirectory = _dir });
 
@@ -56,16 +56,14 @@ public sealed class PreferencesTests : IDisposable
     public void A_corrupt_file_is_kept_aside_and_defaults_are_used(string content)
     {
         File.WriteAllText(Path.Combine(_dir, Preferences.FileName), content);
-        var lines = new List<string>();
         using (var host = Boot())
         {
-            host.World.LogReceived += (_, m, _) => lines.Add(m);
+            host.ExpectLog(LogLevel.Warning, ".corrupt", "Storage");
             Assert.Equal(3, Prefs.GetInt("a", 3));
             Prefs.SetInt("a", 4);
             Prefs.Save();
         }
         Assert.Equal(content, File.ReadAllText(Path.Combine(_dir, Preferences.FileName + ".corrupt")));
-        Assert.Contains(lines, l => l.Contains(".corrupt"));
         using (Boot()) Assert.Equal(4, Prefs.GetInt("a"));
     }
 

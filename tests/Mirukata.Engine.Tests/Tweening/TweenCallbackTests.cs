@@ -77,15 +77,13 @@ public sealed class TweenCallbackTests : TweenTestBase
     [Fact]
     public void A_failing_callback_is_logged_and_ends_only_its_own_tween()
     {
-        var errors = new List<string>();
-        Host.World.LogReceived += (level, message, _) => { if (level == LogLevel.Exception) errors.Add(message); };
+        var failed = Host.ExpectLog(LogLevel.Exception, "boom", "Tweens");
         float other = 0;
         var bad = Tweens.Value(0f, 1f, 0.5f, _ => { }).OnUpdate(() => throw new InvalidOperationException("boom"));
         Tweens.Value(0f, 1f, 0.2f, x => other = x);
         Host.Step(2);
         Assert.False(bad.IsActive);
         Assert.Equal(1f, other);
-        Assert.Single(errors);
-        Assert.Contains("boom", errors[0]);
+        Assert.Equal(1, failed.Count);
     }
 }

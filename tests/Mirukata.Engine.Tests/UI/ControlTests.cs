@@ -141,6 +141,7 @@ public sealed class ControlTests : IDisposable
         bool released = false;
         button.OnClick.AddListener(() => throw new InvalidOperationException("broken action"));
         button.OnClick.AddListener(() => released = true);
+        _bed.Host.ExpectLog(LogLevel.Exception, "broken action", "UI");
 
         _bed.Host.Tap(new Vector2(100, 100));
 
@@ -163,9 +164,6 @@ public sealed class ControlTests : IDisposable
         animator.Controller = controller;
         var button = image.AddComponent<Button>();
         button.Transition = Transition.Animation;
-        var warnings = new List<string>();
-        _bed.World.LogReceived += (level, message, _) => { if (level >= LogLevel.Warning) warnings.Add(message); };
-
         _bed.Host.PointerDown(new Vector2(100, 100));
         _bed.Host.Step();
         Assert.Equal("Pressed", animator.CurrentStateName);
@@ -174,6 +172,6 @@ public sealed class ControlTests : IDisposable
         _bed.Host.PointerMove(new Vector2(500, 500));
         _bed.Host.Step();
         Assert.Equal("Normal", animator.CurrentStateName);
-        Assert.Empty(warnings);
+        Assert.DoesNotContain(_bed.Host.LogLines, l => l.Level >= LogLevel.Warning);
     }
 }

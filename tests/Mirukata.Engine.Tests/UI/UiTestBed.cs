@@ -7,9 +7,11 @@ namespace Mirukata.Engine.Tests.UI;
 /// <summary>A headless world with a recording renderer and a full-screen canvas, plus builders for UI objects.</summary>
 public sealed class UiTestBed : IDisposable
 {
+    private readonly TempFolder _folder = new("ui");
+
     public UiTestBed()
     {
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "mirukata-ui-tests") });
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder });
         World.Renderer = Renderer;
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
@@ -54,5 +56,9 @@ public sealed class UiTestBed : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        _folder.Dispose();
+    }
 }

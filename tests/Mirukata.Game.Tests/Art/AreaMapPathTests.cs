@@ -70,7 +70,7 @@ public class AreaMapPathTests
         var table = TableWithStageFive("4O0", "120");
         using var host = new HeadlessHost();
         var warnings = new List<string>();
-        host.World.LogReceived += (level, message, _) => { if (level == LogLevel.Warning) warnings.Add(message); };
+        host.World.LogReceived += entry => { if (entry.Level == LogLevel.Warning) warnings.Add(entry.Message); };
 
         var route = StageRoute.FromTable(table, 1);
 

@@ -13,7 +13,7 @@ public class ArtPreviewTests(ITestOutputHelper output)
     [Fact]
     public void Preview_writes_every_atlas_as_a_png_of_its_texture()
     {
-        var folder = Environment.GetEnvironmentVariable("MIRUKATA_ART_PREVIEW") is { Length: > 0 } chosen ? chosen : TempFolder.Create();
+        var folder = TempFolder.ForPreview();
         var art = PaintedArt.Library;
 
         art.ExportPreview(folder);
@@ -28,7 +28,7 @@ public class ArtPreviewTests(ITestOutputHelper output)
         foreach (var name in art.AtlasNames)
         {
             var texture = art.Atlas(name).GetSprite(art.SpriteNames(name).First())!.Texture;
-            var written = PngCodec.Decode(File.ReadAllBytes(Path.Combine(folder, name + ".png")), texture.Width, texture.Height);
+            var written = PngCodec.Decode(File.ReadAllBytes(ArtLibrary.PreviewFile(folder, name)), texture.Width, texture.Height);
             Assert.Equal(texture.Rgba, written);
         }
     }

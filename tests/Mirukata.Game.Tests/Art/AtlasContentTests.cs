@@ -50,7 +50,7 @@ public class AtlasContentTests
     [Fact]
     public void Registering_paints_nothing_until_an_atlas_or_sprite_is_asked_for()
     {
-        var cache = TempFolder.Create();
+        using var cache = new TempFolder("art");
         using var host = new HeadlessHost(new() { DataDirectory = cache, CacheDirectory = cache });
         var resources = host.World.Resources;
 

@@ -141,7 +141,7 @@ internal static class BoardPreview
         File.WriteAllBytes(file, png.ToArray());
     }
 
-    private static void Put(SKCanvas canvas, SKImage atlas, Sprite sprite, SKRect place) =>
+    internal static void Put(SKCanvas canvas, SKImage atlas, Sprite sprite, SKRect place) =>
         canvas.DrawImage(atlas, new SKRect(sprite.X, sprite.Y, sprite.X + sprite.Width, sprite.Y + sprite.Height), place,
             new SKSamplingOptions(SKFilterMode.Linear), null);
 

@@ -45,6 +45,7 @@ public class HomeArtContentTests
 
         foreach (var name in ArtNames.StageBases.Concat(ArtNames.StageStatuses)) Add(ArtNames.HomeAtlas, name, 120, 120);
         Add(ArtNames.HomeAtlas, ArtNames.StageBossPlate, 160, 160);
+        foreach (var name in ArtNames.StageBossPictures) Add(ArtNames.HomeAtlas, name, 104, 104);
         Add(ArtNames.HomeAtlas, ArtNames.StageStart, 150, 150);
         Add(ArtNames.HomeAtlas, ArtNames.TreasureChest, 96, 84);
         foreach (var direction in ArtNames.MarkerDirections)
@@ -94,20 +95,20 @@ public class HomeArtContentTests
     }
 
     [Fact]
-    public void The_home_scene_finds_each_area_map_under_its_resource_path()
+    public void The_home_scene_loads_each_area_map_by_its_resource_path_and_lets_it_go_again()
     {
-        var cache = TempFolder.Create();
+        using var cache = new TempFolder();
         using var host = new HeadlessHost(new() { DataDirectory = cache, CacheDirectory = cache });
         var resources = host.World.Resources;
         ArtRegistry.RegisterAll(resources, cache);
 
         for (int area = 1; area <= ArtNames.Areas; area++)
         {
-            var map = resources.LoadSprite($"Images/Global/Stage/map_0{area}");
+            var map = resources.LoadAtlas($"Images/Global/Stage/map_0{area}")?.GetSprite(ArtNames.AreaMap(area));
             Assert.NotNull(map);
-            Assert.Same(resources.LoadAtlas(ArtNames.AreaMapAtlas(area))!.GetSprite(ArtNames.AreaMap(area)), map);
+            Assert.True(resources.UnloadAtlas(ArtNames.AreaMapAtlas(area)), $"the map of area {area} stays in memory");
         }
-        Assert.Null(resources.LoadSprite("Images/Global/Stage/map_09"));
+        Assert.Null(resources.LoadAtlas("Images/Global/Stage/map_09"));
     }
 
     [Theory]

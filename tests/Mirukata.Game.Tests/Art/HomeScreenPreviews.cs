@@ -125,7 +125,7 @@ internal static class HomeScreenPreviews
             if (k == StageRoute.Stages)
             {
                 screen.PutCentred(ArtNames.HomeAtlas, ArtNames.StageBossPlate, x, y);
-                screen.PutCentred(ArtNames.HomeAtlas, ArtNames.StageStatuses[0], x, y);
+                screen.PutCentred(ArtNames.HomeAtlas, ArtNames.StageBossPictures[area - 1], x, y);
                 continue;
             }
             int grade = k <= grades.Length ? grades[k - 1] - '0' : -1;

@@ -29,7 +29,7 @@ public class LetteringTests
         Skip.IfNot(File.Exists(LatinOnlyFont), "needs fonts-dejavu-core");
         using var host = new HeadlessHost();
         var warnings = new List<string>();
-        host.World.LogReceived += (level, message, _) => { if (level == LogLevel.Warning) warnings.Add(message); };
+        host.World.LogReceived += entry => { if (entry.Level == LogLevel.Warning) warnings.Add(entry.Message); };
         var lettering = Lettering.FromFile(LatinOnlyFont);
 
         var japanese = Letter(lettering, ArtNames.ShopTitleText);
@@ -60,7 +60,7 @@ public class LetteringTests
     public void Art_lettered_with_one_font_is_painted_again_for_a_run_with_another()
     {
         Skip.If(PaintedArt.FontFile == null, "no Japanese font on this machine");
-        var cache = TempFolder.Create();
+        using var cache = new TempFolder();
         ArtLibrary Library(string? font) => ArtRegistry.CreateLibrary(cache, font);
 
         var lettered = Library(PaintedArt.FontFile);
@@ -77,8 +77,9 @@ public class LetteringTests
     [Fact]
     public void An_area_map_is_painted_again_when_the_stage_positions_change()
     {
-        var cache = TempFolder.Create();
-        var resources = CopyOfResources();
+        using var cache = new TempFolder();
+        using var copy = new TempFolder();
+        var resources = CopyOfResources(copy);
         var first = ArtRegistry.CreateLibrary(cache, resourcesDirectory: resources);
         first.Atlas(ArtNames.AreaMapAtlas(2));
         first.Atlas(ArtNames.AreaMapAtlas(3));
@@ -95,9 +96,9 @@ public class LetteringTests
         Assert.Equal(AtlasOrigin.Cache, moved.Origin(ArtNames.AreaMapAtlas(3)));
     }
 
-    private static string CopyOfResources()
+    private static string CopyOfResources(TempFolder into)
     {
-        var folder = Path.Combine(TempFolder.Create(), "Resources");
+        var folder = into["Resources"];
         Directory.CreateDirectory(Path.Combine(folder, "Data"));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "Data", "StageInfo.csv"), Path.Combine(folder, "Data", "StageInfo.csv"));
         return folder;

@@ -15,7 +15,7 @@ internal static class PaintedArt
 
     private static readonly Lazy<ArtLibrary> Shared = new(() =>
     {
-        var library = ArtRegistry.CreateLibrary(TempFolder.Create(), FontFile);
+        var library = ArtRegistry.CreateLibrary(TempFolder.ForThisRun("art"), FontFile);
         library.WarmUpAsync().GetAwaiter().GetResult();
         return library;
     });

@@ -31,7 +31,7 @@ public class SpriteCacheTests
     [Fact]
     public void A_second_start_reads_the_same_pixels_back_from_the_cache()
     {
-        var cache = TempFolder.Create();
+        using var cache = new TempFolder("art");
         var first = Library(cache);
         var painted = Texture(first);
 
@@ -48,7 +48,7 @@ public class SpriteCacheTests
     [Fact]
     public void A_new_painter_version_paints_again_and_drops_the_old_cache()
     {
-        var cache = TempFolder.Create();
+        using var cache = new TempFolder("art");
         Texture(Library(cache, version: 1));
 
         var bumped = Library(cache, version: 2, disc: new SKColor(0, 255, 0));
@@ -67,7 +67,7 @@ public class SpriteCacheTests
     [MemberData(nameof(Damage))]
     public void A_damaged_cache_file_is_painted_again_and_replaced(string damage)
     {
-        var cache = TempFolder.Create();
+        using var cache = new TempFolder("art");
         var painted = Texture(Library(cache));
         var file = CachedFile(cache);
         var good = File.ReadAllBytes(file);
@@ -91,7 +91,8 @@ public class SpriteCacheTests
     [Fact]
     public void A_cache_folder_that_cannot_be_written_still_gives_painted_art()
     {
-        var blocked = Path.Combine(TempFolder.Create(), "not-a-folder");
+        using var folder = new TempFolder("art");
+        var blocked = folder["not-a-folder"];
         File.WriteAllText(blocked, "a file where the cache folder should be");
 
         var library = Library(blocked);
@@ -103,7 +104,7 @@ public class SpriteCacheTests
     [Fact]
     public void A_layout_change_without_a_version_bump_is_not_mistaken_for_the_cached_one()
     {
-        var cache = TempFolder.Create();
+        using var cache = new TempFolder("art");
         Texture(Library(cache));
         var grown = new AtlasRecipe("Sample", [.. Sample().Sprites, SpriteRecipe.Square("extra", 40, _ => { })]);
 

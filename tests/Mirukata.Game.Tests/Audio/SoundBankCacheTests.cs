@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mirukata.Game.Audio.Bank;
 
 namespace Mirukata.Game.Tests.Audio;
@@ -29,6 +30,10 @@ public sealed class SoundBankCacheTests : IDisposable
         return bank;
     }
 
+    private const long ClipBytes = SoundBank.SampleRate / 5 * sizeof(short);
+
+    private static bool IsHeld(ReadOnlyMemory<short> pcm) => MemoryMarshal.TryGetArray(pcm, out _);
+
     [Fact]
     public async Task The_first_start_makes_and_keeps_every_clip_and_the_next_loads_them_without_making_any()
     {
@@ -46,9 +51,13 @@ public sealed class SoundBankCacheTests : IDisposable
             var loaded = await second.Clip(r.Name);
             Assert.Equal(r.Name, loaded.Name);
             Assert.Equal(made.SampleRate, loaded.SampleRate);
-            Assert.All(made.Samples.Zip(loaded.Samples), p => Assert.InRange(p.First - p.Second, -1.5f / 32768, 1.5f / 32768));
+            Assert.True(made.Pcm.Span.SequenceEqual(loaded.Pcm.Span), $"{r.Name} plays as it was made");
+            // Effects are held in memory; the track plays from its cache file, made or loaded.
+            Assert.Equal(!r.IsMusic, IsHeld(made.Pcm));
+            Assert.Equal(!r.IsMusic, IsHeld(loaded.Pcm));
         }
-        Assert.Equal(3 * (SoundBank.SampleRate / 5) * 4L, second.SampleBytes);
+        Assert.Equal((2 * ClipBytes, ClipBytes), (first.HeldBytes, first.MappedBytes));
+        Assert.Equal((2 * ClipBytes, ClipBytes), (second.HeldBytes, second.MappedBytes));
     }
 
     [Fact]
@@ -96,6 +105,8 @@ public sealed class SoundBankCacheTests : IDisposable
         var bank = await Run(cache: blocked);
         Assert.Equal(3, bank.Made);
         Assert.All(bank.Recipes, r => Assert.True(bank.Clip(r.Name).IsCompletedSuccessfully));
+        // With no file to play it from, the track is held in memory too.
+        Assert.Equal((3 * ClipBytes, 0L), (bank.HeldBytes, bank.MappedBytes));
     }
 
     [Fact]

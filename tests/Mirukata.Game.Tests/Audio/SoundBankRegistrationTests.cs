@@ -42,7 +42,9 @@ public sealed class SoundBankRegistrationTests : IDisposable
         Assert.False(manager.IsCompleteLoadStartSE || manager.IsCompleteLoadStartBGM);
 
         gate.Set();
-        Assert.True(bank.Completion.Wait(TimeSpan.FromSeconds(30)));
+        // The lists complete just after the bank (their continuations run on the worker pool): wait for them.
+        var lists = new[] { SoundPaths.MusicList, SoundPaths.EffectList }.Select(p => _host.World.Resources.Load<SoundsObject>(p)!.Loaded);
+        Assert.True(Task.WhenAll(lists).Wait(TimeSpan.FromSeconds(30)));
         _host.StepUntil(() => manager.IsCompleteLoadStartSE && manager.IsCompleteLoadStartBGM, 10, "the start-up lists");
         manager.PlayBGM(BGM._01_main, false);
         manager.PlaySE(SE._35_coin);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Mirukata.Engine.Audio;
 using Mirukata.Game.Audio.Bank;
 
 namespace Mirukata.Game.Tests.Audio;
@@ -10,7 +11,7 @@ public sealed class WavFileTests
     [Fact]
     public void A_stamped_clip_comes_back_within_one_step_of_sixteen_bits_with_its_stamp()
     {
-        Assert.True(WavFile.TryDecode(WavFile.Encode(Wave, 32000, version: 7), out var samples, out int rate, out var stamp));
+        Assert.True(TryDecode(WavFile.Encode(Wave, 32000, version: 7), out var samples, out int rate, out var stamp));
         Assert.Equal(32000, rate);
         Assert.Equal(7, stamp!.Value.Version);
         Assert.Equal(Wave.Length, stamp.Value.Frames);
@@ -20,7 +21,7 @@ public sealed class WavFileTests
     [Fact]
     public void A_plain_file_for_other_players_has_no_stamp_and_full_scale_does_not_wrap()
     {
-        Assert.True(WavFile.TryDecode(WavFile.Encode([1f, -1f, 2f, -2f], 22050), out var samples, out int rate, out var stamp));
+        Assert.True(TryDecode(WavFile.Encode([1f, -1f, 2f, -2f], 22050), out var samples, out int rate, out var stamp));
         Assert.Null(stamp);
         Assert.Equal(22050, rate);
         Assert.Equal(new[] { 32767, -32767, 32767, -32768 }, samples.Select(s => (int)MathF.Round(s * 32768)));
@@ -50,7 +51,7 @@ public sealed class WavFileTests
             Damage.Empty => [],
             _ => WithInt(bytes, dataAt - 4, int.MaxValue),
         };
-        Assert.False(WavFile.TryDecode(bytes, out _, out _, out _));
+        Assert.False(TryDecode(bytes, out _, out _, out _));
     }
 
     private static byte[] Flip(byte[] bytes, int at)
@@ -69,5 +70,15 @@ public sealed class WavFileTests
     {
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), value);
         return bytes;
+    }
+
+    /// <summary>Reads a whole file from its bytes as the cache reads it from disk: its layout first, then its samples.</summary>
+    private static bool TryDecode(byte[] bytes, out float[] samples, out int rate, out WavFile.Stamp? stamp)
+    {
+        using var stream = new MemoryStream(bytes);
+        (samples, rate, stamp) = ([], 0, null);
+        if (!WavFile.TryReadLayout(stream, out var layout)) return false;
+        (samples, rate, stamp) = (WavFile.ReadPcm(stream, layout).Select(Pcm16.ToFloat).ToArray(), layout.Rate, layout.Stamp);
+        return true;
     }
 }

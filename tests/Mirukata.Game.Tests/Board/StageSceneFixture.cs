@@ -1,36 +1,25 @@
 using System.Numerics;
 using Mirukata.Engine;
-using Mirukata.Engine.Hosts;
 using Mirukata.Game.Board;
-using Mirukata.Game.Data;
 using Mirukata.Game.Stages;
-using Mirukata.Game.Templates;
+using Mirukata.Game.Tests.Support;
 using static Mirukata.Game.Board.UnitController;
 
 namespace Mirukata.Game.Tests.Board;
 
-/// <summary>The stage scene of one stage on the headless host, with helpers to read and drag its board.</summary>
+/// <summary>One stage opened on the scene test bed, with helpers to read, lay out and drag its board.</summary>
 internal sealed class StageSceneFixture : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mirukata-stage-" + Guid.NewGuid().ToString("N"));
-
-    // Painted sprites are kept between test runs, as the game keeps them between starts.
-    private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "mirukata-test-art");
-
     public StageSceneFixture(int area, int stageSub, int seed)
     {
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder, CacheDirectory = ArtCache, Seed = seed });
-        var db = new GameObject("Database").AddComponent<Database>();
-        db.stageMain = area;
-        db.stageSub = stageSub;
-        World.Current.Scenes.Register(0, StageSceneTemplate.SceneName, StageSceneTemplate.Build);
-        World.Current.Scenes.LoadScene(0);
-        Host.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
+        Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
+        Bed.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
         Settle();
     }
 
-    public HeadlessHost Host { get; }
-    public Stage Stage => Stage.Current;
+    public SceneTestBed Bed { get; }
+    public Mirukata.Engine.Hosts.HeadlessHost Host => Bed.Host;
+    public Stage Stage => Stage.instance ?? throw new InvalidOperationException("The stage has gone.");
 
     /// <summary>The board as kinds, read from the units (a destroyed unit reads as none).</summary>
     public BoardGrid Board()
@@ -68,14 +57,13 @@ internal sealed class StageSceneFixture : IDisposable
     /// <summary>Moves the held pointer in even steps to the centre of a cell.</summary>
     public void MoveTo(int x, int y, int frames = 8)
     {
-        var from = World.Current.Input.PointerPosition;
+        var from = Bed.World.Input.PointerPosition;
         var to = CellCentre(x, y);
         for (int i = 1; i <= frames; i++) Host.PointerMove(Vector2.Lerp(from, to, (float)i / frames));
     }
 
     /// <summary>Steps until no move is being resolved and nothing on the board is moving.</summary>
-    public void Settle() =>
-        Host.StepUntil(() => !Stage.IsResolving && AllUnitsHome(), 1200, "the board to come to rest");
+    public void Settle() => Bed.StepUntil(() => !Stage.IsResolving && AllUnitsHome(), 1200, "the board to come to rest");
 
     public bool AllUnitsHome()
     {
@@ -89,9 +77,5 @@ internal sealed class StageSceneFixture : IDisposable
         return true;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
-    }
+    public void Dispose() => Bed.Dispose();
 }

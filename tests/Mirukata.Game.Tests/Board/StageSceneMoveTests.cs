@@ -142,13 +142,12 @@ public sealed class StageSceneMoveTests : IDisposable
     [Fact]
     public void Killing_a_unit_that_is_already_gone_is_reported_and_play_goes_on()
     {
-        var errors = new List<string>();
-        World.Current.LogReceived += (level, message, _) => { if (level == LogLevel.Error) errors.Add(message); };
+        var reported = _scene.Host.ExpectLog(LogLevel.Error, "Error 12", "Board");
         var unit = At(0, 0);
         unit.Kill();
         unit.Kill();
         Assert.False(unit.IsAlive);
-        Assert.StartsWith("Error 12", Assert.Single(errors));
+        Assert.Equal(1, reported.Count);
     }
 
     [Theory]

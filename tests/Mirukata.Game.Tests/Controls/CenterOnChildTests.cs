@@ -133,6 +133,7 @@ public sealed class CenterOnChildTests : IDisposable
     [Fact]
     public void Without_a_horizontal_layout_on_the_content_it_reports_and_stays_still()
     {
+        _bed.Host.ExpectLog(LogLevel.Error, "horizontal layout", "Controls");
         var scroller = Scroller(withLayout: false);
         _bed.Host.Step();
         float before = ContentX;
@@ -141,7 +142,6 @@ public sealed class CenterOnChildTests : IDisposable
         _bed.Host.Step(30);
 
         Assert.Equal(before, ContentX);
-        Assert.Contains(_bed.Logged, l => l.Level == LogLevel.Error && l.Message.Contains("horizontal layout"));
     }
 
     [Fact]

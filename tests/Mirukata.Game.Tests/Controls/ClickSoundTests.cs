@@ -60,12 +60,12 @@ public sealed class ClickSoundTests : IDisposable
     public void Without_a_sound_manager_the_click_goes_on_and_the_failure_is_logged()
     {
         var button = SoundingButton();
+        _bed.Host.ExpectLog(LogLevel.Error, "_01_ButtonPress", "Controls");
 
         _bed.Host.Tap(button.GameObject);
 
         Assert.Equal(new[] { "button" }, _clicks);
         Assert.False(SelectableController.IsPress);
-        Assert.Contains(_bed.Logged, l => l.Level == LogLevel.Error && l.Message.Contains("_01_ButtonPress"));
     }
 
     [Fact]
@@ -74,10 +74,9 @@ public sealed class ClickSoundTests : IDisposable
         Sounds(SE._31_pi53);
         var button = SoundingButton();
 
-        _bed.Host.Tap(button.GameObject);
+        _bed.Host.Tap(button.GameObject); // an error logged here would fail the step
 
         Assert.Equal(new[] { "button" }, _clicks);
-        Assert.DoesNotContain(_bed.Logged, l => l.Level >= LogLevel.Error);
     }
 
     [Fact]

@@ -11,18 +11,18 @@ namespace Mirukata.Game.Tests.Controls;
 /// <summary>A headless world with a full-screen canvas and builders for buttons and pictures.</summary>
 public sealed class ControlsBed : IDisposable
 {
+    private readonly TempFolder _folder = new("controls");
+
     public ControlsBed()
     {
-        SelectableController.IsPress = false;
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "mirukata-controls-tests") });
-        World.LogReceived += (level, message, _) => { lock (Logged) Logged.Add((level, message)); };
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = _folder });
         Canvas = new GameObject("Canvas").AddComponent<Canvas>();
     }
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public Canvas Canvas { get; }
-    public List<(LogLevel Level, string Message)> Logged { get; } = new();
+    public IReadOnlyCollection<LogEntry> Logged => Host.LogLines;
 
     /// <summary>An object whose rectangle has its lower-left corner at (x, y) of its parent's rectangle.</summary>
     public GameObject Box(string name, float x, float y, float w, float h, RectTransform? parent = null)
@@ -67,6 +67,6 @@ public sealed class ControlsBed : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SelectableController.IsPress = false;
+        _folder.Dispose();
     }
 }

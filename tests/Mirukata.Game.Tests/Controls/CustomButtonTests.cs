@@ -64,6 +64,7 @@ public sealed class CustomButtonTests : IDisposable
         button.OnClick.AddListener(() => seen.Add(SelectableController.IsPress));
         button.OnClick.AddListener(() => throw new InvalidOperationException("broken action"));
         SelectableController.AddListener(button, () => seen.Add(SelectableController.IsPress));
+        _bed.Host.ExpectLog(LogLevel.Exception, "broken action", "UI");
 
         _bed.Host.Tap(button.GameObject);
 

@@ -9,13 +9,13 @@ namespace Mirukata.Game.Tests.Data;
 
 public sealed class DatabaseTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "mirukata-db-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("db");
     private HeadlessHost? _host;
 
     public void Dispose()
     {
         _host?.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+        _folder.Dispose();
     }
 
     private Database Boot(string? resources = null)
@@ -114,6 +114,27 @@ public sealed class DatabaseTests : IDisposable
         Assert.True(music.Time > before, "the track went on instead of starting again");
     }
 
+    [Fact]
+    public void A_change_of_music_goes_on_through_a_cancel_of_every_tween_and_waits_for_a_track_still_being_made()
+    {
+        var db = Boot();
+        var store = World.Current.Resources;
+        var making = new TaskCompletionSource<AudioClip[]>();
+        store.RegisterObject("ScriptableObjects/Sounds/BGM", new SoundsObject(making.Task));
+        store.RegisterObject("ScriptableObjects/Sounds/SE", new SoundsObject());
+        var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
+        _host!.Step();
+
+        db.PlayBGM(BGM._06_game01, false);
+        _host.Step(10);
+        Mirukata.Engine.Tweening.Tweens.KillAll(); // what a stage scene does when it is made
+        _host.Step(60);
+        Assert.False(sound.IsPlayBGM(BGM._06_game01));
+
+        making.SetResult(Enum.GetValues<BGM>().Select(m => new AudioClip(m.ToString(), new float[20000], 1000, 1)).ToArray());
+        _host.StepUntil(() => sound.IsPlayBGM(BGM._06_game01), 5, "the track once made");
+    }
+
     public static TheoryData<string> MasterTables => new()
     {
         "Data/Story/Story", "Data/Story/StoryDetail", "Data/xp", "Data/bosshp", "Data/itemprice", "Data/Endroll/Credit",
@@ -127,19 +148,16 @@ public sealed class DatabaseTests : IDisposable
         var resources = Path.Combine(_folder, "Resources");
         CopyTree(Path.Combine(AppContext.BaseDirectory, "Resources"), resources);
         File.Delete(Path.Combine(resources, path + ".csv"));
-        var logged = new List<(LogLevel, string)>();
-
         _host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ResourcesDirectory = resources });
-        World.Current.LogReceived += (level, message, _) => logged.Add((level, message));
+        var stop = _host.ExpectLog(LogLevel.Error, $"\"{path}\"", "Data");
         var db = new GameObject("Database").AddComponent<Database>();
         _host.Step();
 
         Assert.False(db.IsLoaded);
         Assert.Contains($"\"{path}\"", db.LoadError);
         Assert.True(World.Current.QuitRequested);
-        var (level, message) = Assert.Single(logged);
-        Assert.Equal(LogLevel.Error, level);
-        Assert.Contains($"\"{path}\"", message);
+        Assert.Equal(1, stop.Count);
+        Assert.Single(_host.LogLines, l => l.Level >= LogLevel.Warning);
     }
 
     private static void CopyTree(string from, string to)

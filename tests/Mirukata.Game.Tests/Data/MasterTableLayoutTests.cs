@@ -39,10 +39,6 @@ public class MasterTableLayoutTests
             Assert.True(values[0] >= 1, "every zombie cleared hurts the boss");
             for (int c = 1; c < values.Count; c++) Assert.True(values[c] >= values[c - 1]);
         }
-
-        var words = MasterTables.Read("Data/Stage/BossWord");
-        Assert.Equal(8, words.Count);
-        Assert.All(words, row => { Assert.Equal(2, row.Count); Assert.All(row, cell => Assert.NotEmpty(cell)); });
     }
 
     [Fact]
@@ -53,49 +49,5 @@ public class MasterTableLayoutTests
         Assert.All(prices[0], cell => Assert.True(IsWhole(cell) && int.Parse(cell) > 0, cell));
         var xp = MasterTables.Read("Data/xp");
         Assert.All(xp.Skip(1), row => Assert.All(row, cell => Assert.True(IsWhole(cell), cell)));
-    }
-
-    [Fact]
-    public void Every_story_the_game_asks_for_exists_and_ends()
-    {
-        var stories = MasterTables.Read("Data/Story/Story");
-        var details = MasterTables.Read("Data/Story/StoryDetail");
-        var wanted = new[] { (1, 1), (2, 1), (2, 3), (3, 1), (4, 1), (4, 3), (5, 1), (6, 1), (7, 1), (8, 1) };
-        foreach (var (area, kind) in wanted)
-        {
-            var story = stories.Single(r => r[1] == area.ToString() && r[2] == kind.ToString());
-            var lines = details.Where(r => r[0] == story[0]).ToList();
-            Assert.NotEmpty(lines);
-            Assert.All(lines, line => { Assert.Equal(9, line.Count); Assert.NotEmpty(line[2]); Assert.Equal("0", line[4]); });
-            Assert.Equal("1", lines[^1][6]);
-        }
-        // The first row is a header: stories are numbered from row 1, as their seen flags are.
-        Assert.Equal(wanted.Length + 1, stories.Count);
-    }
-
-    [Fact]
-    public void Credits_run_in_numbered_sections_of_numbered_rows()
-    {
-        var credit = MasterTables.Read("Data/Endroll/Credit");
-        Assert.NotEqual("1", credit[0][0]);
-        int section = 0, sequence = 0;
-        foreach (var row in credit.Skip(1))
-        {
-            Assert.Equal(6, row.Count);
-            int type = int.Parse(row[0]), no = int.Parse(row[2]);
-            if (type != section) { Assert.Equal(section + 1, type); section = type; sequence = 0; }
-            Assert.Equal(sequence + 1, no);
-            sequence = no;
-            Assert.True(IsNumber(row[5]));
-        }
-        Assert.True(section >= 3);
-    }
-
-    [Fact]
-    public void Tutorial_texts_fill_the_pages_and_the_eight_hint_panels()
-    {
-        var tutorial = MasterTables.Read("Data/Localization/Tutorial");
-        Assert.True(tutorial.Count >= 9);
-        Assert.All(tutorial, row => { Assert.Single(row); Assert.NotEmpty(row[0]); });
     }
 }

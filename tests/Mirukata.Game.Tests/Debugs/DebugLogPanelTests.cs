@@ -8,9 +8,23 @@ namespace Mirukata.Game.Tests.Debugs;
 
 public sealed class DebugLogPanelTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new WorldOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "mirukata-debug-tests") });
+    private readonly TempFolder _folder = new("debug");
+    private readonly HeadlessHost _host;
 
-    public void Dispose() => _host.Dispose();
+    public DebugLogPanelTests() => _host = new(new WorldOptions { DataDirectory = _folder });
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    /// <summary>Writes an engine log line as a subsystem would; the errors among them are what these tests expect.</summary>
+    private void Write(LogLevel level, string message, string stackTrace = "", Exception? exception = null)
+    {
+        if (level >= LogLevel.Error) _host.ExpectLog(level, message);
+        Log.Write(new LogEntry(level, "Test", message, stackTrace, exception));
+    }
 
     private DebugLogPanel Panel()
     {
@@ -30,7 +44,7 @@ public sealed class DebugLogPanelTests : IDisposable
         var panel = Panel();
         panel.IsShowNormlal = showNormal;
 
-        Log.Write(level, "ゾンビが現れた", "at Stage.Turn");
+        Write(level, "ゾンビが現れた", "at Stage.Turn");
 
         var expected = colour == null ? "" : $"<color={colour}>{level} ゾンビが現れた\nat Stage.Turn</color>";
         Assert.Equal(expected, panel.Content);
@@ -48,7 +62,7 @@ public sealed class DebugLogPanelTests : IDisposable
         int errors = 0;
         panel.OnError += (_, _) => errors++;
 
-        Log.Write(level, "hidden", "");
+        Write(level, "hidden");
 
         Assert.Equal("", panel.Content);
         Assert.Equal(0, errors);
@@ -61,9 +75,9 @@ public sealed class DebugLogPanelTests : IDisposable
         var errors = new List<(string, string)>();
         panel.OnError += (message, stack) => errors.Add((message, stack));
 
-        Log.Warning("a warning");
-        Log.Write(LogLevel.Error, "Error 5", "at Server.Connect");
-        Log.Exception(new InvalidOperationException("broken"));
+        Write(LogLevel.Warning, "a warning");
+        Write(LogLevel.Error, "Error 5", "at Server.Connect");
+        Write(LogLevel.Exception, "InvalidOperationException: broken", "", new InvalidOperationException("broken"));
 
         Assert.Equal(2, errors.Count);
         Assert.Equal(("Error 5", "at Server.Connect"), errors[0]);
@@ -137,7 +151,7 @@ public sealed class DebugLogPanelTests : IDisposable
 
         var worker = new Thread(() =>
         {
-            Log.Warning("from the backend");
+            Write(LogLevel.Warning, "from the backend");
             DebugLogPanel.AddLog("認証に成功しました。");
         });
         worker.Start();
@@ -221,10 +235,10 @@ public sealed class DebugLogPanelTests : IDisposable
     {
         var panel = Panel();
         var received = new List<string>();
-        _host.World.LogReceived += (_, message, _) => received.Add(message);
+        _host.World.LogReceived += line => received.Add(line.Message);
 
         DisableLog.Disable();
-        Log.Error("engine error");
+        Log.Write(new LogEntry(LogLevel.Error, "Test", "engine error"));
         DebugLogPanel.AddLog("trace line");
 
         Assert.Empty(received);
@@ -241,7 +255,7 @@ public sealed class DebugLogPanelTests : IDisposable
         }
         _host.Step();
 
-        Log.Error("engine error");
+        Write(LogLevel.Error, "engine error");
         DebugLogPanel.AddLog("trace line");
 
         Assert.Equal("trace line", DebugLogPanel.Instance!.Content);

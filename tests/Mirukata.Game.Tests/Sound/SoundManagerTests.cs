@@ -9,11 +9,6 @@ public sealed class SoundManagerTests : IDisposable
 {
     private const int Rate = 1000;
     private readonly HeadlessHost _host = new();
-    private readonly List<string> _errors = new();
-
-    public SoundManagerTests() =>
-        _host.World.LogReceived += (level, message, _) => { if (level >= LogLevel.Error) _errors.Add(message); };
-
     public void Dispose() => _host.Dispose();
 
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(Rate * seconds)], Rate, 1);
@@ -240,10 +235,10 @@ public sealed class SoundManagerTests : IDisposable
         manager.PlaySE(SE._17_hit);
         Assert.True(manager.IsPlaySE(SE._17_hit));
 
+        _host.ExpectLog(LogLevel.Error, "Sounds/SE/_00_bat", "Sound");
         manager.LoadSEAsync(SE._00_bat, () => done++);
         _host.StepUntil(() => done == 5, 5, "the missing clip");
         Assert.False(manager.IsContainsSE(SE._00_bat));
-        Assert.Contains(_errors, e => e.Contains("Sounds/SE/_00_bat", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -256,12 +251,12 @@ public sealed class SoundManagerTests : IDisposable
         var store = _host.World.Resources;
         store.RegisterObject("ScriptableObjects/Sounds/BGM", new SoundsObject());
         store.RegisterObject("ScriptableObjects/Sounds/SE", effects);
+        _host.ExpectLog(LogLevel.Exception, $"holds '{second}'", "Routines");
         var manager = new GameObject("SoundManager").AddComponent<SoundManager>();
         _host.Step(10);
 
         Assert.True(manager.IsCompleteLoadStartBGM);
-        Assert.False(manager.IsCompleteLoadStartSE);
         Assert.False(manager.IsContainsSE(SE._35_coin));
-        Assert.Contains(_errors, e => e.Contains(second, StringComparison.Ordinal));
+        Assert.False(manager.IsCompleteLoadStartSE);
     }
 }

@@ -1,23 +1,16 @@
+using Mirukata.Engine.Hosts;
 using Util.Collections.Generic;
 
 namespace Mirukata.Game.Tests.Util;
 
 public sealed class ObjectPoolTests : IDisposable
 {
-    // Each test uses its own element type so the per-type static queues start empty.
+    // The idle queues belong to the world, so each test starts with empty ones.
+    private readonly HeadlessHost _host = new();
+
     private sealed record Marker(int Id);
 
-    public ObjectPoolTests()
-    {
-        ObjectPool<List<int>>.AllDispose();
-        ObjectPool<Marker>.AllDispose();
-    }
-
-    public void Dispose()
-    {
-        ObjectPool<List<int>>.AllDispose();
-        ObjectPool<Marker>.AllDispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static ObjectPool<List<int>> TakeList() => new(() => new List<int>(), list => { list.Clear(); return list; });
 

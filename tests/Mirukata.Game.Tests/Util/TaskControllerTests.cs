@@ -8,25 +8,17 @@ public sealed class TaskControllerTests : IDisposable
 {
     private const int FadeKey = 10004;
     private readonly HeadlessHost _host = new();
-    private readonly List<(LogLevel Level, string Message)> _log = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
-
-    public TaskControllerTests() => _host.World.LogReceived += (level, message, _) => { lock (_log) _log.Add((level, message)); };
 
     public void Dispose() => _host.Dispose();
 
     private static TaskController Registry => TaskController.Instance;
 
-    /// <summary>
-    /// Lets the given jobs run to their end. Every test leaves no job behind: the test runner waits for work
-    /// posted through its context, and that work only runs while frames are stepped.
-    /// </summary>
-    private void FinishJobs(params Task[] jobs) => _host.StepUntilReal(() => jobs.All(j => j.IsCompleted), "the jobs ending");
+    /// <summary>Lets the given jobs run to their end: every wait of a job is on the world's clock, so a few frames do.</summary>
+    private void FinishJobs(params Task[] jobs) => _host.StepUntil(() => jobs.All(j => j.IsCompleted), 10, "the jobs ending");
 
-    private bool Logged(LogLevel level, string text)
-    {
-        lock (_log) return _log.Any(l => l.Level == level && l.Message.Contains(text, StringComparison.Ordinal));
-    }
+    private bool Logged(LogLevel level, string text) =>
+        _host.LogLines.Any(l => l.Level == level && l.Message.Contains(text, StringComparison.Ordinal));
 
     [Fact]
     public void A_second_job_under_a_running_key_is_refused_and_the_key_is_free_again_once_the_first_ends()
@@ -39,10 +31,10 @@ public sealed class TaskControllerTests : IDisposable
         Assert.Equal("key重複です : 10004", refused.Message);
 
         release.SetResult();
-        _host.StepUntilReal(() => !Registry.TaskDict.ContainsKey(FadeKey), "the first job ending");
+        _host.StepUntil(() => !Registry.TaskDict.ContainsKey(FadeKey), 5, "the first job ending");
         bool ran = false;
         Registry.TaskRun(FadeKey, new CancellationTokenSource(), () => { ran = true; return Task.CompletedTask; }, true);
-        _host.StepUntilReal(() => ran && !Registry.TaskDict.ContainsKey(FadeKey), "the second job running");
+        _host.StepUntil(() => ran && !Registry.TaskDict.ContainsKey(FadeKey), 5, "the second job running");
     }
 
     [Fact]
@@ -70,7 +62,7 @@ public sealed class TaskControllerTests : IDisposable
             afterAwaitThread = Environment.CurrentManagedThreadId;
         }, true);
 
-        _host.StepUntilReal(() => afterAwaitThread != null && !Registry.TaskDict.ContainsKey(10003), "the job");
+        _host.StepUntil(() => afterAwaitThread != null && !Registry.TaskDict.ContainsKey(10003), 5, "the job");
         Assert.True(registeredWhenRun);
         Assert.Equal(_mainThread, jobThread);
         Assert.Equal(_mainThread, afterAwaitThread);
@@ -87,7 +79,7 @@ public sealed class TaskControllerTests : IDisposable
             thread = Environment.CurrentManagedThreadId;
             return Task.CompletedTask;
         }, "Home");
-        _host.StepUntilReal(() => got != null, "the job");
+        _host.StepUntil(() => got != null, 5, "the job");
         Assert.Equal("Home", got);
         Assert.Equal(_mainThread, thread);
     }
@@ -101,16 +93,16 @@ public sealed class TaskControllerTests : IDisposable
         Assert.True(Registry.TaskDict.ContainsKey(10005));
 
         source.Cancel();
-        _host.StepUntilReal(() => !Registry.TaskDict.ContainsKey(10005), "the cancelled job leaving");
+        _host.StepUntil(() => !Registry.TaskDict.ContainsKey(10005), 5, "the cancelled job leaving");
         Assert.True(Logged(LogLevel.Info, "Cancel : 10005"));
     }
 
     [Fact]
     public void A_failing_job_logs_its_message_and_stack_and_releases_the_key()
     {
+        _host.ExpectLog(LogLevel.Error, "board broke\n", "Tasks");
         Registry.TaskRun(7, new CancellationTokenSource(), () => throw new InvalidOperationException("board broke"), true);
-        _host.StepUntilReal(() => !Registry.TaskDict.ContainsKey(7), "the failed job leaving");
-        Assert.True(Logged(LogLevel.Error, "board broke\n"));
+        _host.StepUntil(() => !Registry.TaskDict.ContainsKey(7), 5, "the failed job leaving");
     }
 
     [Fact]
@@ -124,7 +116,7 @@ public sealed class TaskControllerTests : IDisposable
 
         var newSource = new CancellationTokenSource();
         Registry.TaskRun(FadeKey, newSource, () => TaskUtil.DelayUntil(() => false, newSource), true);
-        _host.StepUntilReal(() => Logged(LogLevel.Info, "Cancel : 10004"), "the old job noticing");
+        _host.StepUntil(() => Logged(LogLevel.Info, "Cancel : 10004"), 5, "the old job noticing");
         _host.Step(3);
         var successor = Registry.TaskDict[FadeKey];
         Assert.Same(newSource, successor.CancelTokenSource);
@@ -160,9 +152,29 @@ public sealed class TaskControllerTests : IDisposable
         cancelled.Cancel();
         Assert.True(TaskUtil.Delay(cancelled, 0).IsCompletedSuccessfully);
         Assert.True(TaskUtil.Delay(cancelled, -5).IsCompletedSuccessfully);
-        var waiting = TaskUtil.Delay(cancelled, 20);
+
+        // 500 ms of the world's time: 30 frames of a 60th of a second, however fast the frames run.
+        var waiting = TaskUtil.Delay(cancelled, 500);
+        _host.Step(29);
         Assert.False(waiting.IsCompleted);
-        // Blocking here is fine: the wait does not come back through the main thread.
-        Assert.ThrowsAny<OperationCanceledException>(() => waiting.GetAwaiter().GetResult());
+        _host.Step();
+        Assert.True(waiting.IsCanceled);
+    }
+
+    [Fact]
+    public void Polling_asks_once_a_frame_and_ends_on_the_main_thread_when_the_condition_holds()
+    {
+        int asked = 0;
+        int? endThread = null;
+        var source = new CancellationTokenSource();
+        Registry.TaskRun(10006, source, async () =>
+        {
+            await TaskUtil.DelayUntil(() => ++asked == 4, source);
+            endThread = Environment.CurrentManagedThreadId;
+        }, true);
+
+        _host.StepUntil(() => endThread != null, 10, "the poll ending");
+        Assert.Equal(4, asked);
+        Assert.Equal(_mainThread, endThread);
     }
 }

@@ -13,13 +13,15 @@ public sealed class TestStore : IAsyncDisposable
     public const string Postgres = "postgres";
     public const string PostgresVariable = "NIMBRA_TEST_PG";
 
+    private readonly TempFolder _folder;
     private readonly string? _schema;
     private readonly string? _adminConnection;
 
-    private TestStore(string kind, string dataFolder, string? postgresConnection, string? schema, string? adminConnection, TimeProvider clock)
+    private TestStore(string kind, TempFolder dataFolder, string? postgresConnection, string? schema, string? adminConnection, TimeProvider clock)
     {
         Kind = kind;
-        DataFolder = dataFolder;
+        _folder = dataFolder;
+        DataFolder = dataFolder.Path;
         PostgresConnectionString = postgresConnection;
         _schema = schema;
         _adminConnection = adminConnection;
@@ -43,7 +45,7 @@ public sealed class TestStore : IAsyncDisposable
     public static async Task<TestStore> CreateAsync(string kind, TimeProvider? clock = null)
     {
         clock ??= TimeProvider.System;
-        var folder = Directory.CreateTempSubdirectory("nimbra-test-").FullName;
+        var folder = new TempFolder("nimbra");
         if (kind == Sqlite) return new TestStore(kind, folder, null, null, null, clock);
 
         var admin = Environment.GetEnvironmentVariable(PostgresVariable);
@@ -82,13 +84,6 @@ public sealed class TestStore : IAsyncDisposable
             await command.ExecuteNonQueryAsync();
         }
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(DataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open by a stopping service; the temp folder is cleaned by the system.
-        }
+        _folder.Dispose();
     }
 }

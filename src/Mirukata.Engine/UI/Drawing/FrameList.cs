@@ -199,7 +199,7 @@ internal sealed class FrameList
                     if (g.Color.A <= 0f || !g.IsActiveAndEnabled) break;
                     if (e.Clipped && !UiMath.Overlaps(UiMath.Bounds(e.Matrix, e.Rect), e.Clip)) break;
                     try { g.DrawFrame(renderer, sink, e.Matrix, e.Rect, e.Alpha); }
-                    catch (Exception ex) { Log.Exception(ex); }
+                    catch (Exception ex) { EngineLog.UI.Exception(ex); }
                     break;
             }
         }

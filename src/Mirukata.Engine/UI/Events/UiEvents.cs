@@ -37,7 +37,7 @@ public static class UiEvents
             if (components[i] is not THandler handler || !components[i].IsActiveAndEnabled) continue;
             handled = true;
             try { call(handler, data); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { EngineLog.UI.Exception(e, $"{handler.GetType().Name} on '{components[i].Name}' ({typeof(THandler).Name})"); }
         }
         return handled;
     }

@@ -53,7 +53,7 @@ internal sealed class LayoutRunner
                 if (!c.IsActiveAndEnabled || !c.NeedsLayout) continue;
                 any = true;
                 try { c.Apply(); }
-                catch (Exception e) { Log.Exception(e); }
+                catch (Exception e) { EngineLog.UI.Exception(e); }
             }
             if (!any) break;
         }

@@ -1,4 +1,5 @@
 using Mirukata.Engine;
+using Mirukata.Engine.Audio;
 using Mirukata.Engine.Storage;
 
 namespace Mirukata.Game.Audio.Bank;
@@ -28,40 +29,46 @@ public sealed class ClipCache
 
     public string PathOf(string clipName) => Path.Combine(Folder, clipName + ".wav");
 
-    /// <summary>The cached samples of a clip, or null when there is no good copy.</summary>
-    public float[]? TryLoad(string clipName)
+    /// <summary>
+    /// The cached samples of a clip, or null when there is no good copy: read into memory, or, when
+    /// <paramref name="mapped"/>, left in the file and mapped, so that they are read from it as they play.
+    /// </summary>
+    public ReadOnlyMemory<short>? TryLoad(string clipName, bool mapped)
     {
         var path = PathOf(clipName);
-        byte[] bytes;
         try
         {
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (WavFile.TryReadLayout(file, out var layout) && layout.Stamp is { } s && s.Version == version && layout.Rate == rate)
+                return mapped ? MappedPcm.Open(file, layout.DataOffset, layout.Frames) : WavFile.ReadPcm(file, layout);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Cannot read the cached sound '{path}' ({e.Message}); it will be made again.");
+            GameLog.Sound.Warning($"Cannot read the cached sound '{path}' ({e.Message}); it will be made again.");
             return null;
         }
-        if (WavFile.TryDecode(bytes, out var samples, out int fileRate, out var stamp)
-            && stamp is { } s && s.Version == version && fileRate == rate)
-            return samples;
-        Log.Warning($"The cached sound '{path}' is damaged or out of date; it will be made again.");
+        GameLog.Sound.Warning($"The cached sound '{path}' is damaged or out of date; it will be made again.");
         return null;
     }
 
-    /// <summary>Keeps a clip for the next start. A cache that cannot be written only costs time, so failures are logged.</summary>
-    public void Save(string clipName, ReadOnlySpan<float> samples)
+    /// <summary>
+    /// Keeps a clip for the next start, and says whether it was kept. A cache that cannot be written only costs
+    /// time (and memory, for a track that cannot be played from its file), so failures are logged.
+    /// </summary>
+    public bool Save(string clipName, ReadOnlySpan<short> pcm)
     {
         var path = PathOf(clipName);
         try
         {
             // A crash leaves no half file under the clip's name, and a failed write no temporary file behind.
-            AtomicFile.WriteAllBytes(path, WavFile.Encode(samples, rate, version));
+            AtomicFile.WriteAllBytes(path, WavFile.Encode(pcm, rate, version));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Cannot keep the sound '{clipName}' in the cache folder '{Folder}': {e.Message}");
+            GameLog.Sound.Warning($"Cannot keep the sound '{clipName}' in the cache folder '{Folder}': {e.Message}");
+            return false;
         }
     }
 
@@ -80,7 +87,7 @@ public sealed class ClipCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Cannot remove old sound caches in '{Root}': {e.Message}");
+            GameLog.Sound.Warning($"Cannot remove old sound caches in '{Root}': {e.Message}");
         }
     }
 }

@@ -3,7 +3,7 @@ using Mirukata.Game.Audio.Synthesis;
 namespace Mirukata.Game.Audio.Music;
 
 /// <summary>
-/// Plays a song's score into a seamless loop: every part into a buffer of its own (in parallel), mixed, put in
+/// Plays a song's score into a seamless loop: every part into one mix, put in
 /// its room, its tail folded back onto the start, and set to a steady loudness below full scale.
 /// </summary>
 public static class SongRenderer
@@ -20,22 +20,13 @@ public static class SongRenderer
         int loopFrames = (int)Math.Round(song.Seconds * rate);
         int frames = loopFrames + Math.Min(loopFrames, (int)(TailSeconds * rate));
 
-        var parts = new List<Action<float[]>>();
-        foreach (var (patch, notes) in score.Voices)
-            parts.Add(buffer => { foreach (var n in notes) Voice.Render(buffer, rate, patch, n); });
-        if (score.Drums.Count > 0)
-            parts.Add(buffer => { uint seed = 3; foreach (var h in score.Drums) Drums.Hit(buffer, rate, h.Kind, h.Time, h.Velocity, seed++); });
-
-        var buffers = new float[parts.Count][];
-        Parallel.For(0, parts.Count, i =>
-        {
-            buffers[i] = new float[frames];
-            parts[i](buffers[i]);
-        });
-
+        // Every part adds straight into the one mix. The bank makes many tracks at once, one a core, so a
+        // buffer per part as well would hold several times each track's length for no gain in speed.
         var mix = new float[frames];
-        foreach (var b in buffers)
-            for (int i = 0; i < frames; i++) mix[i] += b[i];
+        foreach (var (patch, notes) in score.Voices)
+            foreach (var n in notes) Voice.Render(mix, rate, patch, n);
+        uint seed = 3;
+        foreach (var h in score.Drums) Drums.Hit(mix, rate, h.Kind, h.Time, h.Velocity, seed++);
 
         if (song.EchoWet > 0f) Echo.Apply(mix, rate, (float)(song.EchoBeats * song.SecondsPerBeat), 0.35f, song.EchoWet);
         Reverb.Apply(mix, rate, song.ReverbWet, song.ReverbSize);

@@ -1,17 +1,23 @@
+using Mirukata.Engine;
+
 namespace Util.Collections.Generic;
 
 /// <summary>
 /// Lends one reusable object of type <typeparamref name="T"/> for the length of a scope and takes it back on
 /// <see cref="Dispose"/>, so that code run every frame (text mesh rebuilds) stops allocating once the idle
-/// queue holds an object. Main thread only; only subscribing to the two pool-wide events is atomic.
+/// queue holds an object. The idle queue of each type belongs to the running world (its main thread uses it),
+/// so two worlds on two threads never share one; only subscribing to the two pool-wide events is atomic.
 /// </summary>
 public sealed class ObjectPool<T> : IDisposable where T : class
 {
     private readonly Func<T, T>? _OnDispose;
     private bool returned;
 
-    /// <summary>The idle objects of this type, oldest first (a queue, whatever its name says).</summary>
-    public static Queue<T> Stack { get; } = new();
+    /// <summary>The running world's idle objects of this type, oldest first (a queue, whatever its name says).</summary>
+    public static Queue<T> Stack => World.Current.Services.GetOrAdd<IdleQueue>();
+
+    // Its own type, so the world's services cannot mistake it for any other queue of T.
+    private sealed class IdleQueue : Queue<T>;
 
     // Field-like events swap their handler lists in with a compare-and-exchange loop, which is what
     // subscribing from more than one thread needs.
@@ -26,7 +32,8 @@ public sealed class ObjectPool<T> : IDisposable where T : class
 
     public ObjectPool(Func<T>? createInstance, Func<T, T>? onDispose)
     {
-        if (Stack.Count > 0) Value = Stack.Dequeue();
+        var idle = Stack;
+        if (idle.Count > 0) Value = idle.Dequeue();
         else if (createInstance != null) Value = createInstance();
         else Value = CreateInstance?.Invoke();
         _OnDispose = onDispose;
@@ -49,9 +56,10 @@ public sealed class ObjectPool<T> : IDisposable where T : class
     /// <summary>Empties the idle queue, oldest first, handing each object to <paramref name="onAllDispose"/>.</summary>
     public static void AllDispose(Action<T>? onAllDispose = null)
     {
-        while (Stack.Count > 0)
+        var idle = Stack;
+        while (idle.Count > 0)
         {
-            var v = Stack.Dequeue();
+            var v = idle.Dequeue();
             onAllDispose?.Invoke(v);
         }
     }

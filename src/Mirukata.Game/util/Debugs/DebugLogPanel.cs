@@ -92,13 +92,14 @@ public partial class DebugLogPanel : SingletonBehaviour<DebugLogPanel>
     };
 
     /// <summary>An engine log line; may arrive on any thread.</summary>
-    private void HandleLog(LogLevel type, string condition, string stackTrace)
+    private void HandleLog(LogEntry entry)
     {
         if (!OnMainThread)
         {
-            _mainThread!.Post(_ => HandleLog(type, condition, stackTrace), null);
+            _mainThread!.Post(_ => HandleLog(entry), null);
             return;
         }
+        var (type, condition, stackTrace) = (entry.Level, entry.Message, entry.StackTrace);
         if (!IsAlive || !Shows(type)) return;
         WriteLog(string.Format("<color={0}>{1} {2}\n{3}</color>", ColorOf(type), type, condition, stackTrace));
         if (type is LogLevel.Error or LogLevel.Exception) OnError?.Invoke(condition, stackTrace);

@@ -3,42 +3,26 @@ using Mirukata.Engine;
 namespace Util.Singleton;
 
 /// <summary>
-/// A lazily created, process-wide object of type <typeparamref name="T"/>. It lives from its first use until
-/// <see cref="Dispose"/>; the end of the world it was made in disposes it too, so that nothing it holds
-/// survives into the next world (tests run many worlds in one process).
+/// A lazily made game-wide object of type <typeparamref name="T"/>: one per world, kept in the world's services,
+/// made on first use and forgotten by <see cref="Dispose"/>. The end of the world disposes it too, so nothing it
+/// holds outlives its world, and two worlds at once each have their own.
 /// </summary>
-public abstract class SingletonBase<T> where T : SingletonBase<T>, new()
+public abstract class SingletonBase<T> : IDisposable where T : SingletonBase<T>, new()
 {
-    private static T? instance;
-    private static World? teardownWorld;
+    private ServiceRegistry? owner;
 
-    public static T Instance
+    /// <summary>The running world's object, made now if it has none.</summary>
+    public static T Instance => World.Current.Services.GetOrAdd(static () =>
     {
-        get
-        {
-            if (instance != null) return instance;
-            instance = new T();
-            DisposeWithWorld();
-            return instance;
-        }
-    }
+        var made = new T();
+        ((SingletonBase<T>)made).owner = World.Current.Services;
+        return made;
+    });
 
-    /// <summary>Forgets the object, so that the next use of <see cref="Instance"/> creates a new one.</summary>
+    /// <summary>Forgets the object, so that the next use of <see cref="Instance"/> makes a new one.</summary>
     public virtual void Dispose()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    private static void DisposeWithWorld()
-    {
-        var world = RunningWorld.Get();
-        if (world == null || world == teardownWorld) return;
-        teardownWorld = world;
-        world.OnTeardown(static () =>
-        {
-            teardownWorld = null;
-            instance?.Dispose();
-            instance = null;
-        });
+        owner?.Remove((T)this);
+        owner = null;
     }
 }

@@ -3,16 +3,14 @@ using Mirukata.Engine;
 namespace Util.Singleton;
 
 /// <summary>
-/// Base of scene objects of which at most one may exist; other code reaches it through <see cref="Instance"/>.
-/// The first object to wake keeps the role. A duplicate, typically one that comes with a newly loaded scene,
-/// removes its whole object.
+/// Base of scene objects of which at most one may exist in a world; other code reaches it through
+/// <see cref="Instance"/>, which looks it up in the running world's services. The first object to wake keeps
+/// the role. A duplicate, typically one that comes with a newly loaded scene, removes its whole object.
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    private static World? teardownWorld;
-
-    /// <summary>The registered object, or null when none exists.</summary>
-    public static T? Instance { get; private set; }
+    /// <summary>The registered object of the running world, or null when none exists.</summary>
+    public static T? Instance => World.CurrentOrNull?.Services.Find<T>() is { IsAlive: true } registered ? registered : null;
 
     /// <summary>
     /// Whether the registered object survives scene changes. Templates set it while they build the object,
@@ -28,11 +26,11 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
 
     protected sealed override void Awake()
     {
-        var registered = Instance;
+        var services = World.Services;
+        var registered = services.Find<T>();
         if (registered == null || !registered.IsAlive)
         {
-            Instance = (T)this;
-            ForgetWithWorld();
+            services.Set((T)this);
             if (ShouldDontDestroy) GameObject.DontDestroyOnLoad();
             Initialize();
             return;
@@ -45,20 +43,7 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
 
     protected sealed override void OnDestroy()
     {
-        if (!ReferenceEquals(Instance, this)) return;
-        Instance = null;
+        if (!World.Services.Remove((T)this)) return;
         DestroyEvent();
-    }
-
-    private static void ForgetWithWorld()
-    {
-        var world = World.Current;
-        if (world == teardownWorld) return;
-        teardownWorld = world;
-        world.OnTeardown(static () =>
-        {
-            teardownWorld = null;
-            Instance = null;
-        });
     }
 }

@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using Mirukata.Engine;
 using Util.Singleton;
 
@@ -5,8 +6,9 @@ namespace Util.Tasks;
 
 /// <summary>
 /// The game's cancellable jobs by integer key: a second job under a key that is running is refused, a job can
-/// be cancelled by key, and everything can be cancelled at once when the game ends. Jobs start on the worker
-/// pool and, when asked to, continue on the main thread after their first 1 ms wait.
+/// be cancelled by key, and everything can be cancelled at once when the game ends. A job asked to continue on
+/// the main thread does so after its first 1 ms wait of the world's time; any other job runs on the worker
+/// pool. One registry per world.
 /// </summary>
 public sealed class TaskController : SingletonBase<TaskController>
 {
@@ -23,7 +25,8 @@ public sealed class TaskController : SingletonBase<TaskController>
     {
         ArgumentNullException.ThrowIfNull(cancelTokenSource);
         ArgumentNullException.ThrowIfNull(actionValue);
-        var mainThread = SynchronizationContext.Current;
+        // The world's own main-thread context, whichever thread (or test) asks: the job comes back through it.
+        SynchronizationContext mainThread = World.Current.MainThread;
         var start = new Task<Task>(() => RunJob(key, cancelTokenSource, actionValue, isSynchronizeMainThread, mainThread));
         lock (gate)
         {
@@ -32,7 +35,11 @@ public sealed class TaskController : SingletonBase<TaskController>
             // Registered before the job starts, so even a job that ends at once finds its key to release.
             TaskDict.Add(key, new TaskSet(start.Unwrap(), cancelTokenSource));
         }
-        start.Start(TaskScheduler.Default);
+        // A job that continues on the main thread starts its first wait here and now, on the world's clock, so
+        // when it goes on does not hang on how soon a worker thread is free; nothing of the job itself runs
+        // before this call returns. A job that stays off the main thread starts on the worker pool.
+        if (isSynchronizeMainThread) start.RunSynchronously(TaskScheduler.Default);
+        else start.Start(TaskScheduler.Default);
     }
 
     /// <summary>Runs <c>actionValue(argument)</c> as a job that continues on the main thread.</summary>
@@ -77,13 +84,13 @@ public sealed class TaskController : SingletonBase<TaskController>
         base.Dispose();
     }
 
-    private async Task RunJob(int key, CancellationTokenSource source, Func<Task> action, bool synchronize, SynchronizationContext? mainThread)
+    private async Task RunJob(int key, CancellationTokenSource source, Func<Task> action, bool synchronize, SynchronizationContext mainThread)
     {
         try
         {
             if (synchronize)
             {
-                // The first wait runs here on the worker; everything after it is posted to the main thread.
+                // Everything after the first wait is posted to the main thread.
                 SynchronizationContext.SetSynchronizationContext(mainThread);
                 await TaskUtil.Delay(source, 1);
             }
@@ -91,11 +98,11 @@ public sealed class TaskController : SingletonBase<TaskController>
         }
         catch (OperationCanceledException)
         {
-            Log.Info(string.Format("Cancel : {0}", key));
+            GameLog.Tasks.Info(string.Format("Cancel : {0}", key));
         }
         catch (Exception e)
         {
-            Log.Error(e.Message + "\n" + e.StackTrace);
+            GameLog.Tasks.Error(e.Message + "\n" + e.StackTrace);
         }
         finally
         {

@@ -1,21 +1,24 @@
+using Mirukata.Engine;
+
 namespace Util.Tasks;
 
-/// <summary>The two cancellable waits that registered jobs use.</summary>
+/// <summary>The two cancellable waits that registered jobs use, both on the running world's clock.</summary>
 public static class TaskUtil
 {
     /// <summary>
-    /// Waits <paramref name="ms"/> milliseconds, then fails with a cancellation error if the source was
-    /// cancelled meanwhile. A wait of zero or less completes at once without looking at the source.
+    /// Waits <paramref name="ms"/> milliseconds of the world's time, then fails with a cancellation error if the
+    /// source was cancelled meanwhile. A wait of zero or less completes at once without looking at the source.
+    /// The wait ends on the main thread, in the first frame past it, so a headless test steps through it.
     /// </summary>
     public static async Task Delay(CancellationTokenSource cancelTokenSource, int ms)
     {
         if (ms <= 0) return;
-        // The wait itself needs no thread; the caller's await brings it back to its own context.
-        await Task.Delay(ms).ConfigureAwait(false);
+        // The caller's own await brings it back to its context; nothing here needs one.
+        await World.Current.Delay(TimeSpan.FromMilliseconds(ms)).ConfigureAwait(false);
         cancelTokenSource.Token.ThrowIfCancellationRequested();
     }
 
-    /// <summary>Polls <paramref name="isEnd"/> about every millisecond until it holds, or the source is cancelled.</summary>
+    /// <summary>Asks <paramref name="isEnd"/> once a frame (a 1 ms wait each time) until it holds, or the source is cancelled.</summary>
     public static async Task DelayUntil(Func<bool> isEnd, CancellationTokenSource cancelTokenSource)
     {
         while (!isEnd()) await Delay(cancelTokenSource, 1);

@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 
@@ -21,8 +22,8 @@ public class CenterOnChild : Component, IBeginDragHandler, IEndDragHandler
     private float _targetPos;
     private bool _centering;
 
-    /// <summary>The scroller that is running (the world map has one).</summary>
-    public static CenterOnChild? instance { get; private set; }
+    /// <summary>The scroller that is running (the world map has one), from the services of its scene.</summary>
+    public static CenterOnChild? instance => World.CurrentOrNull?.Scenes.FindService<CenterOnChild>() is { IsAlive: true } found ? found : null;
 
     /// <summary>The area entries, in order.</summary>
     public List<RectTransform> ChildList { get; set; } = new();
@@ -53,7 +54,7 @@ public class CenterOnChild : Component, IBeginDragHandler, IEndDragHandler
         _content = _scrollView?.Content;
         if (_scrollView == null || _content?.GameObject.GetComponent<HorizontalLayoutGroup>() == null)
         {
-            Log.Error($"CenterOnChild on '{Name}' needs a scroll view whose content has a horizontal layout.");
+            GameLog.Controls.Error($"CenterOnChild on '{Name}' needs a scroll view whose content has a horizontal layout.");
             _scrollView = null;
             _content = null;
             return;
@@ -62,12 +63,7 @@ public class CenterOnChild : Component, IBeginDragHandler, IEndDragHandler
         ComputePositions(_scrollView.Viewport.Rect.Width);
     }
 
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => GameObject.Scene.Services.Set(this);
 
     private void LockUnreachedAreas()
     {

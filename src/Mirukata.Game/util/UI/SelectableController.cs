@@ -17,23 +17,12 @@ public static class SelectableController
 
     /// <summary>
     /// Set when a lock-marked button is clicked; cleared right after the click's actions, or by the code that
-    /// finishes a longer action.
+    /// finishes a longer action. Each world has its own lock, so a new world starts unlocked.
     /// </summary>
-    public static bool IsPress { get; set; }
-
-    private static World? lockWorld;
-
-    /// <summary>Clears the lock when the running world ends, so a new world (the next test) starts unlocked.</summary>
-    internal static void ReleaseWithWorld()
+    public static bool IsPress
     {
-        var world = World.Current;
-        if (world == lockWorld) return;
-        lockWorld = world;
-        world.OnTeardown(static () =>
-        {
-            lockWorld = null;
-            IsPress = false;
-        });
+        get => World.Current.Services.GetOrAdd<PressLock>().IsPress;
+        set => World.Current.Services.GetOrAdd<PressLock>().IsPress = value;
     }
 
     public static void AddListener(Button button, Action action)

@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Util.Sounds;
@@ -12,7 +13,7 @@ public class SliderHandler : Component, IPointerUpHandler
         var sounds = SoundManager.Instance;
         if (sounds == null)
         {
-            Log.Error($"SliderHandler on '{Name}' has no sound manager to play {SE._31_pi53}.");
+            GameLog.Controls.Error($"SliderHandler on '{Name}' has no sound manager to play {SE._31_pi53}.");
             return;
         }
         sounds.PlaySE(SE._31_pi53, false, 0f, false);

@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using Mirukata.Engine;
 using Util.Sounds;
 
@@ -21,7 +22,7 @@ public partial class CustomButton
         }
         catch (Exception e)
         {
-            Log.Error($"CustomButton '{Name}' could not play {Se}: {e.Message}");
+            GameLog.Controls.Error($"CustomButton '{Name}' could not play {Se}: {e.Message}");
         }
     }
 }

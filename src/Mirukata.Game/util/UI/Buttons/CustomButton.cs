@@ -38,12 +38,6 @@ public partial class CustomButton : Button
         }
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        SelectableController.ReleaseWithWorld();
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -1,3 +1,4 @@
+using Mirukata.Game;
 using Mirukata.Engine;
 using Mirukata.Engine.Storage;
 using Mirukata.Engine.UI;
@@ -20,7 +21,7 @@ public class URLButton : Component
         _button = GetComponent<Button>();
         if (_button == null)
         {
-            Log.Error($"URLButton on '{Name}' has no button to listen to.");
+            GameLog.Controls.Error($"URLButton on '{Name}' has no button to listen to.");
             return;
         }
         _button.OnClick.AddListener(OnClicked);
@@ -35,11 +36,11 @@ public class URLButton : Component
     {
         if (!IsWebAddress(TargetURL, out var uri))
         {
-            Log.Warning($"URLButton on '{Name}' refused to open \"{TargetURL}\": only http and https addresses are opened.");
+            GameLog.Controls.Warning($"URLButton on '{Name}' refused to open \"{TargetURL}\": only http and https addresses are opened.");
             return false;
         }
         if (Application.OpenUrl(uri.AbsoluteUri)) return true;
-        Log.Warning($"URLButton on '{Name}': the browser could not be asked to open {uri.AbsoluteUri}.");
+        GameLog.Controls.Warning($"URLButton on '{Name}': the browser could not be asked to open {uri.AbsoluteUri}.");
         return false;
     }
 

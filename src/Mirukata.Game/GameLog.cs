@@ -1,0 +1,17 @@
+using Mirukata.Engine;
+
+namespace Mirukata.Game;
+
+/// <summary>The game's log channels, one per subsystem, so every line says which part of the game wrote it.</summary>
+public static class GameLog
+{
+    public static readonly LogChannel Boot = new("Boot");
+    public static readonly LogChannel Scenes = new("Scenes");
+    public static readonly LogChannel Board = new("Board");
+    public static readonly LogChannel Stage = new("Stage");
+    public static readonly LogChannel Data = new("Data");
+    public static readonly LogChannel Sound = new("Sound");
+    public static readonly LogChannel Art = new("Art");
+    public static readonly LogChannel Tasks = new("Tasks");
+    public static readonly LogChannel Controls = new("Controls");
+}

@@ -1,0 +1,17 @@
+using Mirukata.Engine;
+
+namespace Mirukata.Game.Board;
+
+/// <summary>
+/// The drag time limit, once a frame: while a unit is being dragged (and no item overlay is up) its time
+/// grows and the gauge shows it; past the limit the move ends as if the finger had lifted.
+/// </summary>
+public sealed class DragTimeLimit(StageController stage) : IStageSystem
+{
+    public void Update()
+    {
+        if (UnitController.OverlayShown()) return;
+        foreach (var unit in stage.Units)
+            if (unit is { IsAlive: true, PressStatus: 2 }) stage.Controller.CountDragTime(unit, Time.DeltaTime);
+    }
+}

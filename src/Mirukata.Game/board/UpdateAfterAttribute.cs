@@ -1,0 +1,8 @@
+namespace Mirukata.Game.Board;
+
+/// <summary>This stage system runs after <paramref name="system"/> in every frame (when the stage has that system).</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+public sealed class UpdateAfterAttribute(Type system) : Attribute
+{
+    public Type System { get; } = system;
+}

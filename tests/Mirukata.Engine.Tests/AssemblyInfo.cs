@@ -1,2 +1,0 @@
-// The engine allows one running world at a time, so tests in this assembly run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,59 @@
+using Mirukata.Engine.Hosts;
+using Mirukata.Engine.Resources;
+
+namespace Mirukata.Engine.Tests.Resources;
+
+public sealed class AtlasUnloadTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    public void Dispose() => _host.Dispose();
+
+    private ResourceStore Store => _host.World.Resources;
+
+    private static SpriteAtlas Atlas(string name)
+    {
+        var texture = new Texture(name, 2, 2, new byte[16]);
+        return new SpriteAtlas(name, new Dictionary<string, Sprite> { ["dot"] = new("dot", texture, 0, 0, 2, 2) });
+    }
+
+    [Fact]
+    public void An_unloaded_atlas_is_let_go_and_made_again_on_the_next_load()
+    {
+        int made = 0, released = 0;
+        Store.RegisterAtlas("pictures", () => { made++; return Atlas("pictures"); }, () => released++);
+
+        var first = Store.LoadAtlas("pictures");
+        Assert.Same(first, Store.LoadAtlas("pictures"));
+        Assert.True(Store.UnloadAtlas("pictures"));
+        var second = Store.LoadAtlas("pictures");
+
+        Assert.NotSame(first, second);
+        Assert.Equal((2, 1), (made, released));
+    }
+
+    [Fact]
+    public void Unloading_an_atlas_that_is_not_loaded_changes_nothing()
+    {
+        int made = 0, released = 0;
+        Store.RegisterAtlas("pictures", () => { made++; return Atlas("pictures"); }, () => released++);
+
+        Assert.False(Store.UnloadAtlas("pictures"));
+        Store.LoadAtlas("pictures");
+        Assert.True(Store.UnloadAtlas("pictures"));
+        Assert.False(Store.UnloadAtlas("pictures"));
+
+        Assert.Equal((1, 1), (made, released));
+    }
+
+    [Fact]
+    public void An_atlas_kept_for_the_run_or_one_never_registered_cannot_be_unloaded()
+    {
+        Store.RegisterAtlas("faces", () => Atlas("faces"));
+        Store.LoadAtlas("faces");
+
+        var kept = Assert.Throws<InvalidOperationException>(() => Store.UnloadAtlas("faces"));
+        Assert.Contains("faces", kept.Message);
+        var missing = Assert.Throws<ResourceNotFoundException>(() => Store.UnloadAtlas("nothing"));
+        Assert.Equal("nothing", missing.ResourcePath);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Mirukata.Engine;
+using Mirukata.Engine.Hosts;
+using Mirukata.Game.Audio.Bank;
+using Mirukata.Game.Stages;
+using Scene = Util.Scenes.Scene;
+
+namespace Mirukata.Game.Tests.Support;
+
+/// <summary>
+/// The game booted on the headless host exactly as the executable boots it (GameBoot), in a data folder of the
+/// test's own, with a small step vocabulary for scene tests. The host is strict: any error the test did not
+/// declare with <see cref="ExpectLog"/> fails it.
+/// </summary>
+public sealed class SceneTestBed : IDisposable
+{
+    // Painted sprites and made sounds are kept from run to run, as the game keeps them between starts.
+    private static readonly string Cache = TempFolder.KeptBetweenRuns("test-cache");
+
+    // Made once per run before the first world needs them, so tests side by side only read the cache.
+    private static readonly Lazy<bool> SoundsCached = new(() =>
+        SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
+
+    private readonly TempFolder _data = new("scene");
+
+    /// <summary>Boots the game and opens its first scene, or <paramref name="stage"/> at once.</summary>
+    public SceneTestBed(int seed = 1, StageKey? stage = null)
+    {
+        if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
+        GameBoot.Start(Host.World, new GameStart { Stage = stage });
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+
+    /// <summary>Opens a scene at the end of the next frame, with its typed arguments.</summary>
+    public void Open(Scene scene, object? arguments = null) => GameBoot.Open(World, scene, arguments);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until <paramref name="condition"/> holds; <paramref name="maxFrames"/> frames without it fail, naming <paramref name="what"/>.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames, string what) => Host.StepUntil(condition, maxFrames, what);
+
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="frames"/> even steps to <paramref name="to"/> and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10) => Host.Drag(from, to, frames);
+
+    public void Tap(GameObject target) => Host.Tap(target);
+    public void Tap(Vector2 at) => Host.Tap(at);
+
+    /// <inheritdoc cref="HeadlessHost.ExpectLog"/>
+    public ExpectedLog ExpectLog(LogLevel level, string text, string? category = null) => Host.ExpectLog(level, text, category);
+
+    public void Dispose()
+    {
+        try { Host.Dispose(); }
+        finally { _data.Dispose(); }
+    }
+}
