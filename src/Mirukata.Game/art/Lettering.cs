@@ -100,14 +100,6 @@ internal sealed class Lettering
         canvas.DrawText(text, centreX, baseline, SKTextAlign.Center, font, fill);
     }
 
-    /// <summary>The width one line takes at a size (0 when it cannot be written).</summary>
-    public float Measure(string text, float size)
-    {
-        if (!CanWrite(text)) return 0;
-        using var font = Font(size);
-        return font.MeasureText(text);
-    }
-
     private SKFont Font(float size) => new(_typeface!, size)
     {
         Embolden = _thicken,

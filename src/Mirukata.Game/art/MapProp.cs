@@ -8,8 +8,6 @@ namespace Mirukata.Game.Art;
 /// </summary>
 internal sealed record MapProp(float Radius, float Lift, Action<SKCanvas, SKPoint, Random> Paint)
 {
-    public SKPoint Centre(SKPoint foot) => new(foot.X, foot.Y - Lift);
-
     /// <summary>The same prop drawn larger (or smaller) about its foot, with its room scaled alike.</summary>
     public MapProp Scaled(float factor) => new(Radius * factor, Lift * factor, (canvas, foot, random) =>
     {
