@@ -10,6 +10,7 @@ using Mirukata.Game.Templates;
 using Util.Debugs;
 using Util.Scenes;
 using Util.Sounds;
+using Util.UI;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
 
@@ -90,10 +91,11 @@ public static class GameBoot
         start ??= new GameStart();
         // Sprites are painted on first use, or ahead on workers when the host shows frames; sounds are made on
         // worker threads meanwhile.
-        var art = new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory), start.PaintOnWorkers);
+        var art = new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers);
         world.Services.Set(art);
         art.PaintAll();
         SoundBank.RegisterAll(world);
+        GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);
 
         Database.isDebug = start.Debug;
