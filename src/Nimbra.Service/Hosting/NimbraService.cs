@@ -61,13 +61,17 @@ public sealed class NimbraService : IAsyncDisposable
 
             var cipher = settings.CreateCipher();
             var credentials = new Credentials(settings.Authentication);
-            var operations = new TableOperations(store, hasher ?? new PasswordHasher(), new TakeOverLimiter(clock));
+            var operations = new TableOperations(store, hasher ?? new PasswordHasher(), new TakeOverLimiter(clock),
+                options.MaxSearchRows, clock);
             var dispatcher = new RequestDispatcher(operations, credentials, log);
+            var gate = CreateGate(options.Limits, log);
             foreach (var port in options.AccessPointPorts)
-                accessPoints.Add(new AccessPoint(options.ListenAddresses, port, settings, cipher, dispatcher, options.Limits, log));
+                accessPoints.Add(new AccessPoint(options.ListenAddresses, port, settings, cipher, dispatcher, options.Limits, gate, log));
             entry = new EntryServer(options.ListenAddresses, options.EntryPort ?? settings.EntryPort, accessPoints,
-                credentials, cipher, options.Limits, log);
-            var time = options.TimePort is { } timePort ? new TimeServer(options.ListenAddresses, timePort, clock, options.Limits, log) : null;
+                credentials, cipher, options.Limits, gate, log);
+            var time = options.TimePort is { } timePort
+                ? new TimeServer(options.ListenAddresses, timePort, clock, options.Limits, gate, log)
+                : null;
             var service = new NimbraService(store, accessPoints, entry, time, log);
             log.Info($"listening on {string.Join(", ", options.ListenAddresses)}: entry {entry.Port}, " +
                      $"access points {string.Join(", ", service.AccessPointPorts)}" + (time is null ? "" : $", time {time.Port}"));
@@ -80,6 +84,24 @@ public sealed class NimbraService : IAsyncDisposable
             await store.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The connection caps, the total one lowered below the descriptor limit (raised first as far as it goes) so
+    /// that the service keeps the descriptors it needs for itself whatever its clients do.
+    /// </summary>
+    private static ConnectionGate CreateGate(ConnectionLimits limits, ServiceLog log)
+    {
+        var total = limits.MaxConnections;
+        if (DescriptorLimit.Raise() is var (soft, hard))
+        {
+            var room = (int)Math.Min(int.MaxValue, soft - DescriptorLimit.Reserve(soft));
+            total = Math.Min(total, room);
+            log.Info($"descriptors: soft limit {soft}, hard limit {hard}; connections capped at {total} in all " +
+                     $"(asked for {limits.MaxConnections}), {limits.MaxConnectionsPerAddress} per client address");
+        }
+        else log.Info($"connections capped at {total} in all, {limits.MaxConnectionsPerAddress} per client address");
+        return new ConnectionGate(total, limits.MaxConnectionsPerAddress);
     }
 
     /// <summary>Stops listening, closes every connection and releases the store.</summary>
