@@ -19,11 +19,14 @@ public sealed class NimbraService : IAsyncDisposable
     private readonly List<AccessPoint> _accessPoints;
     private readonly EntryServer _entry;
     private readonly TimeServer? _time;
+    private readonly ConnectionGate _gate;
     private readonly ServiceLog _log;
 
-    private NimbraService(ITableStore store, List<AccessPoint> accessPoints, EntryServer entry, TimeServer? time, ServiceLog log)
+    private NimbraService(ITableStore store, List<AccessPoint> accessPoints, EntryServer entry, TimeServer? time,
+        ConnectionGate gate, ServiceLog log)
     {
         _store = store;
+        _gate = gate;
         _accessPoints = accessPoints;
         _entry = entry;
         _time = time;
@@ -39,6 +42,12 @@ public sealed class NimbraService : IAsyncDisposable
     public int? TimePort => _time?.Port;
 
     public ITableStore Store => _store;
+
+    /// <summary>Connections open on all ports together.</summary>
+    public int OpenConnections => _gate.Open;
+
+    /// <summary>The most connections the service admits at once, after fitting it to the descriptor limit.</summary>
+    public int MaxConnections => _gate.MaxConnections;
 
     public static async Task<NimbraService> StartAsync(ServiceOptions options, NimbraSettings settings, ServiceLog log,
         TimeProvider clock, CancellationToken cancel, PasswordHasher? hasher = null)
@@ -72,7 +81,7 @@ public sealed class NimbraService : IAsyncDisposable
             var time = options.TimePort is { } timePort
                 ? new TimeServer(options.ListenAddresses, timePort, clock, options.Limits, gate, log)
                 : null;
-            var service = new NimbraService(store, accessPoints, entry, time, log);
+            var service = new NimbraService(store, accessPoints, entry, time, gate, log);
             log.Info($"listening on {string.Join(", ", options.ListenAddresses)}: entry {entry.Port}, " +
                      $"access points {string.Join(", ", service.AccessPointPorts)}" + (time is null ? "" : $", time {time.Port}"));
             return service;
