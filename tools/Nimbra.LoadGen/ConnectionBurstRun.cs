@@ -1,13 +1,13 @@
 using System.Diagnostics;
-using System.Net;
 using Quillonsoftware.Nimbra;
 using Quillonsoftware.Nimbra.Client;
 
 namespace Nimbra.LoadGen;
 
 /// <summary>
-/// Connections that upgrade and then, before authenticating, each send one message of 1 MiB; then all close. The
-/// service's memory before, at the peak and after the burst shows what such a burst leaves behind.
+/// Two bursts, and the service's memory before, at the peak and after each: connections that upgrade and then,
+/// before authenticating, each send one message of 1 MiB; then players that connect, authenticate and register.
+/// Each burst closes all its connections at once.
 /// </summary>
 public sealed class ConnectionBurstRun(LoadOptions options, NimbraSettings settings, ServiceProcess service)
 {
@@ -16,61 +16,89 @@ public sealed class ConnectionBurstRun(LoadOptions options, NimbraSettings setti
 
     public async Task<IReadOnlyList<string>> RunAsync()
     {
-        var cipher = settings.CreateCipher();
-        var sources = new SourceAddresses(options.Sources, service.Entry);
-        var accessPoint = NimbraClient.ParseAccessPoint(
-            await LoadClient.AskAccessPointAsync(service.Entry, null, settings, cipher, CancellationToken.None));
+        var lines = new List<string>();
         await Task.Delay(TimeSpan.FromSeconds(2));
-        var before = service.Memory;
-        var payload = new byte[MessageBytes];
-        Random.Shared.NextBytes(payload);
-        // One text frame of 1 MiB that is not a valid cipher text: the service reads it all before it can tell.
-        var frame = new byte[10 + payload.Length];
-        frame[0] = 0x81;
-        frame[1] = 127;
-        frame[7] = MessageBytes >> 16;
-        payload.CopyTo(frame, 10);
+        lines.Add($"service before: {service.Memory}");
+        lines.AddRange(await BurstAsync($"{options.Count} connections, each a 1 MiB frame before authentication", LargeFrameAsync));
+        lines.AddRange(await BurstAsync($"{options.Players} players connecting, authenticating and registering", PlayerAsync));
+        lines.Add(service.IsRunning ? "service still running" : "SERVICE EXITED");
+        return lines;
+    }
 
-        var open = new List<LoadClient>();
-        var refused = 0;
+    private async Task<IReadOnlyList<string>> BurstAsync(string what, Func<int, CancellationToken, Task<LoadClient>> open)
+    {
+        var count = what.StartsWith($"{options.Count} connections", StringComparison.Ordinal) ? options.Count : options.Players;
+        var clients = new List<LoadClient>();
+        var failed = 0;
         var watch = Stopwatch.StartNew();
         using var slots = new SemaphoreSlim(InFlight);
-        var connecting = Enumerable.Range(0, options.Count).Select(async n =>
+        await Task.WhenAll(Enumerable.Range(0, count).Select(async n =>
         {
             await slots.WaitAsync();
             try
             {
-                var client = await LoadClient.UpgradedAsync(accessPoint, sources.For(n), settings, cipher, CancellationToken.None);
-                lock (open) open.Add(client);
-                await client.Stream.WriteAsync(frame);
+                var client = await open(n, CancellationToken.None);
+                lock (clients) clients.Add(client);
             }
             catch (Exception error) when (error is IOException or System.Net.Sockets.SocketException)
             {
-                Interlocked.Increment(ref refused);
+                Interlocked.Increment(ref failed);
             }
             finally
             {
                 slots.Release();
             }
-        });
-        await Task.WhenAll(connecting);
+        }));
+        var opened = watch.Elapsed;
         await Task.Delay(TimeSpan.FromSeconds(2));
         var peak = service.Memory;
-        foreach (var client in open) client.Dispose();
-        var sent = watch.Elapsed;
-        var settled = new List<string>();
-        foreach (var wait in new[] { 5, 30 })
-        {
-            await Task.Delay(TimeSpan.FromSeconds(wait - (settled.Count == 0 ? 0 : 5)));
-            settled.Add($"{wait} s after closing: {service.Memory}");
-        }
+        foreach (var client in clients) client.Dispose();
+        await Task.Delay(TimeSpan.FromSeconds(5));
+        var settled = service.Memory;
+        await Task.Delay(TimeSpan.FromSeconds(25));
         return
         [
-            $"{options.Count} connections, each a 1 MiB frame before authentication, {open.Count} opened, {refused} refused or cut, {sent.TotalSeconds:F1} s",
-            $"service before: {before}",
-            $"service with the burst open: {peak}",
-            .. settled,
-            service.IsRunning ? "service still running" : "SERVICE EXITED",
+            $"{what}: {clients.Count} opened, {failed} refused or cut, {opened.TotalSeconds:F1} s",
+            $"  with the burst open: {peak}",
+            $"  5 s after closing:   {settled}",
+            $"  30 s after closing:  {service.Memory}",
         ];
     }
+
+    // One text frame of 1 MiB that is not a valid cipher text: a service that reads it all only then can tell.
+    private async Task<LoadClient> LargeFrameAsync(int n, CancellationToken cancel)
+    {
+        var frame = new byte[10 + MessageBytes];
+        frame[0] = 0x81;
+        frame[1] = 127;
+        frame[7] = MessageBytes >> 16;
+        Random.Shared.NextBytes(frame.AsSpan(10));
+        var accessPoint = NimbraClient.ParseAccessPoint(
+            await LoadClient.AskAccessPointAsync(service.Entry, Sources.For(n), settings, Cipher, cancel));
+        var client = await LoadClient.UpgradedAsync(accessPoint, Sources.For(n), settings, Cipher, cancel);
+        try
+        {
+            await client.Stream.WriteAsync(frame, cancel);
+        }
+        catch (IOException)
+        {
+            // Cut off part-way: the service refused the frame from its head.
+        }
+        return client;
+    }
+
+    private async Task<LoadClient> PlayerAsync(int n, CancellationToken cancel)
+    {
+        var client = await LoadClient.ConnectAsync(service.Entry, Sources.For(n), settings, Cipher, cancel);
+        if (!await new PlayerScript(n).RegisterAsync(client, cancel))
+        {
+            client.Dispose();
+            throw new IOException("registration failed");
+        }
+        return client;
+    }
+
+    private SourceAddresses Sources { get; } = new(options.Sources, service.Entry);
+
+    private Quillonsoftware.Nimbra.Save.NimbraCipher Cipher { get; } = settings.CreateCipher();
 }

@@ -46,6 +46,13 @@ public sealed class Latencies(string name)
 
     public void Record(double milliseconds) => _milliseconds.Enqueue(milliseconds);
 
+    /// <summary>Counts another kind's times and errors in with these.</summary>
+    public void Add(Latencies other)
+    {
+        foreach (var milliseconds in other._milliseconds) _milliseconds.Enqueue(milliseconds);
+        Interlocked.Add(ref _errors, other.Errors);
+    }
+
     public void RecordError() => Interlocked.Increment(ref _errors);
 
     /// <summary>The q-quantile (0.5 for the median) of the recorded times, NaN when none.</summary>

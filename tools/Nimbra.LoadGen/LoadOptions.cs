@@ -15,15 +15,18 @@ public sealed record LoadOptions
 
         Modes:
           closed          (default) every player sends again the moment its answer arrives: saturation throughput
+          open            players connect and download, then requests arrive at a fixed rate for a fixed time
           latency         one read after another through NimbraClient and through the bare framing
           takeover-flood  take-over attempts with mail addresses never seen before, from one client address
           burst           connections that each send a 1 MiB frame before authenticating, then all close
 
         Options:
           --players N          simulated players (default: 1000)
-          --rounds N           closed: upload + download rounds per player after registering (default: 5)
+          --rounds N           closed: requests each player sends in play after connecting (default: 20)
+          --rate N             open: requests per second from all players together (default: 1000)
+          --ramp N             open: players connecting per second before play (default: 2000)
           --count N            latency: reads; takeover-flood: attempts; burst: connections (default: 2000)
-          --duration SECONDS   the longest a run may take (default: 120)
+          --duration SECONDS   open: how long play lasts; other modes: the longest a run may take (default: 60)
           --sources N          loopback addresses the players connect from, 127.0.1.1 and on (default: 64; 0: one)
           --store KIND         sqlite, postgres or both (default: both when a PostgreSQL connection is known, else sqlite)
           --postgres CONN      PostgreSQL database for a throw-away schema (default: $NIMBRA_TEST_PG, then $NIMBRA_POSTGRES)
@@ -36,16 +39,18 @@ public sealed record LoadOptions
 
     public string Mode { get; init; } = "closed";
     public int Players { get; init; } = 1000;
-    public int Rounds { get; init; } = 5;
+    public int Rounds { get; init; } = 20;
+    public int Rate { get; init; } = 1000;
+    public int RampRate { get; init; } = 2000;
     public int Count { get; init; } = 2000;
     public int Sources { get; init; } = 64;
     public IReadOnlyList<string> Stores { get; init; } = [];
     public string? Postgres { get; init; }
     public int AccessPoints { get; init; } = 2;
     public IReadOnlyList<string> ServiceArguments { get; init; } = [];
-    public TimeSpan Duration { get; init; } = TimeSpan.FromSeconds(120);
+    public TimeSpan Duration { get; init; } = TimeSpan.FromSeconds(60);
 
-    private static readonly string[] Modes = ["closed", "latency", "takeover-flood", "burst"];
+    private static readonly string[] Modes = ["closed", "open", "latency", "takeover-flood", "burst"];
 
     /// <summary>The options, or null when help was asked for.</summary>
     /// <exception cref="ArgumentException">An option is unknown or has a bad value.</exception>
@@ -68,6 +73,8 @@ public sealed record LoadOptions
                     break;
                 case "--players": options = options with { Players = Number(name, Value(), 1, 100_000) }; break;
                 case "--rounds": options = options with { Rounds = Number(name, Value(), 0, 10_000) }; break;
+                case "--rate": options = options with { Rate = Number(name, Value(), 1, 1_000_000) }; break;
+                case "--ramp": options = options with { RampRate = Number(name, Value(), 1, 1_000_000) }; break;
                 case "--count": options = options with { Count = Number(name, Value(), 1, 10_000_000) }; break;
                 case "--sources": options = options with { Sources = Number(name, Value(), 0, 60_000) }; break;
                 case "--store": store = Value(); break;

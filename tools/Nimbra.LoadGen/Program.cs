@@ -33,6 +33,7 @@ foreach (var store in options.Stores)
         "latency" => await new ClientLatencyRun(options, settings, service).RunAsync(),
         "takeover-flood" => await new TakeOverFloodRun(options, settings, service).RunAsync(),
         "burst" => await new ConnectionBurstRun(options, settings, service).RunAsync(),
+        "open" => await new OpenLoopRun(options, settings, service).RunAsync(),
         _ => await new ClosedLoopRun(options, settings, service.Entry).RunAsync(),
     };
     foreach (var line in lines) Console.WriteLine(line);

@@ -20,13 +20,15 @@ public sealed class NimbraService : IAsyncDisposable
     private readonly EntryServer _entry;
     private readonly TimeServer? _time;
     private readonly ConnectionGate _gate;
+    private readonly MemoryTrimmer _trimmer;
     private readonly ServiceLog _log;
 
     private NimbraService(ITableStore store, List<AccessPoint> accessPoints, EntryServer entry, TimeServer? time,
-        ConnectionGate gate, ServiceLog log)
+        ConnectionGate gate, MemoryTrimmer trimmer, ServiceLog log)
     {
         _store = store;
         _gate = gate;
+        _trimmer = trimmer;
         _accessPoints = accessPoints;
         _entry = entry;
         _time = time;
@@ -81,7 +83,7 @@ public sealed class NimbraService : IAsyncDisposable
             var time = options.TimePort is { } timePort
                 ? new TimeServer(options.ListenAddresses, timePort, clock, options.Limits, gate, log)
                 : null;
-            var service = new NimbraService(store, accessPoints, entry, time, gate, log);
+            var service = new NimbraService(store, accessPoints, entry, time, gate, new MemoryTrimmer(gate, log, clock), log);
             log.Info($"listening on {string.Join(", ", options.ListenAddresses)}: entry {entry.Port}, " +
                      $"access points {string.Join(", ", service.AccessPointPorts)}" + (time is null ? "" : $", time {time.Port}"));
             return service;
@@ -116,6 +118,7 @@ public sealed class NimbraService : IAsyncDisposable
     /// <summary>Stops listening, closes every connection and releases the store.</summary>
     public async ValueTask DisposeAsync()
     {
+        _trimmer.Dispose();
         await _entry.DisposeAsync();
         if (_time is not null) await _time.DisposeAsync();
         foreach (var accessPoint in _accessPoints) await accessPoint.DisposeAsync();

@@ -24,8 +24,8 @@ public sealed class AccessPoint : IAsyncDisposable
     /// </summary>
     private const int ReadBufferBytes = 4 * 1024;
 
-    /// <summary>Payload octets per frame of a streamed answer.</summary>
-    private const int StreamedFrameBytes = 64 * 1024;
+    /// <summary>Payload octets per frame of a streamed answer: with the longest head, one pooled 64 KiB buffer.</summary>
+    private const int StreamedFrameBytes = 64 * 1024 - FrameHeader.MaxHeaderLength;
 
     private readonly PortListener _listener;
     private readonly string _handshakeKey;

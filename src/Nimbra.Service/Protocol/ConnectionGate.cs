@@ -12,6 +12,7 @@ public sealed class ConnectionGate(int maxConnections, int maxPerAddress)
     private readonly Dictionary<IPAddress, int> _perAddress = [];
     private readonly object _gate = new();
     private int _open;
+    private int _peak;
 
     public int MaxConnections { get; } = maxConnections;
 
@@ -20,6 +21,17 @@ public sealed class ConnectionGate(int maxConnections, int maxPerAddress)
     public int Open
     {
         get { lock (_gate) return _open; }
+    }
+
+    /// <summary>The most connections open at once since the last call (or the start), however briefly.</summary>
+    public int TakePeak()
+    {
+        lock (_gate)
+        {
+            var peak = _peak;
+            _peak = _open;
+            return peak;
+        }
     }
 
     /// <summary>A place for one more connection from that address, released when disposed; null with the reason when there is none.</summary>
@@ -35,6 +47,7 @@ public sealed class ConnectionGate(int maxConnections, int maxPerAddress)
             if (refusal is not null) return null;
             _perAddress[key] = fromThere + 1;
             _open++;
+            _peak = Math.Max(_peak, _open);
         }
         return new Admission(this, key);
     }

@@ -1,9 +1,13 @@
+using System.Buffers;
+
 namespace Quillonsoftware.Nimbra.Extension;
 
 /// <summary>
 /// A write-only stream that sends what is written to it as the frames of one message: a frame each time
 /// <c>frameSize</c> octets have gathered, the rest as the final frame on <see cref="CompleteAsync"/>. Every frame
-/// carries the message's own type, as all frames of a split message do in this protocol.
+/// carries the message's own type, as all frames of a split message do in this protocol. The frame buffer is
+/// borrowed from the shared pool and given back on disposal: a socket keeps a reference to the last buffer it sent,
+/// so a buffer of its own per message would stay alive with every idle connection.
 /// </summary>
 public sealed class FramedMessageStream : Stream
 {
@@ -14,6 +18,7 @@ public sealed class FramedMessageStream : Stream
     private readonly int _frameSize;
     private int _filled;
     private bool _completed;
+    private bool _returned;
 
     public FramedMessageStream(Stream inner, NimbraMessage.Type type, bool isMask, int frameSize)
     {
@@ -23,7 +28,7 @@ public sealed class FramedMessageStream : Stream
         _type = type;
         _isMask = isMask;
         _frameSize = frameSize;
-        _frame = new byte[FrameHeader.MaxHeaderLength + frameSize];
+        _frame = ArrayPool<byte>.Shared.Rent(FrameHeader.MaxHeaderLength + frameSize);
     }
 
     public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
@@ -66,6 +71,17 @@ public sealed class FramedMessageStream : Stream
         FrameHeader.WriteHead(_frame.AsSpan(start), _type, isFinal, _filled, key);
         await _inner.WriteAsync(_frame.AsMemory(start, headLength + _filled), cancellationToken).ConfigureAwait(false);
         _filled = 0;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && !_returned)
+        {
+            _returned = true;
+            _completed = true;
+            ArrayPool<byte>.Shared.Return(_frame);
+        }
+        base.Dispose(disposing);
     }
 
     public override void Write(byte[] buffer, int offset, int count) =>

@@ -116,7 +116,7 @@ public static class NimbraExtension
     {
         if (type is not (NimbraMessage.Type.Text or NimbraMessage.Type.Binary))
             throw new ArgumentException("Only text and binary messages carry an enciphered body.", nameof(type));
-        var frames = new FramedMessageStream(stream, type, isMask, frameSize);
+        await using var frames = new FramedMessageStream(stream, type, isMask, frameSize);
         await using (var body = cipher.EncryptingStream(frames))
         {
             await body.WriteAsync(new[] { (byte)signal }, cancelToken).ConfigureAwait(false);
