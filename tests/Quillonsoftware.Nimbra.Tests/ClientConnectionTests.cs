@@ -207,6 +207,28 @@ public class ClientConnectionTests : ClientTestBase
         SpinUntil(() => client.Driver.IsCompleted);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_client_disposed_right_after_start_reports_both_outcomes_exactly_once(bool mainThreadCallbacks)
+    {
+        using var backend = new FakeBackend(IPAddress.Loopback);
+        for (int start = 0; start < 40; start++)
+        {
+            ConnectResults.Clear();
+            AuthenticationResults.Clear();
+
+            var client = Start(backend.Settings, mainThreadCallbacks: mainThreadCallbacks);
+            client.Dispose();
+            Main.PumpUntil(() => !ConnectResults.IsEmpty && !AuthenticationResults.IsEmpty, $"both outcomes of start {start}");
+            SpinUntil(() => client.Driver.IsCompleted);
+            Main.PumpFor(20);
+
+            Assert.Equal([false], ConnectResults);
+            Assert.Equal([false], AuthenticationResults);
+        }
+    }
+
     [Fact]
     public void Start_without_a_context_is_refused()
     {

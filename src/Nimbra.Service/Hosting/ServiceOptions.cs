@@ -31,6 +31,9 @@ public sealed record ServiceOptions
 
     public ConnectionLimits Limits { get; init; } = ConnectionLimits.Default;
 
+    /// <summary>The most rows one search answers (the game searches for one mail address).</summary>
+    public int MaxSearchRows { get; init; } = Requests.TableOperations.DefaultMaxSearchRows;
+
     public bool Verbose { get; init; }
 
     public string SqlitePath => Path.Combine(DataFolder, "nimbra.db");

@@ -53,8 +53,9 @@ public sealed partial class NimbraClient
             if (!entered)
             {
                 if (_disposed) { CancelConnect(onComplete); yield break; }
-                Report(onComplete, false);
+                // Closed before the requester hears of it, so that what it sees then is the closed client.
                 Dispose();
+                Report(onComplete, false);
                 throw new FailedConnectException();
             }
         }
@@ -92,8 +93,8 @@ public sealed partial class NimbraClient
         if (!reached)
         {
             if (_disposed) { CancelConnect(onComplete); yield break; }
-            Report(onComplete, false);
             Dispose();
+            Report(onComplete, false);
             throw new FailedConnectException();
         }
 
@@ -105,6 +106,8 @@ public sealed partial class NimbraClient
         var handshake = ReceiveHandshake(client, stream, flag => Callback(() =>
         {
             _isConnected = flag;
+            // Authentication waits for this flag; it need not wait for the driver's next poll as well.
+            Wake();
             onComplete?.Invoke(flag);
         }));
         while (handshake.MoveNext()) yield return null;
@@ -176,6 +179,7 @@ public sealed partial class NimbraClient
         }
 
         var connect = client.ConnectAsync(ip, port, Cancel.Token).AsTask();
+        connect.ContinueWith(_ => Wake(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         var timer = Stopwatch.StartNew();
         while (!connect.IsCompleted && timer.ElapsedMilliseconds < _timings.ConnectTimeoutMilliseconds) yield return null;
 
@@ -205,13 +209,13 @@ public sealed partial class NimbraClient
     private IEnumerator GetAccessPoint(TcpClient entry, string developerId, AddressFamily addressFamily, Action<string?> onAnswer)
     {
         NimbraLogger.Debug($"接続先確認 : {addressFamily}", Context);
-        var stream = entry.GetStream();
-        _Stream = stream;
+        var connection = entry.GetStream();
+        _Stream = connection;
+        var stream = Watch(connection);
         byte familyCode = (byte)addressFamily;
         var body = new byte[] { familyCode }.Concat(Encoding.UTF8.GetBytes(developerId)).ToArray();
-        var write = NimbraExtension.EncryptWrite(stream, true, new NimbraMessage(NimbraMessage.Signal.GetAccessPoint, body),
-            Cancel.Token, _cipher);
-        while (write.MoveNext()) yield return null;
+        var send = Send(stream, new NimbraMessage(NimbraMessage.Signal.GetAccessPoint, body));
+        while (send.MoveNext()) yield return null;
 
         var receive = ReceiveReply(entry, stream, "接続先確認中にサーバーから切断されました : ", () => onAnswer(null),
             reply => onAnswer(reply.GetString()));

@@ -50,6 +50,9 @@ public sealed class ClientSession : IDisposable
     public Task<bool> SetTakeOverInfoAsync(string table, string id, string password, string mail) =>
         Call<bool>(done => Client.SetTakeOverInfo(done, table, id, password, mail));
 
+    public Task<RankingEntry[]?> RankingAsync(string table, RankingSide side) =>
+        Call<RankingEntry[]?>(done => Client.GetRanking(done, table, side));
+
     public Task<string?> TakeOverAsync(string table, string mail, string password) =>
         Call<string?>(done => Client.DataTakeOverByMailAddress(done, table, mail, password));
 
