@@ -7,6 +7,8 @@ using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
+using Quillonsoftware.Nimbra;
+using Quillonsoftware.Nimbra.Client;
 using Util.Debugs;
 using Util.Scenes;
 using Util.Sounds;
@@ -98,6 +100,7 @@ public static class GameBoot
         GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);
 
+        world.Services.Set(new NimbraScope(start.Backend ?? NimbraConfig.Settings));
         Database.isDebug = start.Debug;
         new GameObject(nameof(Database)).AddComponent<Database>();
         // Asleep until the first scene has written the preference defaults (a stage opened at once wakes it).

@@ -85,7 +85,7 @@ public class ClientQueueTests : ClientTestBase
         SpinUntil(() => !AuthenticationResults.IsEmpty);
         var results = new Completions<bool>();
 
-        NimbraClient.Instance!.UpdateData(results.Add("update"), "t", Row("a"));
+        Scope.Instance!.UpdateData(results.Add("update"), "t", Row("a"));
         SpinUntil(() => !results.Received.IsEmpty);
 
         Assert.Equal([true], AuthenticationResults);
@@ -118,7 +118,7 @@ public class ClientQueueTests : ClientTestBase
         Assert.Null(Assert.Single(rows.Values));
         Assert.Null(Assert.Single(ids.Values));
         Assert.True(client.Disposed);
-        Assert.Null(NimbraClient.Instance);
+        Assert.Null(Scope.Instance);
         Assert.Single(backend.Requests, IsUpdate);
         Assert.DoesNotContain(backend.Requests, r => r.SignalType is NimbraMessage.Signal.WhereAny or NimbraMessage.Signal.InsertData);
         Assert.True(Log.Has(NimbraLogger.LogType.Error, "サーバーから切断されました : "));

@@ -34,7 +34,7 @@ public class ClientTimeoutTests : ClientTestBase
         Assert.Equal([false], results.Values);
         Assert.Equal([null], waiting.Values);
         Assert.Equal(ConnectStatus.Disconnected, client.ConnectState);
-        Assert.Null(NimbraClient.Instance);
+        Assert.Null(Scope.Instance);
         Assert.True(Log.Has(NimbraLogger.LogType.Error, NimbraClient.ReceiveTimedOutMessage));
         Assert.DoesNotContain(backend.Requests, r => r.SignalType == NimbraMessage.Signal.InsertData);
     }

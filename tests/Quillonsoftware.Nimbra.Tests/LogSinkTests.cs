@@ -3,26 +3,24 @@ using Quillonsoftware.Nimbra.Tests.Support;
 
 namespace Quillonsoftware.Nimbra.Tests;
 
-/// <summary>The sink the game starts the logger with once, and its log objects attach to for as long as they live.</summary>
-[Collection(SharedStateCollection.Name)]
+/// <summary>The sink the game starts a scope's logger with once, and its log objects attach to for as long as they live.</summary>
 public class LogSinkTests
 {
     [Fact]
     public void Lines_reach_the_receivers_attached_at_the_time_and_no_others()
     {
         var sink = new NimbraLogSink();
-        NimbraLogger.ResetForTests();
-        NimbraLogger.Start(false, sink);
+        var logger = new NimbraLogger(false, sink);
         var first = new CapturingLog();
         var second = new CapturingLog();
 
-        NimbraLogger.Warning("nobody yet");
+        logger.Warning("nobody yet");
         var firstAttached = sink.Attach(first);
-        using (sink.Attach(second)) NimbraLogger.Error("both");
-        NimbraLogger.Log("first only");
+        using (sink.Attach(second)) logger.Error("both");
+        logger.Log("first only");
         firstAttached.Dispose();
         firstAttached.Dispose();
-        NimbraLogger.Warning("nobody again");
+        logger.Warning("nobody again");
 
         Assert.Equal(["both", "first only"], first.Lines.Select(Text));
         Assert.Equal(["both"], second.Lines.Select(Text));

@@ -47,11 +47,9 @@ public sealed class ClientLatencyRun(LoadOptions options, NimbraSettings setting
 
     private async Task<NimbraClient> StartClientAsync()
     {
-        NimbraConfig.Use(WithEntry(settings, service.Entry.Port));
         var authenticated = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        NimbraClient.Start(new SynchronizationContext(), null, settings.Authentication, flag => authenticated.TrySetResult(flag),
-            executeCallbackInMainThread: false);
-        var client = NimbraClient.Instance!;
+        var client = new NimbraScope(WithEntry(settings, service.Entry.Port)).Start(new SynchronizationContext(), null,
+            settings.Authentication, flag => authenticated.TrySetResult(flag), executeCallbackInMainThread: false);
         if (!await authenticated.Task.WaitAsync(Patience)) throw new IOException("the client did not authenticate");
         return client;
     }

@@ -20,8 +20,9 @@ public sealed partial class Server : SingletonBehaviour<Server>
     /// </summary>
     public void StartConnect(Action<bool>? OnConnectComplete, Action<bool>? onAuthenticationComplete)
     {
-        var settings = NimbraConfig.Settings;
-        NimbraClient.Start(OnConnectComplete, settings.DeveloperId, settings.ProjectId, settings.AccessCode, flag =>
+        var scope = NimbraWorld.Scope!;
+        var settings = scope.Settings;
+        scope.Start(OnConnectComplete, settings.DeveloperId, settings.ProjectId, settings.AccessCode, flag =>
         {
             OnAuthenticationComplete(flag);
             onAuthenticationComplete?.Invoke(flag);

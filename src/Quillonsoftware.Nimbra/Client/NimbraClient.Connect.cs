@@ -33,7 +33,7 @@ public sealed partial class NimbraClient
             if (existing.Connected && IsConnected) Report(onComplete, true);
             else
             {
-                NimbraLogger.Warning(AlreadyConnectingMessage, Context);
+                Logger?.Warning(AlreadyConnectingMessage, Context);
                 Report(onComplete, false);
             }
             yield break;
@@ -116,7 +116,7 @@ public sealed partial class NimbraClient
     // A Dispose came while connecting: the requester still hears that the connection did not come about.
     private void CancelConnect(Action<bool>? onComplete)
     {
-        NimbraLogger.Debug(ConnectCancelledMessage, Context);
+        Logger?.Debug(ConnectCancelledMessage, Context);
         Report(onComplete, false);
     }
 
@@ -143,7 +143,7 @@ public sealed partial class NimbraClient
             }
             if (error is not null)
             {
-                NimbraLogger.Debug(string.Format(errorFormat, error), Context);
+                Logger?.Debug(string.Format(errorFormat, error), Context);
                 if (raise)
                 {
                     Dispose();
@@ -171,7 +171,7 @@ public sealed partial class NimbraClient
             if (_disposed)
             {
                 client.Dispose();
-                NimbraLogger.Debug(ConnectCancelledMessage, Context);
+                Logger?.Debug(ConnectCancelledMessage, Context);
                 yield return false;
                 yield break;
             }
@@ -185,18 +185,18 @@ public sealed partial class NimbraClient
 
         if (_TcpClient != client || connect.IsCanceled)
         {
-            NimbraLogger.Debug(ConnectCancelledMessage, Context);
+            Logger?.Debug(ConnectCancelledMessage, Context);
             yield return false;
         }
         else if (!connect.IsCompleted)
         {
-            NimbraLogger.Debug("接続失敗\nタイムアウト", Context);
+            Logger?.Debug("接続失敗\nタイムアウト", Context);
             yield return false;
         }
         else if (connect.IsFaulted)
         {
             var error = connect.Exception!.InnerException ?? connect.Exception;
-            NimbraLogger.Debug($"接続失敗\n{error.Message}", Context);
+            Logger?.Debug($"接続失敗\n{error.Message}", Context);
             yield return false;
         }
         else yield return true;
@@ -208,7 +208,7 @@ public sealed partial class NimbraClient
     /// </summary>
     private IEnumerator GetAccessPoint(TcpClient entry, string developerId, AddressFamily addressFamily, Action<string?> onAnswer)
     {
-        NimbraLogger.Debug($"接続先確認 : {addressFamily}", Context);
+        Logger?.Debug($"接続先確認 : {addressFamily}", Context);
         var connection = entry.GetStream();
         _Stream = connection;
         var stream = Watch(connection);
@@ -242,7 +242,7 @@ public sealed partial class NimbraClient
 
     private void SendHandshake(NetworkStream stream, string ipAndPort)
     {
-        NimbraLogger.Debug("ハンドシェイク送信", Context);
+        Logger?.Debug("ハンドシェイク送信", Context);
         NimbraExtension.Write(stream, Encoding.ASCII.GetBytes(NimbraHandshake.BuildRequest(Settings.HandshakeKey, ipAndPort)));
     }
 
@@ -259,7 +259,7 @@ public sealed partial class NimbraClient
         {
             if (_TcpClient != client)
             {
-                NimbraLogger.Debug(ConnectCancelledMessage, Context);
+                Logger?.Debug(ConnectCancelledMessage, Context);
                 onComplete(false);
                 yield break;
             }
@@ -273,7 +273,7 @@ public sealed partial class NimbraClient
             }
             if (!logged)
             {
-                NimbraLogger.Debug("ハンドシェイク受信", Context);
+                Logger?.Debug("ハンドシェイク受信", Context);
                 logged = true;
             }
             var buffer = new byte[available];
@@ -283,7 +283,7 @@ public sealed partial class NimbraClient
 
         if (NimbraHandshake.IsAccepted(answer.ToString(), Settings.HandshakeKey))
         {
-            NimbraLogger.Log("サーバーに接続しました", Context);
+            Logger?.Log("サーバーに接続しました", Context);
             onComplete(true);
             yield break;
         }

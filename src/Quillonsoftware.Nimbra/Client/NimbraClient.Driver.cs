@@ -73,7 +73,7 @@ public sealed partial class NimbraClient
     /// <summary>The driver: runs the queued routines one after another; when idle, watches for a close or pings.</summary>
     public IEnumerator MainProcess()
     {
-        NimbraLogger.Log("プロセス開始", Context);
+        Logger?.Log("プロセス開始", Context);
         _idle.Restart();
         yield return null;
         while (DriverStep()) yield return null;
@@ -111,7 +111,7 @@ public sealed partial class NimbraClient
             }
             catch (System.Exception e)
             {
-                NimbraLogger.Error(e, Context);
+                Logger?.Error(e, Context);
                 Dispose();
                 return false;
             }
@@ -133,7 +133,7 @@ public sealed partial class NimbraClient
         catch (NimbraException e)
         {
             // Our own errors say what went wrong in their message; the driver's stack would add nothing.
-            NimbraLogger.Error(e.Message, Context);
+            Logger?.Error(e.Message, Context);
         }
         catch (System.Exception e) when (IsSocketError(e))
         {
@@ -152,7 +152,7 @@ public sealed partial class NimbraClient
         var clone = now.Clone;
         Callback(() =>
         {
-            NimbraLogger.Error(e);
+            Logger?.Error(e);
             clone.ErrorInvoke();
         });
     }

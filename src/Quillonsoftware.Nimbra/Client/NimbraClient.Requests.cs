@@ -104,7 +104,7 @@ public sealed partial class NimbraClient
         }
         catch (JsonException e)
         {
-            NimbraLogger.Error($"受信したデータを読めません : {typeof(T).Name}\n{e.Message}", Context);
+            Logger?.Error($"受信したデータを読めません : {typeof(T).Name}\n{e.Message}", Context);
             return default;
         }
     }
@@ -198,7 +198,7 @@ public sealed partial class NimbraClient
         var reply = default(NimbraMessage);
         bool timedOut = false;
         var read = NimbraExtension.DecryptRead(client, () => _TcpClient != client || (timedOut = TimedOut(stream)), stream,
-            _cipher, int.MaxValue, Context);
+            _cipher, int.MaxValue, Context, Logger);
         while (read.MoveNext())
         {
             reply = read.Current;
@@ -213,7 +213,7 @@ public sealed partial class NimbraClient
         onLost?.Invoke();
         if (timedOut)
         {
-            NimbraLogger.Error($"{lostMessage}{ReceiveTimedOutMessage} ({_timings.SocketTimeoutMilliseconds} ms)", Context);
+            Logger?.Error($"{lostMessage}{ReceiveTimedOutMessage} ({_timings.SocketTimeoutMilliseconds} ms)", Context);
             Dispose();
         }
         else ConnectionLost(lostMessage, reply.HasValue ? reply : NimbraExtension.DisconnectMessage);
@@ -222,7 +222,7 @@ public sealed partial class NimbraClient
     // Logs what was last heard from a connection that went away, and closes the client.
     private void ConnectionLost(string lostMessage, NimbraMessage lastHeard)
     {
-        NimbraLogger.Error(lostMessage + lastHeard, Context);
+        Logger?.Error(lostMessage + lastHeard, Context);
         Dispose();
     }
 
@@ -318,7 +318,7 @@ public sealed partial class NimbraClient
             if (error is not null)
             {
                 Callback(() => onComplete(0));
-                NimbraLogger.Error(PingLostMessage + error.Message, Context);
+                Logger?.Error(PingLostMessage + error.Message, Context);
                 Dispose();
                 yield break;
             }

@@ -123,7 +123,7 @@ public sealed partial class NimbraClient
     {
         if (!string.IsNullOrEmpty(data.Id))
         {
-            NimbraLogger.Error(InsertWithIdMessage, Context);
+            Logger?.Error(InsertWithIdMessage, Context);
             Callback(() => onComplete?.Invoke(null));
             yield break;
         }
@@ -135,7 +135,7 @@ public sealed partial class NimbraClient
     {
         if (string.IsNullOrEmpty(data.Id))
         {
-            NimbraLogger.Error(UpdateWithoutIdMessage, Context);
+            Logger?.Error(UpdateWithoutIdMessage, Context);
             Callback(() => onComplete?.Invoke(false));
             yield break;
         }
@@ -148,7 +148,7 @@ public sealed partial class NimbraClient
     {
         if (string.IsNullOrEmpty(password))
         {
-            NimbraLogger.Error(PasswordRequiredMessage, Context);
+            Logger?.Error(PasswordRequiredMessage, Context);
             Callback(() => onComplete?.Invoke(false));
             yield break;
         }

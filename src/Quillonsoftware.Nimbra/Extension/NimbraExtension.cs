@@ -2,6 +2,7 @@ using System.Collections;
 using System.Net.Sockets;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
+using Quillonsoftware.Nimbra.Logger;
 using Quillonsoftware.Nimbra.Save;
 
 namespace Quillonsoftware.Nimbra.Extension;
@@ -154,8 +155,9 @@ public static class NimbraExtension
     /// <param name="cipher">The body cipher; without one, bodies are taken as they came.</param>
     /// <param name="maxMessageLength">Messages longer than this are refused from their frame heads.</param>
     /// <param name="logContext">Where the debug line of a received message is posted; the calling thread when absent.</param>
+    /// <param name="log">Where that debug line goes; none when absent.</param>
     public static IEnumerator<NimbraMessage> DecryptRead(TcpClient? client, Func<bool>? isCancel, Stream stream,
-        NimbraCipher? cipher, int maxMessageLength, SynchronizationContext? logContext)
+        NimbraCipher? cipher, int maxMessageLength, SynchronizationContext? logContext, NimbraLogger? log = null)
     {
         var assembler = new MessageAssembler(maxMessageLength);
         while (!assembler.IsComplete)
@@ -188,7 +190,7 @@ public static class NimbraExtension
             }
             assembler.Add(header, header.ReadPayload(frame.Filled));
         }
-        yield return assembler.Build(cipher, logContext);
+        yield return assembler.Build(cipher, log, logContext);
     }
 
     /// <summary>
@@ -225,7 +227,7 @@ public static class NimbraExtension
             }
             assembler.Add(header, header.ReadPayload(frame));
         }
-        return assembler.Build(cipher, null);
+        return assembler.Build(cipher);
     }
 
     /// <summary>What a reader returns when the connection went away.</summary>

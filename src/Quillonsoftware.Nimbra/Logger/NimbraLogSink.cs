@@ -1,17 +1,14 @@
 namespace Quillonsoftware.Nimbra.Logger;
 
 /// <summary>
-/// The exporter the application starts the logger with, once per process, and that its own log receivers attach
-/// to and detach from as they come and go. The logger keeps the exporters it was started with for good, while the
-/// receiver that should see the lines (a scene's log object that forwards to the engine log, a test's capture) lives
-/// shorter: attaching it here gives it the lines for exactly as long as it exists.
+/// The exporter the application starts a scope's logger with, and that its own log receivers attach to and detach
+/// from as they come and go. The logger keeps the exporters it was started with for good, while the receiver that
+/// should see the lines (a scene's log object that forwards to the engine log, a test's capture) lives shorter:
+/// attaching it here gives it the lines for exactly as long as it exists.
 /// </summary>
 public sealed class NimbraLogSink : INimbraLog
 {
     private INimbraLog[] _attached = [];
-
-    /// <summary>The sink for the process's one logger.</summary>
-    public static NimbraLogSink Shared { get; } = new();
 
     /// <summary>The receivers attached now, in the order they were attached.</summary>
     public IReadOnlyList<INimbraLog> Attached => Volatile.Read(ref _attached);
