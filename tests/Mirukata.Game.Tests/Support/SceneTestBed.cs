@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Stages;
+using Quillonsoftware.Nimbra;
 using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Support;
@@ -21,15 +23,28 @@ public sealed class SceneTestBed : IDisposable
     private static readonly Lazy<bool> SoundsCached = new(() =>
         SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
 
-    private readonly TempFolder _data = new("scene");
+    private readonly TempFolder _data;
+    private readonly bool _ownsData;
 
-    /// <summary>Boots the game and opens its first scene, or <paramref name="stage"/> at once.</summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null)
+    /// <summary>
+    /// Boots the game and opens its first scene, or <paramref name="stage"/> at once; it talks to the backend of
+    /// <paramref name="backend"/> (a test's own service), else to the one the settings file names. A bed given
+    /// <paramref name="data"/> starts on that folder (a device started again) and leaves it in place.
+    /// </summary>
+    public SceneTestBed(int seed = 1, StageKey? stage = null, NimbraSettings? backend = null, TempFolder? data = null)
     {
+        _ownsData = data == null;
+        _data = data ?? new TempFolder("scene");
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
-        GameBoot.Start(Host.World, new GameStart { Stage = stage });
+        GameBoot.Start(Host.World, new GameStart { Stage = stage, Backend = backend });
     }
+
+    /// <summary>How long <see cref="StepUntilAnswered"/> waits, in real time, for work off the main thread.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>This world's data folder (saves and preferences).</summary>
+    public string DataFolder => _data.Path;
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
@@ -41,6 +56,21 @@ public sealed class SceneTestBed : IDisposable
 
     /// <summary>Steps until <paramref name="condition"/> holds; <paramref name="maxFrames"/> frames without it fail, naming <paramref name="what"/>.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames, string what) => Host.StepUntil(condition, maxFrames, what);
+
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds while something off the main thread answers in real time (the
+    /// backend): frames run with a short pause between them, and <see cref="Patience"/> of real time without it fails.
+    /// </summary>
+    public void StepUntilAnswered(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience) throw new TimeoutException($"{what} did not happen within {Patience.TotalSeconds} s.");
+            Step();
+            Thread.Sleep(1);
+        }
+    }
 
     /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="frames"/> even steps to <paramref name="to"/> and lets go.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10) => Host.Drag(from, to, frames);
@@ -54,6 +84,9 @@ public sealed class SceneTestBed : IDisposable
     public void Dispose()
     {
         try { Host.Dispose(); }
-        finally { _data.Dispose(); }
+        finally
+        {
+            if (_ownsData) _data.Dispose();
+        }
     }
 }
