@@ -19,10 +19,10 @@ public static partial class Controls
         return field;
     }
 
-    /// <summary>A check box with its label to the right; the mark shows while it is on.</summary>
+    /// <summary>A check box with its label to the right; the mark shows while it is on. A tap on the label flips it too.</summary>
     public static Toggle Toggle(Node parent, string name, string label, Action<bool> onChanged)
     {
-        var node = Node.Create(name, parent).Size(Theme.ToggleSize.X, Theme.ToggleSize.Y);
+        var node = Node.Create(name, parent).Size(Theme.ToggleSize.X, Theme.ToggleSize.Y).Image(Color.Clear, null, true);
         var box = Node.Create("Box", node).Anchor(0f, 0.5f).Size(Theme.ToggleBoxSize.X, Theme.ToggleBoxSize.Y)
             .Image(Theme.InputFace, null, true, out var face);
         Node.Create("Mark", box).Stretch(Theme.ToggleMarkInset, Theme.ToggleMarkInset, Theme.ToggleMarkInset, Theme.ToggleMarkInset)

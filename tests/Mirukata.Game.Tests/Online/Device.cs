@@ -6,7 +6,9 @@ using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Tests.Support;
+using Mirukata.Engine.Scenes;
 using Quillonsoftware.Nimbra;
+using Scene = global::Util.Scenes.Scene;
 using Util.UI.Buttons;
 
 namespace Mirukata.Game.Tests.Online;
@@ -125,6 +127,29 @@ internal sealed class Device : IDisposable
         StepUntilAnswered(() => GameObject.FindObjectOfType<TermsofService>() == null, "the way on from the first-run screen");
     }
 
+    /// <summary>
+    /// Registers an account the way both screens do once their form is filled in (the row, then the take-over
+    /// information and the first upload), without the screens; the last value says whether all of it went through.
+    /// </summary>
+    public bool RegisterThroughServer(string name, string mail, string password)
+    {
+        PreferenceKeys.PlayerName.Set(Prefs, name);
+        bool created = false, registered = false;
+        RunToEnd(AccountRegistration.CreateAccount(mail, password, firstRun: false, made => created = made));
+        if (created) RunToEnd(AccountRegistration.RegisterLogin(done => registered = done));
+        return registered;
+    }
+
+    /// <summary>Adds the settings window over the screen shown now and waits for it.</summary>
+    public Setting OpenSettings()
+    {
+        Bed.World.MakeCurrent();
+        GameBoot.Open(Bed.World, Scene.Setting, mode: LoadSceneMode.Additive);
+        StepUntilAnswered(() => GameObject.FindObjectOfType<Setting>() != null, "the settings window");
+        Step();
+        return Find<Setting>();
+    }
+
     /// <summary>Opens the title's take-over form and sends the address and password.</summary>
     public void TakeOverAtTitle(string mail, string password)
     {
@@ -139,8 +164,8 @@ internal sealed class Device : IDisposable
 
     public void Dispose() => Bed.Dispose();
 
-    // Reads in this device's world, whichever world was stepped last.
-    private T Read<T>(Func<T> read)
+    /// <summary>Reads in this device's world, whichever world was stepped last.</summary>
+    public T Read<T>(Func<T> read)
     {
         Bed.World.MakeCurrent();
         return read();

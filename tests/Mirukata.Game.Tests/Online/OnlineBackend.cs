@@ -38,6 +38,20 @@ public sealed class OnlineBackend : IDisposable
         return await store.GetAsync(GameTables.Player, id, CancellationToken.None);
     });
 
+    /// <summary>The id of the player registered with that mail address, or null.</summary>
+    public string? IdOf(string mail) => Run(async () =>
+    {
+        await using var store = await _store.OpenInitializedAsync();
+        return (await store.FindCredentialAsync(mail, CancellationToken.None))?.Id;
+    });
+
+    /// <summary>How many player rows the store holds.</summary>
+    public int PlayerCount() => Run(async () =>
+    {
+        await using var store = await _store.OpenInitializedAsync();
+        return (await store.WhereAsync(GameTables.Player, [], 10_000, CancellationToken.None)).Count;
+    });
+
     public void Dispose()
     {
         try { Run(() => Service.DisposeAsync().AsTask()); }
