@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirukata.Engine;
 
 namespace Mirukata.Game.Templates;
 
@@ -7,9 +6,6 @@ public static partial class Theme
 {
     /// <summary>Above every screen and below the message window, so a message shows over the loading screen.</summary>
     public const int LoadingSortingOrder = 900;
-
-    public static readonly Color LoadingGround = Color.FromBytes(43, 30, 74);
-    public static readonly Color LoadingGroundOctober = Color.FromBytes(58, 26, 62);
 
     /// <summary>The turning mark and the "NOW LOADING" label, in the lower-right corner.</summary>
     public static readonly Vector2 LoadingMarkSize = new(200f, 200f);
