@@ -16,6 +16,12 @@ public static partial class Theme
     /// <summary>Turns of the mark a second.</summary>
     public const float LoadingMarkTurnsPerSecond = 0.75f;
 
-    /// <summary>The fade of the loading window in and out, in seconds; the fade-in lasts what a change waits for it.</summary>
-    public const float LoadingFadeSeconds = 0.5f;
+    /// <summary>
+    /// The loading window's fade-in, in seconds: a little shorter than the half second a change waits for it,
+    /// so the screen is wholly covered, whatever the frame times, before the old screen goes.
+    /// </summary>
+    public const float LoadingFadeInSeconds = 0.4f;
+
+    /// <summary>The loading window's fade-out, in seconds, once the new screen is ready.</summary>
+    public const float LoadingFadeOutSeconds = 0.5f;
 }
