@@ -2,7 +2,6 @@ using Mirukata;
 using Mirukata.Engine.Desktop;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Launch;
-using Mirukata.Engine.Storage;
 using Mirukata.Game.Stages;
 
 // Exit codes: 0 played or screenshot taken, 1 the machine cannot run the game (message says why), 2 bad command line.
@@ -36,12 +35,6 @@ try
 {
     DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), debug, showcase));
     return 0;
-}
-catch (FolderNotWritableException e)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("Choose a folder the game can write to with --data-dir DIR.");
-    return 1;
 }
 catch (Exception e) when (e is FontNotFoundException or DesktopHostException)
 {
