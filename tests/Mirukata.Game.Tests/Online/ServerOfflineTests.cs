@@ -6,10 +6,12 @@ using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Tests.Scenes;
 using Util.UI;
+using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Online;
 
 /// <summary>What the save exchange with the backend does when there is no backend to talk to.</summary>
+[Collection(BackendClientCollection.Name)]
 public sealed class ServerOfflineTests : IDisposable
 {
     private readonly SceneFlowBed _flow = new();
@@ -21,7 +23,7 @@ public sealed class ServerOfflineTests : IDisposable
     private void Run(System.Collections.IEnumerator routine, string what)
     {
         var running = Database.Instance!.StartCoroutine(routine);
-        _flow.Bed.StepUntil(() => running.IsDone, StartupBed.StartFrames, what);
+        StartupBed.StepUntil(_flow.Bed, () => running.IsDone, what);
     }
 
     [Theory]

@@ -7,9 +7,11 @@ using Mirukata.Game.Stages;
 using Util.Scenes;
 using Util.Sounds;
 using Util.UI.Buttons;
+using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Scenes;
 
+[Collection(BackendClientCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -65,7 +67,7 @@ public sealed class StartupTests
     public void The_title_logo_drops_in_and_only_then_does_the_start_button_take_a_tap()
     {
         using var start = new StartupBed();
-        start.Bed.StepUntil(() => start.Title != null, StartupBed.StartFrames, "the title");
+        start.StepUntil(() => start.Title != null, "the title");
         var title = start.Title!;
         start.Bed.Step();
         var logo = title.HS.Title.Transform;
