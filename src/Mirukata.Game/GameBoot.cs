@@ -31,19 +31,19 @@ public static class GameBoot
     /// </summary>
     public static IReadOnlyList<SceneEntry> Scenes { get; } =
     [
-        new(Scene.StartLoading, StartLoadingSceneTemplate.Build, IsBuilt: true),
-        new(Scene.Start, TitleSceneTemplate.Build, IsBuilt: true),
+        new(Scene.StartLoading, StartLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas, ArtNames.SeasonAtlas]),
+        new(Scene.Start, TitleSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas, ArtNames.SeasonAtlas]),
         Missing(Scene.Global, "the home map and stage select"),
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
             [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
-        new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true),
+        new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Story, "the story scenes"),
         Missing(Scene.Ranking, "the ranking"),
-        new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true),
+        new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas]),
         Missing(Scene.Endroll, "the end credits"),
         Missing(Scene.Debug, "the debug menu"),
-        new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true),
+        new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
     private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);

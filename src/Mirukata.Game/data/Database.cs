@@ -123,6 +123,12 @@ public sealed partial class Database : SingletonBehaviour<Database>
         }
         for (int i = 0; i < sd.Count; i++) LoadSaveData(i);
         TellIfPreferencesWereReset();
+        // A folder that takes no writes is told at the start, not only once the first stage is won.
+        foreach (var keeps in new[] { Saves.Folder, World.Paths.ConfigDirectory })
+        {
+            try { AppPaths.EnsureWritable(keeps); }
+            catch (FolderNotWritableException) { TellNotWritable(keeps); }
+        }
     }
 
     private void LoadMasterTables()

@@ -81,6 +81,8 @@ public sealed class Enter : Component
     /// <summary>The start button: the first-run screen for a new player, else the home map.</summary>
     public void BtnClick()
     {
+        // One change of screen: a second tap while the fade runs would ask for a second.
+        HS.StartBtn.Interactable = false;
         var prefs = World.Prefs;
         bool newPlayer = PreferenceKeys.PlayerName.Get(prefs) == "" || PreferenceKeys.TermOfService.Get(prefs) == 0;
         SceneController.Instance.FadeChangeScene(GameBoot.BuiltOrNext(newPlayer ? Scene.TermsofService : Scene.Global));

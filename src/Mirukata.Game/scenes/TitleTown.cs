@@ -1,34 +1,30 @@
+using System.Numerics;
 using Mirukata.Engine;
+using Mirukata.Engine.Rendering;
+using Mirukata.Engine.UI;
 
 namespace Mirukata.Game.Scenes;
 
 /// <summary>
-/// The town behind the title drifting by: each layer is two copies side by side that slide left at the
-/// layer's own pace, the nearer the faster; a copy that has slid out whole comes round behind the other.
+/// The town behind the title drifting by: each layer is one seamless picture as wide as the screen whose
+/// texture slides left at the layer's own pace, the nearer the faster, wrapping round without a seam.
 /// </summary>
 public sealed class TitleTown : Component
 {
-    private readonly List<(RectTransform First, RectTransform Second, float Speed)> _layers = new();
+    private readonly List<(Material Material, float TexturesPerSecond)> _layers = new();
 
-    /// <summary>A layer: two copies of one width, the second placed right of the first; units a second.</summary>
-    public void Add(RectTransform first, RectTransform second, float speed) => _layers.Add((first, second, speed));
+    /// <summary>A layer drifting left at <paramref name="speed"/> units a second; it gets a material of its own.</summary>
+    public void Add(Image layer, float speed)
+    {
+        var material = new Material(Shader.Default);
+        layer.Material = material;
+        _layers.Add((material, speed / layer.Transform.SizeDelta.X));
+    }
 
     protected override void Update()
     {
-        float dt = Time.UnscaledDeltaTime;
-        foreach (var (first, second, speed) in _layers)
-        {
-            Slide(first, speed * dt);
-            Slide(second, speed * dt);
-        }
-    }
-
-    private static void Slide(RectTransform copy, float distance)
-    {
-        float width = copy.SizeDelta.X;
-        var at = copy.AnchoredPosition;
-        at.X -= distance;
-        if (at.X <= -width) at.X += 2 * width;
-        copy.AnchoredPosition = at;
+        float t = Time.UnscaledTime;
+        foreach (var (material, rate) in _layers)
+            material.MainTextureOffset = new Vector2(t * rate % 1f, 0f);
     }
 }

@@ -40,9 +40,9 @@ public static class NowLoadingSceneTemplate
     {
         var controller = new AnimatorController(nameof(NowLoadingWindow));
         controller.AddTrigger(NowLoadingWindow.FadeOutTrigger);
-        controller.AddState(FadeInState, Theme.LoadingFadeSeconds, (_, t) => group.Alpha = t);
+        controller.AddState(FadeInState, Theme.LoadingFadeInSeconds, (_, t) => group.Alpha = t);
         controller.AddState(ShownState, 1f, (_, _) => group.Alpha = 1f, loop: true);
-        controller.AddState(FadeOutState, Theme.LoadingFadeSeconds, (_, t) => group.Alpha = 1f - t).AddEvent(1f, window.Destroy);
+        controller.AddState(FadeOutState, Theme.LoadingFadeOutSeconds, (_, t) => group.Alpha = 1f - t).AddEvent(1f, window.Destroy);
         controller.AddTransition(FadeInState, ShownState).AfterExitTime();
         // A call to fade out during the fade-in waits for it: the window never jumps.
         controller.AddTransition(ShownState, FadeOutState).When(NowLoadingWindow.FadeOutTrigger);

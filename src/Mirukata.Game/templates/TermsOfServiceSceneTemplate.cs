@@ -1,5 +1,6 @@
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
+using Mirukata.Game.Art;
 using Mirukata.Game.Online;
 using Util.UI;
 using EngineScene = Mirukata.Engine.Scenes.Scene;
@@ -7,7 +8,7 @@ using EngineScene = Mirukata.Engine.Scenes.Scene;
 namespace Mirukata.Game.Templates;
 
 /// <summary>
-/// The first-run screen over the night sky: first the terms, whole, with the button that accepts them; then the
+/// The first-run screen over the title's night sky: first the terms, whole, with the button that accepts them; then the
 /// panel where the player types a name and starts, or registers an account as well, with the way to take over
 /// another device's save beneath.
 /// </summary>
@@ -27,7 +28,9 @@ public static class TermsOfServiceSceneTemplate
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = Node.Create("Canvas").Stretch().With<Canvas>();
-        canvas.Child("Sky", n => n.Stretch().Image(Theme.NightSky));
+        // The title's night sky goes on behind the first-run screen.
+        var sky = World.Current.Resources.LoadAtlas(ArtNames.TitleAtlas)?.GetSprite(ArtNames.TitleSky);
+        canvas.Child("Sky", n => n.Stretch().Image(Color.White, sky));
         var terms = canvas.GameObject.AddComponent<TermsofService>();
 
         terms.Terms = TermsPage(canvas, terms);

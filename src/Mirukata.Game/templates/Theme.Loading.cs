@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirukata.Engine;
 
 namespace Mirukata.Game.Templates;
 
@@ -7,9 +6,6 @@ public static partial class Theme
 {
     /// <summary>Above every screen and below the message window, so a message shows over the loading screen.</summary>
     public const int LoadingSortingOrder = 900;
-
-    public static readonly Color LoadingGround = Color.FromBytes(43, 30, 74);
-    public static readonly Color LoadingGroundOctober = Color.FromBytes(58, 26, 62);
 
     /// <summary>The turning mark and the "NOW LOADING" label, in the lower-right corner.</summary>
     public static readonly Vector2 LoadingMarkSize = new(200f, 200f);
@@ -20,6 +16,12 @@ public static partial class Theme
     /// <summary>Turns of the mark a second.</summary>
     public const float LoadingMarkTurnsPerSecond = 0.75f;
 
-    /// <summary>The fade of the loading window in and out, in seconds; the fade-in lasts what a change waits for it.</summary>
-    public const float LoadingFadeSeconds = 0.5f;
+    /// <summary>
+    /// The loading window's fade-in, in seconds: a little shorter than the half second a change waits for it,
+    /// so the screen is wholly covered, whatever the frame times, before the old screen goes.
+    /// </summary>
+    public const float LoadingFadeInSeconds = 0.4f;
+
+    /// <summary>The loading window's fade-out, in seconds, once the new screen is ready.</summary>
+    public const float LoadingFadeOutSeconds = 0.5f;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirukata.Engine;
+using Mirukata.Game.Art;
 
 namespace Mirukata.Game.Templates;
 
@@ -8,13 +9,6 @@ public static partial class Theme
     // The title screen (reference space, y up): the night sky over the whole screen, the town's layers standing
     // on the bottom edge back to front, the people on the street, the mist in front, the logo in the upper
     // part of the sky and the tap prompt between the logo and the roofs.
-    public static readonly Color NightSky = Color.FromBytes(24, 22, 58);
-    public static readonly Color NightSkyLow = Color.FromBytes(70, 48, 96);
-    public static readonly Color FarTown = Color.FromBytes(44, 36, 78);
-    public static readonly Color NearTown = Color.FromBytes(30, 24, 52);
-    public static readonly Color Street = Color.FromBytes(18, 16, 30);
-    public static readonly Color Mist = Color.FromBytes(180, 170, 220, 50);
-
     /// <summary>Bottom edge of each town layer, back to front: far skyline, near houses, street, mist.</summary>
     public static readonly float[] TitleLayerBottoms = [480f, 420f, 0f, 280f];
 
@@ -24,8 +18,11 @@ public static partial class Theme
     /// <summary>How fast each layer drifts left, in units a second: the nearer, the faster.</summary>
     public static readonly float[] TitleLayerSpeeds = [10f, 24f, 60f, 90f];
 
-    /// <summary>Where the feet of the people in the street stand.</summary>
-    public const float TitleFeetY = 138f;
+    /// <summary>How fast the people in the street move to the right, all at one pace so the chase keeps its order.</summary>
+    public const float TitleWalkPace = 200f;
+
+    /// <summary>Where the feet of the people in the street stand: on the pavement, a little into it.</summary>
+    public const float TitleFeetY = ArtNames.TitleStreetWalkY - 12f;
     public static readonly Vector2 TitleFigureSize = new(190f, 270f);
 
     public static readonly Vector2 TitleLogoSize = new(840f, 380f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.UI;
+using Mirukata.Game.Art;
 using Mirukata.Game.Scenes;
 using Util.UI.Buttons;
 using EngineScene = Mirukata.Engine.Scenes.Scene;
@@ -15,21 +16,18 @@ namespace Mirukata.Game.Templates;
 /// </summary>
 public static class TitleSceneTemplate
 {
-    public const string Logo = "ミルカタ";
-    public const string TapText = "画面をタップしてスタート";
-
-    private static readonly Color[] LayerColours = [Theme.FarTown, Theme.NearTown, Theme.Street, Theme.Mist];
-
     public static void Build(EngineScene scene)
     {
+        var art = World.Current.Resources.LoadAtlas(ArtNames.TitleAtlas)
+            ?? throw new InvalidOperationException($"The sprite atlas \"{ArtNames.TitleAtlas}\" is not registered: the game boots through GameBoot.");
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = Node.Create("Canvas").Stretch().With<Canvas>();
-        canvas.Child("Sky", n => n.Stretch().Image(Theme.NightSky));
+        canvas.Child("Sky", n => n.Stretch().Image(Color.White, art.GetSprite(ArtNames.TitleSky)));
 
         var town = canvas.GameObject.AddComponent<TitleTown>();
-        for (int i = 0; i < 3; i++) Layer(canvas, town, i);
-        Walkers(canvas);
-        Layer(canvas, town, 3);
+        for (int i = 0; i < 3; i++) Layer(canvas, town, art, i);
+        Walkers(canvas, art);
+        Layer(canvas, town, art, 3);
         var season = Node.Create("Season", canvas).Stretch();
 
         var enter = canvas.GameObject.AddComponent<Enter>();
@@ -40,10 +38,10 @@ public static class TitleSceneTemplate
         startButton.Se = Util.Sounds.SE._01_ButtonPress;
         startButton.OnClick.AddListener(enter.BtnClick);
         hs.startBtn = startButton;
-        hs.title = Node.Create("Title", canvas).Anchor(0.5f, 0f).Size(Theme.TitleLogoSize.X, Theme.TitleLogoSize.Y).At(0, Theme.TitleLogoY)
-            .Text(Logo, 200, Theme.TextAccent).GameObject;
-        hs.tap = Node.Create("Tap", canvas).Anchor(0.5f, 0f).Size(Theme.TapPromptSize.X, Theme.TapPromptSize.Y).At(0, Theme.TapPromptY)
-            .Text(TapText, Theme.LabelSize, Theme.TextLight).GameObject;
+        hs.title = Node.Create("Title", canvas).Anchor(0.5f, 0f).Pivot(0.5f, 0.5f).Size(Theme.TitleLogoSize.X, Theme.TitleLogoSize.Y)
+            .At(0, Theme.TitleLogoY).Image(Color.White, art.GetSprite(ArtNames.TitleLogo)).GameObject;
+        hs.tap = Node.Create("Tap", canvas).Anchor(0.5f, 0f).Pivot(0.5f, 0.5f).Size(Theme.TapPromptSize.X, Theme.TapPromptSize.Y)
+            .At(0, Theme.TapPromptY).Image(Color.White, art.GetSprite(ArtNames.TapPrompt)).GameObject;
         hs.tap.Transform.LocalScale = new Vector3(Theme.TapPromptPulseScale);
 
         var takeOver = TakeOverForm(canvas, enter);
@@ -56,33 +54,33 @@ public static class TitleSceneTemplate
         enter.Quit = QuitQuestionWindow(canvas);
     }
 
-    /// <summary>One town layer: two copies side by side on its bottom line, drifting left.</summary>
-    private static void Layer(Node canvas, TitleTown town, int index)
+    /// <summary>One town layer on its bottom line, as wide as the screen, drifting left.</summary>
+    private static void Layer(Node canvas, TitleTown town, SpriteAtlas art, int index)
     {
-        RectTransform Copy(int n) => Node.Create($"{LayerName(index)}{n}", canvas).Anchor(0, 0)
-            .Size(RectTransform.ReferenceSize.X, Theme.TitleLayerHeights[index]).At(n * RectTransform.ReferenceSize.X, Theme.TitleLayerBottoms[index])
-            .Image(LayerColours[index]).Transform;
-        town.Add(Copy(0), Copy(1), Theme.TitleLayerSpeeds[index]);
+        var name = ArtNames.TitleLayers[index];
+        Node.Create(name, canvas).Anchor(0, 0).Pivot(0, 0).Size(RectTransform.ReferenceSize.X, Theme.TitleLayerHeights[index])
+            .At(0, Theme.TitleLayerBottoms[index]).Image(Color.White, art.GetSprite(name), false, out var image);
+        town.Add(image, Theme.TitleLayerSpeeds[index]);
     }
 
-    private static string LayerName(int index) => index switch { 0 => "Far", 1 => "Near", 2 => "Street", _ => "Fog" };
-
-    /// <summary>Two humans running ahead and two zombies after them, spread along the street.</summary>
-    private static void Walkers(Node canvas)
+    /// <summary>Two zombies shambling after two humans who run ahead, spread along the street.</summary>
+    private static void Walkers(Node canvas, SpriteAtlas art)
     {
         var street = Node.Create("People", canvas).Stretch().With<TitleWalkers>(out var walkers);
-        (float X, float Speed, float Frame, Color Stand)[] people =
+        walkers.Pace = Theme.TitleWalkPace;
+        (IReadOnlyList<string> Frames, float X, float FrameSeconds)[] people =
         [
-            (180, 150, 0.32f, Color.FromBytes(110, 170, 90)),
-            (420, 140, 0.36f, Color.FromBytes(120, 160, 100)),
-            (760, 230, 0.16f, Color.FromBytes(240, 200, 120)),
-            (960, 240, 0.15f, Color.FromBytes(120, 180, 240)),
+            (ArtNames.TitleZombies[0], 180, 0.32f),
+            (ArtNames.TitleZombies[1], 420, 0.36f),
+            (ArtNames.TitleHumans[0], 760, 0.16f),
+            (ArtNames.TitleHumans[1], 960, 0.15f),
         ];
-        foreach (var (x, speed, frame, stand) in people)
+        foreach (var (frames, x, frameSeconds) in people)
         {
-            Node.Create("Walker", street).Anchor(0, 0).Pivot(0.5f, 0f).Size(Theme.TitleFigureSize.X, Theme.TitleFigureSize.Y).At(x, Theme.TitleFeetY)
-                .Image(stand, null, false, out var image);
-            walkers.Add(new TitleWalkers.Walker(image, Array.Empty<Sprite?>(), speed, frame));
+            var sprites = frames.Select(art.GetSprite).ToArray();
+            Node.Create(frames[0], street).Anchor(0, 0).Pivot(0.5f, 0f).Size(Theme.TitleFigureSize.X, Theme.TitleFigureSize.Y).At(x, Theme.TitleFeetY)
+                .Image(Color.White, sprites[0], false, out var image);
+            walkers.Add(new TitleWalkers.Walker(image, sprites, frameSeconds));
         }
     }
 

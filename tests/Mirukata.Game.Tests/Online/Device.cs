@@ -20,7 +20,7 @@ namespace Mirukata.Game.Tests.Online;
 internal sealed class Device : IDisposable
 {
     /// <param name="data">The data folder of a device started again; a fresh one when absent.</param>
-    public Device(NimbraSettings backend, int seed = 1, TempFolder? data = null) => Bed = new SceneTestBed(seed, backend: backend, data: data);
+    public Device(NimbraSettings backend, int seed = 1, string? data = null) => Bed = new SceneTestBed(seed, dataDirectory: data, backend: backend);
 
     public SceneTestBed Bed { get; }
 

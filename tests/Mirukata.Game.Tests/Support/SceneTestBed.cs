@@ -23,30 +23,33 @@ public sealed class SceneTestBed : IDisposable
     private static readonly Lazy<bool> SoundsCached = new(() =>
         SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
 
-    private readonly TempFolder _data;
-    private readonly bool _ownsData;
+    // The test's own data folder, unless the test hands one over (a second start on the same saves).
+    private readonly TempFolder? _data;
 
     /// <summary>
-    /// Boots the game and opens its first scene, or <paramref name="stage"/> at once; it talks to the backend of
-    /// <paramref name="backend"/> (a test's own service), else to the one the settings file names. A bed given
-    /// <paramref name="data"/> starts on that folder (a device started again) and leaves it in place.
+    /// Boots the game and opens its first scene, or <paramref name="stage"/> at once, in a fresh data folder or in
+    /// <paramref name="dataDirectory"/> (which the test keeps and removes). It talks to the backend of
+    /// <paramref name="backend"/> (a test's own service), else to none: without one it plays offline.
     /// </summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, NimbraSettings? backend = null, TempFolder? data = null)
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null)
     {
-        _ownsData = data == null;
-        _data = data ?? new TempFolder("scene");
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
-        GameBoot.Start(Host.World, new GameStart { Stage = stage, Backend = backend });
+        if (dataDirectory == null) _data = new TempFolder("scene");
+        DataDirectory = dataDirectory ?? _data!.Path;
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, CacheDirectory = Cache, Seed = seed });
+        GameBoot.Start(Host.World, new GameStart { Stage = stage, Backend = backend ?? UnreachableBackend.Settings });
     }
 
-    /// <summary>How long <see cref="StepUntilAnswered"/> waits, in real time, for work off the main thread.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
-    /// <summary>This world's data folder (saves and preferences).</summary>
-    public string DataFolder => _data.Path;
+    /// <summary>
+    /// How long <see cref="StepUntilAnswered"/> waits, in real time, for work off the main thread: long enough for
+    /// the sound bank to be read on a machine busy with other test runs.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Where this run keeps its saves and preferences.</summary>
+    public string DataDirectory { get; }
     public World World => Host.World;
 
     /// <summary>Opens a scene at the end of the next frame, with its typed arguments.</summary>
@@ -59,7 +62,8 @@ public sealed class SceneTestBed : IDisposable
 
     /// <summary>
     /// Steps until <paramref name="condition"/> holds while something off the main thread answers in real time (the
-    /// backend): frames run with a short pause between them, and <see cref="Patience"/> of real time without it fails.
+    /// backend, the sound bank), which a headless frame does not wait for: frames run a millisecond apart, and
+    /// <see cref="Patience"/> of real time without it fails.
     /// </summary>
     public void StepUntilAnswered(Func<bool> condition, string what)
     {
@@ -84,9 +88,6 @@ public sealed class SceneTestBed : IDisposable
     public void Dispose()
     {
         try { Host.Dispose(); }
-        finally
-        {
-            if (_ownsData) _data.Dispose();
-        }
+        finally { _data?.Dispose(); }
     }
 }
