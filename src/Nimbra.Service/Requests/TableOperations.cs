@@ -58,7 +58,7 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
     public Task<StoredRow?> GetAsync(byte[] body, CancellationToken cancel)
     {
         var request = TableRequest.Parse(body);
-        return store.GetAsync(request.Table, request.Argument, cancel);
+        return store.GetAsync(request.Table, request.ArgumentText, cancel);
     }
 
     /// <summary>The top players of one side as a JSON array of names and scores.</summary>
@@ -66,9 +66,9 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
     {
         var request = TableRequest.Parse(body);
         if (request.Table != GameTables.Player) throw new RefusedRequestException("ranking outside the player table");
-        if (!byte.TryParse(request.Argument, NumberStyles.None, CultureInfo.InvariantCulture, out var side) ||
+        if (!byte.TryParse(request.ArgumentText, NumberStyles.None, CultureInfo.InvariantCulture, out var side) ||
             !Enum.IsDefined((RankingSide)side))
-            throw new RefusedRequestException($"no ranking {RowValues.Describe(request.Argument)}");
+            throw new RefusedRequestException($"no ranking {RowValues.Describe(request.ArgumentText)}");
         return _rankings.ReadAsync((RankingSide)side, cancel);
     }
 
