@@ -21,7 +21,7 @@ public sealed record LoadOptions
           burst           connections that each send a 1 MiB frame before authenticating, then all close
 
         Options:
-          --players N          simulated players (default: 1000)
+          --players N          simulated players; takeover-flood: its connections (default: 1000)
           --rounds N           closed: requests each player sends in play after connecting (default: 20)
           --rate N             open: requests per second from all players together (default: 1000)
           --ramp N             open: players connecting per second before play (default: 2000)

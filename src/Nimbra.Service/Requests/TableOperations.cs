@@ -22,6 +22,8 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
 
     private readonly CheckTimes _checkTimes = new();
     private readonly RankingBoard _rankings = new(store, clock);
+    private readonly object _decoyGate = new();
+    private Task? _firstDecoyCheck;
 
     /// <summary>The new row's id, or null when a unique column already holds a value. A new player row is the connection's own.</summary>
     public async Task<string?> InsertAsync(byte[] body, RowOwnership owned, CancellationToken cancel)
@@ -115,7 +117,7 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
         var (mailAddress, password) = ReadTakeOverConditions(SearchConditionJson.Parse(request.Argument));
         if (!limiter.TryBegin(mailAddress, client))
         {
-            await TakeAsLongAsACheckAsync(password, cancel);
+            await TakeAsLongAsACheckAsync(cancel);
             return null;
         }
         var started = Stopwatch.GetTimestamp();
@@ -129,16 +131,24 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
     }
 
     // Waits instead of hashing: a flood of held-back guesses then costs timers, not the CPU the real checks need.
-    // Until a real check has been timed there is nothing to imitate, so the first such answer checks a decoy.
-    private async Task TakeAsLongAsACheckAsync(string password, CancellationToken cancel)
+    // Until a real check has been timed there is nothing to imitate: the answers held back until then all wait for one
+    // check of a decoy, which is timed as a check is.
+    private async Task TakeAsLongAsACheckAsync(CancellationToken cancel)
     {
         if (_checkTimes.Sample() is { } took)
         {
             await Task.Delay(took, clock, cancel);
             return;
         }
+        Task first;
+        lock (_decoyGate) first = _firstDecoyCheck ??= TimeDecoyCheckAsync();
+        await first.WaitAsync(cancel);
+    }
+
+    private async Task TimeDecoyCheckAsync()
+    {
         var started = Stopwatch.GetTimestamp();
-        await hasher.VerifyAsync(password, null, cancel);
+        await hasher.VerifyAsync(Guid.NewGuid().ToString("N"), null, CancellationToken.None);
         _checkTimes.Record(Stopwatch.GetElapsedTime(started));
     }
 
