@@ -154,6 +154,7 @@ public sealed class AccessPoint : IAsyncDisposable
             await reader.WaitForDataAsync(deadline.Token);
             budget.StartMessage(limit);
             var message = await NimbraExtension.ReadMessageAsync(budget, _cipher, limit, deadline.Token);
+            session.WaitsForAuthentication = false;
             switch (message.MessageType)
             {
                 case NimbraMessage.Type.DisConnect:
