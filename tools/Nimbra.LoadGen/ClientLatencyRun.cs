@@ -13,6 +13,7 @@ namespace Nimbra.LoadGen;
 public sealed class ClientLatencyRun(LoadOptions options, NimbraSettings settings, ServiceProcess service)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private const int Warm = 500;
 
     public async Task<IReadOnlyList<string>> RunAsync()
     {
@@ -21,34 +22,37 @@ public sealed class ClientLatencyRun(LoadOptions options, NimbraSettings setting
         var script = new PlayerScript(0);
         if (!await script.RegisterAsync(direct, CancellationToken.None)) throw new IOException("registration failed");
         var read = $"{PlayerScript.Players},{script.Id}";
+        var client = await StartClientAsync();
 
         var bare = new Latencies("framing");
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < options.Count; i++)
-            await bare.TimeAsync(() => direct.RequestAsync(Signal.GetUserData, read, CancellationToken.None), r => r.Message.Length > 0);
-        var bareElapsed = watch.Elapsed;
-
-        var client = await StartClientAsync();
         var through = new Latencies("NimbraClient");
-        watch.Restart();
-        for (var i = 0; i < options.Count; i++)
-            await through.TimeAsync(() => ReadAsync(client, script.Id), row => row is not null);
-        var throughElapsed = watch.Elapsed;
+        var warmUp = new Latencies("warm-up");
+        var watch = Stopwatch.StartNew();
+        // One read each way in turn, so that both see the same moments of the machine's load; the first reads of
+        // each only warm up.
+        for (var i = 0; i < Warm + options.Count; i++)
+        {
+            await (i < Warm ? warmUp : bare).TimeAsync(() => direct.RequestAsync(Signal.GetUserData, read, CancellationToken.None),
+                r => r.Message.Length > 0);
+            await (i < Warm ? warmUp : through).TimeAsync(() => ReadAsync(client, script.Id), row => row is not null);
+        }
+        var elapsed = watch.Elapsed;
         client.Dispose();
 
         return
         [
-            $"{options.Count} reads of one row, one at a time",
-            bare.Summary(bareElapsed),
-            through.Summary(throughElapsed),
-            $"NimbraClient / framing at the median: {through.Quantile(0.5) / bare.Quantile(0.5):F2}x",
+            $"{options.Count} reads of one row each way, one at a time, taking turns",
+            bare.Summary(elapsed),
+            through.Summary(elapsed),
+            $"NimbraClient / framing: {through.Quantile(0.5) / bare.Quantile(0.5):F2}x at the median, " +
+            $"{through.Quantile(0.99) / bare.Quantile(0.99):F2}x at p99",
         ];
     }
 
     private async Task<NimbraClient> StartClientAsync()
     {
         var authenticated = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var client = new NimbraScope(WithEntry(settings, service.Entry.Port)).Start(new SynchronizationContext(), null,
+        var client = new NimbraScope(settings.WithEntry("127.0.0.1", "::1", service.Entry.Port)).Start(new SynchronizationContext(), null,
             settings.Authentication, flag => authenticated.TrySetResult(flag), executeCallbackInMainThread: false);
         if (!await authenticated.Task.WaitAsync(Patience)) throw new IOException("the client did not authenticate");
         return client;
@@ -60,21 +64,6 @@ public sealed class ClientLatencyRun(LoadOptions options, NimbraSettings setting
         client.GetUserData<PlayerRow>(row => done.TrySetResult(row), PlayerScript.Players, id);
         return done.Task.WaitAsync(Patience);
     }
-
-    private static NimbraSettings WithEntry(NimbraSettings settings, int port) => new()
-    {
-        EntryIPv4 = "127.0.0.1",
-        EntryIPv6 = "::1",
-        EntryPort = port,
-        HandshakeSeed = settings.HandshakeSeed,
-        HandshakeKey = settings.HandshakeKey,
-        CipherPassphrase = settings.CipherPassphrase,
-        CipherSalt = settings.CipherSalt,
-        DeveloperId = settings.DeveloperId,
-        ProjectId = settings.ProjectId,
-        AccessCode = settings.AccessCode,
-        MasterRowId = settings.MasterRowId,
-    };
 
     /// <summary>The columns of a player's row the game reads.</summary>
     private sealed class PlayerRow : DBResult

@@ -26,7 +26,9 @@ public sealed class ClosedLoopRun(LoadOptions options, NimbraSettings settings, 
         var players = Enumerable.Range(0, options.Players)
             .Select(n => Task.Run(() => PlayAsync(n, sources.For(n), cipher, ready, go.Task, deadline.Token))).ToArray();
         // Everyone connects and downloads first, so that the figures are those of play at full load.
+        var setUp = Stopwatch.StartNew();
         await Task.Run(() => ready.Wait(deadline.Token));
+        var setUpTook = setUp.Elapsed;
         var watch = Stopwatch.StartNew();
         go.SetResult();
         await Task.WhenAll(players);
@@ -35,9 +37,9 @@ public sealed class ClosedLoopRun(LoadOptions options, NimbraSettings settings, 
         var errors = _connect.Errors + _register.Errors + _download.Errors + _upload.Errors + _ranking.Errors;
         return
         [
-            $"closed loop: {options.Players} players, {options.Rounds} requests each in play, {elapsed.TotalSeconds:F1} s of play" +
-            (deadline.IsCancellationRequested ? " (stopped at the time limit)" : ""),
-            _connect.Summary(elapsed), _register.Summary(elapsed), _download.Summary(elapsed), _upload.Summary(elapsed), _ranking.Summary(elapsed),
+            $"closed loop: {options.Players} players connected in {setUpTook.TotalSeconds:F1} s, then {options.Rounds} requests each in play, " +
+            $"{elapsed.TotalSeconds:F1} s of play" + (deadline.IsCancellationRequested ? " (stopped at the time limit)" : ""),
+            _connect.Summary(setUpTook), _register.Summary(setUpTook), _download.Summary(setUpTook), _upload.Summary(elapsed), _ranking.Summary(elapsed),
             $"in play    {total,8} ok {errors,6} errors {total / elapsed.TotalSeconds,8:F0}/s  (saturation throughput)",
         ];
     }

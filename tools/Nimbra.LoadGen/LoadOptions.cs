@@ -21,7 +21,7 @@ public sealed record LoadOptions
           burst           connections that each send a 1 MiB frame before authenticating, then all close
 
         Options:
-          --players N          simulated players (default: 1000)
+          --players N          simulated players; takeover-flood: its connections (default: 1000)
           --rounds N           closed: requests each player sends in play after connecting (default: 20)
           --rate N             open: requests per second from all players together (default: 1000)
           --ramp N             open: players connecting per second before play (default: 2000)
@@ -32,6 +32,8 @@ public sealed record LoadOptions
           --postgres CONN      PostgreSQL database for a throw-away schema (default: $NIMBRA_TEST_PG, then $NIMBRA_POSTGRES)
           --access-points N    access points of the service (default: 2)
           --service-args ARGS  more options for the service, as one text (e.g. "--max-connections 30000")
+          --service-gc KIND    the service's garbage collector: server or workstation (default: what the service
+                               is built with); the load generator keeps its own
           -h, --help           show this text
 
         NIMBRA_LOADGEN_LOG=1 copies the service's log to stderr.
@@ -48,6 +50,7 @@ public sealed record LoadOptions
     public string? Postgres { get; init; }
     public int AccessPoints { get; init; } = 2;
     public IReadOnlyList<string> ServiceArguments { get; init; } = [];
+    public string? ServiceGc { get; init; }
     public TimeSpan Duration { get; init; } = TimeSpan.FromSeconds(60);
 
     private static readonly string[] Modes = ["closed", "open", "latency", "takeover-flood", "burst"];
@@ -82,6 +85,9 @@ public sealed record LoadOptions
                 case "--access-points": options = options with { AccessPoints = Number(name, Value(), 1, 64) }; break;
                 case "--service-args":
                     options = options with { ServiceArguments = Value().Split(' ', StringSplitOptions.RemoveEmptyEntries) };
+                    break;
+                case "--service-gc":
+                    options = options with { ServiceGc = Value() is "server" or "workstation" ? args[i] : throw new ArgumentException("--service-gc takes server or workstation") };
                     break;
                 case "--duration": options = options with { Duration = TimeSpan.FromSeconds(Number(name, Value(), 1, 36_000)) }; break;
                 default: throw new ArgumentException($"unknown option {name}");

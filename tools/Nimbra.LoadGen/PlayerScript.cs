@@ -59,6 +59,11 @@ public sealed class PlayerScript(int number)
     public Task<bool> NextAsync(LoadClient client, CancellationToken cancel) =>
         _step++ % (StagesPerRankingLook + 1) == StagesPerRankingLook ? RankingAsync(client, cancel) : UploadAsync(client, cancel);
 
+    // The save files as the game writes them; made once, since only the scores and coins change between uploads.
+    private static readonly byte[] ItemInfo = Encoding.UTF8.GetBytes("3,2,1,0,5");
+    private static readonly byte[] PlayInfo = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Range(1, 60).Select(s => $"{s / 10 + 1},{s % 10},3,12000\n")));
+    private static readonly byte[] StoryInfo = Encoding.UTF8.GetBytes(string.Join(',', Enumerable.Repeat("1", 40)));
+
     /// <summary>A save upload of the size the game sends: name, scores, coins and the three save files.</summary>
     private static Dictionary<string, object?> Save(string name, int stage) => new()
     {
@@ -66,8 +71,8 @@ public sealed class PlayerScript(int number)
         ["score_human"] = 100 * stage,
         ["score_zombie"] = 50 * stage,
         ["zcoin"] = stage * 10,
-        ["item_info"] = Encoding.UTF8.GetBytes("3,2,1,0,5"),
-        ["play_info"] = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Range(1, 60).Select(s => $"{s / 10 + 1},{s % 10},3,12000\n"))),
-        ["story_info"] = Encoding.UTF8.GetBytes(string.Join(',', Enumerable.Repeat("1", 40))),
+        ["item_info"] = ItemInfo,
+        ["play_info"] = PlayInfo,
+        ["story_info"] = StoryInfo,
     };
 }

@@ -27,7 +27,8 @@ var echo = Environment.GetEnvironmentVariable("NIMBRA_LOADGEN_LOG") is null ? nu
 foreach (var store in options.Stores)
 {
     Console.WriteLine($"== {options.Mode} on {store}");
-    await using var service = await ServiceProcess.StartAsync(store, options.Postgres, options.AccessPoints, options.ServiceArguments, echo);
+    await using var service = await ServiceProcess.StartAsync(store, options.Postgres, options.AccessPoints, options.ServiceArguments,
+        options.ServiceGc, echo);
     IReadOnlyList<string> lines = options.Mode switch
     {
         "latency" => await new ClientLatencyRun(options, settings, service).RunAsync(),

@@ -47,8 +47,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// <param name="store">sqlite or postgres.</param>
     /// <param name="extraArguments">More service options (limits) for this run.</param>
     /// <param name="echoLog">Copy the service's log lines to this writer (null: count them only).</param>
+    /// <param name="gc">"server" or "workstation" for that garbage collector in the service only; null for its own choice.</param>
     public static async Task<ServiceProcess> StartAsync(string store, string? postgres, int accessPoints,
-        IReadOnlyList<string> extraArguments, TextWriter? echoLog)
+        IReadOnlyList<string> extraArguments, string? gc, TextWriter? echoLog)
     {
         var folder = Directory.CreateTempSubdirectory("nimbra-load-").FullName;
         string? schema = null, connection = null;
@@ -74,6 +75,7 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             start.ArgumentList.Add(argument);
         // The connection string (with its password) goes through the environment, not the process list.
         if (connection is not null) start.Environment["NIMBRA_POSTGRES"] = connection;
+        if (gc is not null) start.Environment["DOTNET_gcServer"] = gc == "server" ? "1" : "0";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the service did not start");
         var service = new ServiceProcess(process, folder, schema, postgres);
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -7,13 +7,12 @@ using Signal = Quillonsoftware.Nimbra.NimbraMessage.Signal;
 namespace Nimbra.LoadGen;
 
 /// <summary>
-/// Take-over attempts, each with a mail address never seen before, from one client address over a few
-/// connections: what an attacker with the game's credentials can make the take-over limiter keep.
+/// Take-over attempts, each with a mail address never seen before, from one client address over as many
+/// connections as there are players: what an attacker with the game's credentials can make the take-over limiter
+/// keep, and the log write.
 /// </summary>
 public sealed class TakeOverFloodRun(LoadOptions options, NimbraSettings settings, ServiceProcess service)
 {
-    private const int Connections = 16;
-
     public async Task<IReadOnlyList<string>> RunAsync()
     {
         var cipher = settings.CreateCipher();
@@ -23,9 +22,12 @@ public sealed class TakeOverFloodRun(LoadOptions options, NimbraSettings setting
         var next = -1;
         using var deadline = new CancellationTokenSource(options.Duration);
         var watch = Stopwatch.StartNew();
-        var workers = Enumerable.Range(0, Connections).Select(_ => Task.Run(async () =>
+        var connections = new Latencies("connect");
+        var workers = Enumerable.Range(0, options.Players).Select(_ => Task.Run(async () =>
         {
-            using var client = await LoadClient.ConnectAsync(service.Entry, null, settings, cipher, deadline.Token);
+            // The service lets one address hold only so many connections; those over its cap are refused.
+            using var client = await connections.TimeAsync(() => LoadClient.ConnectAsync(service.Entry, null, settings, cipher, deadline.Token), _ => true);
+            if (client is null) return;
             int n;
             while (!deadline.IsCancellationRequested && (n = Interlocked.Increment(ref next)) < options.Count)
             {
@@ -46,8 +48,9 @@ public sealed class TakeOverFloodRun(LoadOptions options, NimbraSettings setting
         var log = service.LogVolume;
         return
         [
-            $"{attempts.Count + attempts.Errors} take-over attempts with new mail addresses from one address, {elapsed.TotalSeconds:F1} s" +
+            $"{attempts.Count + attempts.Errors} take-over attempts with new mail addresses from one address over {options.Players} connections, {elapsed.TotalSeconds:F1} s" +
             (deadline.IsCancellationRequested ? " (stopped at the time limit)" : ""),
+            $"{connections.Count} connections held, {connections.Errors} refused",
             attempts.Summary(elapsed),
             $"service before: {before}; after: {after}; growth {ProcessMemory.Mebibytes(after.ResidentBytes - before.ResidentBytes)}",
             $"service log: {log.Lines - logBefore.Lines} lines, {log.Bytes - logBefore.Bytes} bytes",

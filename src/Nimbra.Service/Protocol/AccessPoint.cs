@@ -18,12 +18,6 @@ public sealed class AccessPoint : IAsyncDisposable
 {
     private const string BadRequestAnswer = "HTTP/1.1 400 Bad Request\r\nConnection: close\r\nContent-Length: 0\r\n\r\n";
 
-    /// <summary>
-    /// Read buffer of a connection. The client's requests are small; a larger payload is read past the buffer
-    /// straight into its frame. Kept small because every open connection holds one.
-    /// </summary>
-    private const int ReadBufferBytes = 4 * 1024;
-
     /// <summary>Payload octets per frame of a streamed answer: with the longest head, one pooled 64 KiB buffer.</summary>
     private const int StreamedFrameBytes = 64 * 1024 - FrameHeader.MaxHeaderLength;
 
@@ -69,12 +63,11 @@ public sealed class AccessPoint : IAsyncDisposable
             SocketSetup.Configure(client);
             var session = new SessionInfo($"access point {Port}", Interlocked.Increment(ref _numbers), (IPEndPoint)client.Client.RemoteEndPoint!);
             var network = client.GetStream();
-            // Reads go through a buffer so the upgrade request can be read byte by byte without a system call
-            // each; writes go straight to the socket.
-            await using var reader = new BufferedStream(network, ReadBufferBytes);
-            using var authenticationDeadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
-            authenticationDeadline.CancelAfter(_limits.AuthenticationTimeout);
-            await RunSessionAsync(session, reader, network, authenticationDeadline.Token, stop);
+            // Reads go through the reader; writes go straight to the socket.
+            await using var reader = new ConnectionReader(network);
+            // One deadline for the whole connection, set again before each wait: a wait allocates nothing.
+            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
+            await RunSessionAsync(session, reader, network, deadline, stop);
         }
         finally
         {
@@ -82,15 +75,15 @@ public sealed class AccessPoint : IAsyncDisposable
         }
     }
 
-    private async Task RunSessionAsync(SessionInfo session, BufferedStream reader, NetworkStream network,
-        CancellationToken authenticationDeadline, CancellationToken stop)
+    private async Task RunSessionAsync(SessionInfo session, ConnectionReader reader, NetworkStream network,
+        CancellationTokenSource deadline, CancellationToken stop)
     {
         var upgraded = false;
         try
         {
-            await UpgradeAsync(session, reader, network, stop);
+            await UpgradeAsync(session, reader, network, deadline);
             upgraded = true;
-            await ServeAsync(session, reader, network, authenticationDeadline, stop);
+            await ServeAsync(session, reader, network, deadline);
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)
         {
@@ -100,7 +93,7 @@ public sealed class AccessPoint : IAsyncDisposable
         catch (OperationCanceledException)
         {
             var reason = !upgraded ? "no complete upgrade request in time"
-                : !session.IsAuthenticated && authenticationDeadline.IsCancellationRequested ? "not authenticated in time"
+                : session.WaitsForAuthentication ? "not authenticated in time"
                 : "quiet for too long";
             _timedOut.Write($"{session}: {reason}, closing");
             if (upgraded) await SessionEnd.SendCloseAsync(network);
@@ -128,9 +121,8 @@ public sealed class AccessPoint : IAsyncDisposable
         }
     }
 
-    private async Task UpgradeAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
+    private async Task UpgradeAsync(SessionInfo session, ConnectionReader reader, NetworkStream network, CancellationTokenSource deadline)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
         deadline.CancelAfter(_limits.HandshakeTimeout);
         var head = await HttpHead.ReadAsync(reader, deadline.Token);
         var reason = head is null ? "no complete upgrade request"
@@ -147,21 +139,22 @@ public sealed class AccessPoint : IAsyncDisposable
         _log.Debug($"{session}: upgraded");
     }
 
-    private async Task ServeAsync(SessionInfo session, BufferedStream reader, NetworkStream network,
-        CancellationToken authenticationDeadline, CancellationToken stop)
+    private async Task ServeAsync(SessionInfo session, ConnectionReader reader, NetworkStream network, CancellationTokenSource deadline)
     {
         var budget = new MessageBudgetStream(reader);
         while (true)
         {
-            NimbraMessage message;
             // Until it has authenticated a connection may send only small messages, and only until its deadline.
             var limit = session.IsAuthenticated ? _limits.MaxMessageBytes : ConnectionLimits.PreAuthenticationMaxMessageBytes;
-            using (var idle = CancellationTokenSource.CreateLinkedTokenSource(session.IsAuthenticated ? stop : authenticationDeadline))
-            {
-                idle.CancelAfter(_limits.IdleTimeout);
-                budget.StartMessage(limit);
-                message = await NimbraExtension.ReadMessageAsync(budget, _cipher, limit, idle.Token);
-            }
+            var authenticationLeft = _limits.AuthenticationTimeout - session.Age;
+            session.WaitsForAuthentication = !session.IsAuthenticated && authenticationLeft <= _limits.IdleTimeout;
+            var wait = session.WaitsForAuthentication ? authenticationLeft : _limits.IdleTimeout;
+            if (wait <= TimeSpan.Zero) throw new OperationCanceledException();
+            deadline.CancelAfter(wait);
+            await reader.WaitForDataAsync(deadline.Token);
+            budget.StartMessage(limit);
+            var message = await NimbraExtension.ReadMessageAsync(budget, _cipher, limit, deadline.Token);
+            session.WaitsForAuthentication = false;
             switch (message.MessageType)
             {
                 case NimbraMessage.Type.DisConnect:
@@ -172,13 +165,15 @@ public sealed class AccessPoint : IAsyncDisposable
                     await SessionEnd.SendCloseAsync(network);
                     return;
                 case NimbraMessage.Type.Ping:
-                    await WriteAsync(network, new Reply(new NimbraMessage(NimbraMessage.Type.Pong, message.SignalType, message.Message)), stop);
+                    await WriteAsync(network, new Reply(new NimbraMessage(NimbraMessage.Type.Pong, message.SignalType, message.Message)), deadline);
                     break;
                 case NimbraMessage.Type.Pong:
                     break;
                 case NimbraMessage.Type.Text or NimbraMessage.Type.Binary:
-                    var reply = await _dispatcher.AnswerAsync(message, session, stop);
-                    await WriteAsync(network, reply, stop);
+                    // The request itself is not timed: a slow store fails it with its own errors.
+                    deadline.CancelAfter(Timeout.InfiniteTimeSpan);
+                    var reply = await _dispatcher.AnswerAsync(message, session, deadline.Token);
+                    await WriteAsync(network, reply, deadline);
                     if (reply.EndsSession)
                     {
                         await SessionEnd.SendCloseAsync(network);
@@ -191,9 +186,8 @@ public sealed class AccessPoint : IAsyncDisposable
         }
     }
 
-    private async Task WriteAsync(NetworkStream network, Reply reply, CancellationToken stop)
+    private async Task WriteAsync(NetworkStream network, Reply reply, CancellationTokenSource deadline)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
         deadline.CancelAfter(_limits.IdleTimeout);
         var message = reply.Message;
         if (reply.StreamedBody is { } body)

@@ -8,7 +8,7 @@ namespace Nimbra.Service.Requests;
 /// <summary>Reads the client's JSON array of search conditions and checks them against a table.</summary>
 public static class SearchConditionJson
 {
-    public static IReadOnlyList<SearchConditionData> Parse(string json)
+    public static IReadOnlyList<SearchConditionData> Parse(ReadOnlyMemory<byte> json)
     {
         try
         {

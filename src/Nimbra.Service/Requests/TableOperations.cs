@@ -22,6 +22,8 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
 
     private readonly CheckTimes _checkTimes = new();
     private readonly RankingBoard _rankings = new(store, clock);
+    private readonly object _decoyGate = new();
+    private Task? _firstDecoyCheck;
 
     /// <summary>The new row's id, or null when a unique column already holds a value. A new player row is the connection's own.</summary>
     public async Task<string?> InsertAsync(byte[] body, RowOwnership owned, CancellationToken cancel)
@@ -58,7 +60,7 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
     public Task<StoredRow?> GetAsync(byte[] body, CancellationToken cancel)
     {
         var request = TableRequest.Parse(body);
-        return store.GetAsync(request.Table, request.Argument, cancel);
+        return store.GetAsync(request.Table, request.ArgumentText, cancel);
     }
 
     /// <summary>The top players of one side as a JSON array of names and scores.</summary>
@@ -66,9 +68,9 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
     {
         var request = TableRequest.Parse(body);
         if (request.Table != GameTables.Player) throw new RefusedRequestException("ranking outside the player table");
-        if (!byte.TryParse(request.Argument, NumberStyles.None, CultureInfo.InvariantCulture, out var side) ||
+        if (!byte.TryParse(request.ArgumentText, NumberStyles.None, CultureInfo.InvariantCulture, out var side) ||
             !Enum.IsDefined((RankingSide)side))
-            throw new RefusedRequestException($"no ranking {RowValues.Describe(request.Argument)}");
+            throw new RefusedRequestException($"no ranking {RowValues.Describe(request.ArgumentText)}");
         return _rankings.ReadAsync((RankingSide)side, cancel);
     }
 
@@ -115,7 +117,7 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
         var (mailAddress, password) = ReadTakeOverConditions(SearchConditionJson.Parse(request.Argument));
         if (!limiter.TryBegin(mailAddress, client))
         {
-            await TakeAsLongAsACheckAsync(password, cancel);
+            await TakeAsLongAsACheckAsync(cancel);
             return null;
         }
         var started = Stopwatch.GetTimestamp();
@@ -129,16 +131,24 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
     }
 
     // Waits instead of hashing: a flood of held-back guesses then costs timers, not the CPU the real checks need.
-    // Until a real check has been timed there is nothing to imitate, so the first such answer checks a decoy.
-    private async Task TakeAsLongAsACheckAsync(string password, CancellationToken cancel)
+    // Until a real check has been timed there is nothing to imitate: the answers held back until then all wait for one
+    // check of a decoy, which is timed as a check is.
+    private async Task TakeAsLongAsACheckAsync(CancellationToken cancel)
     {
         if (_checkTimes.Sample() is { } took)
         {
             await Task.Delay(took, clock, cancel);
             return;
         }
+        Task first;
+        lock (_decoyGate) first = _firstDecoyCheck ??= TimeDecoyCheckAsync();
+        await first.WaitAsync(cancel);
+    }
+
+    private async Task TimeDecoyCheckAsync()
+    {
         var started = Stopwatch.GetTimestamp();
-        await hasher.VerifyAsync(password, null, cancel);
+        await hasher.VerifyAsync(Guid.NewGuid().ToString("N"), null, CancellationToken.None);
         _checkTimes.Record(Stopwatch.GetElapsedTime(started));
     }
 

@@ -68,13 +68,7 @@ public sealed class MessageAssembler
         if (!IsComplete) throw new InvalidOperationException("The message is not complete yet.");
         if (_interruptingClose is not null) return new NimbraMessage(NimbraMessage.Type.Close, _interruptingClose);
 
-        var octets = new byte[_length];
-        int offset = 0;
-        foreach (var piece in _pieces)
-        {
-            piece.CopyTo(octets, offset);
-            offset += piece.Length;
-        }
+        var octets = Concatenated();
         if (cipher is null || TypeSoFar is not (NimbraMessage.Type.Text or NimbraMessage.Type.Binary))
             return new NimbraMessage(TypeSoFar, octets);
 
@@ -84,5 +78,19 @@ public sealed class MessageAssembler
         if (logContext is null) log.Debug(message.ToLogString());
         else log.Debug(message.ToLogString(), logContext);
         return message;
+    }
+
+    // Nearly every message is one frame, whose payload is the message as it is.
+    private byte[] Concatenated()
+    {
+        if (_pieces.Count == 1) return _pieces[0];
+        var octets = new byte[_length];
+        int offset = 0;
+        foreach (var piece in _pieces)
+        {
+            piece.CopyTo(octets, offset);
+            offset += piece.Length;
+        }
+        return octets;
     }
 }

@@ -32,21 +32,6 @@ public static class UnreachableBackend
             v6 = null;
         }
         var shipped = NimbraSettings.LoadDefault(_ => null);
-        var settings = new NimbraSettings
-        {
-            EntryIPv4 = shipped.EntryIPv4,
-            EntryIPv6 = shipped.EntryIPv6,
-            EntryPort = port,
-            HandshakeSeed = shipped.HandshakeSeed,
-            HandshakeKey = shipped.HandshakeKey,
-            CipherPassphrase = shipped.CipherPassphrase,
-            CipherSalt = shipped.CipherSalt,
-            DeveloperId = shipped.DeveloperId,
-            ProjectId = shipped.ProjectId,
-            AccessCode = shipped.AccessCode,
-            MasterRowId = shipped.MasterRowId,
-            TimeOrigin = shipped.TimeOrigin,
-        };
-        return (v4, v6, settings);
+        return (v4, v6, shipped.WithEntry("127.0.0.1", "::1", port));
     }
 }
