@@ -14,8 +14,8 @@ namespace Mirukata.Game.Online;
 /// The game's layer over the backend client: it starts (and restarts) the connection with the game's
 /// credentials, keeps the player's row, and offers the account's operations — create and find a player, upload
 /// the save and the scores, register the take-over mail address and password, and take over another device's
-/// save. It lives from start-up on, across every scene. While a registered player is offline it tries to connect
-/// again now and then, and sends a save that is still marked dirty as soon as the connection is back.
+/// save. It lives from start-up on, across every scene. While the game is offline it tries to connect again now and
+/// then (a backend started after the game is found so), and sends a save still marked dirty once it is back.
 /// </summary>
 public sealed partial class Server : SingletonBehaviour<Server>
 {
@@ -25,12 +25,12 @@ public sealed partial class Server : SingletonBehaviour<Server>
     /// <summary>Told once a run to a registered player whose game could not reach the backend.</summary>
     public const string OfflineMessage = "サーバーに接続できませんでした。\nこのままオフラインで遊べます。\nデータはつながったときに送ります。";
 
-    /// <summary>How long a registered player's game waits between two attempts to connect again.</summary>
+    /// <summary>How long an offline game waits between two attempts to connect again.</summary>
     public const float DefaultRetrySeconds = 30f;
 
     private bool _reconnecting, _toldOffline;
 
-    /// <summary>Seconds (unscaled) between attempts to connect again while a registered player is offline.</summary>
+    /// <summary>Seconds (unscaled) between attempts to connect again while the game is offline.</summary>
     public float RetrySeconds { get; set; } = DefaultRetrySeconds;
 
     protected override void Start() => StartCoroutine(KeepConnected());
@@ -105,15 +105,15 @@ public sealed partial class Server : SingletonBehaviour<Server>
         WarningController.Instance?.Active(OfflineMessage);
     }
 
-    // A registered player's game without a client (the backend was down at start, or went away later) connects
-    // again now and then; a save still marked dirty goes up as soon as it is back. A client still connecting is
-    // left alone.
+    // A game without a client (the backend was down at start, or went away later) connects again now and then; a
+    // registered player's save still marked dirty goes up as soon as it is back. A client still connecting is left
+    // alone. Holding a connection also keeps the local service that stops when no game uses it.
     private IEnumerator KeepConnected()
     {
         while (true)
         {
             yield return new WaitForSecondsRealtime(RetrySeconds);
-            if (!IsRegistered || NimbraClient.Instance != null || _reconnecting) continue;
+            if (NimbraClient.Instance != null || _reconnecting) continue;
             yield return ReConnect();
             if (IsOnline && PreferenceKeys.HasDirtySave.Get(World.Prefs) == 1) yield return SaveToServer(0);
         }

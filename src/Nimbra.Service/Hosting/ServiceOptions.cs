@@ -36,6 +36,12 @@ public sealed record ServiceOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>Start only when the settings' entry server is this machine (how ./play.sh starts the shared local service).</summary>
+    public bool OnlyIfLocal { get; init; }
+
+    /// <summary>Stop once no client has been connected for this long; null to run until stopped.</summary>
+    public TimeSpan? StopWhenIdle { get; init; }
+
     public string SqlitePath => Path.Combine(DataFolder, "nimbra.db");
 
     /// <summary>$XDG_DATA_HOME/Nimbra (the platform's local application data folder elsewhere).</summary>

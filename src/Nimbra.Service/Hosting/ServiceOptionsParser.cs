@@ -32,6 +32,9 @@ public static class ServiceOptionsParser
           --max-connections-per-address N
                                      connections open at once from one address, an IPv6 /64 (default: 256)
           --max-search-rows N        rows one search answers at the most (default: 10)
+          --only-if-local            start only when the settings' entry server is this machine (else exit at once,
+                                     saying so): how ./play.sh starts the local service the games share
+          --stop-when-idle SECONDS   stop once no client has been connected for this long (default: run until stopped)
           --verbose                  log every connection
           -h, --help                 show this text
         """;
@@ -78,6 +81,8 @@ public static class ServiceOptionsParser
                     Limits = options.Limits with { MaxConnectionsPerAddress = ParseNumber(name, Value(), 1, 10_000_000) },
                 },
                 "--max-search-rows" => options with { MaxSearchRows = ParseNumber(name, Value(), 1, 10_000) },
+                "--only-if-local" => options with { OnlyIfLocal = true },
+                "--stop-when-idle" => options with { StopWhenIdle = TimeSpan.FromSeconds(ParseNumber(name, Value(), 1, 86_400 * 7)) },
                 "--verbose" => options with { Verbose = true },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
