@@ -56,6 +56,7 @@ public static class GameBoot
     {
         start ??= new GameStart();
         Register(world, start);
+        if (start.Settings) OpenSettingsOverTheTitle(world);
         if (start.Stage is not { } stage)
         {
             Open(world, Scene.StartLoading);
@@ -63,6 +64,18 @@ public static class GameBoot
         }
         world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
         SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
+    }
+
+    // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
+    private static void OpenSettingsOverTheTitle(World world)
+    {
+        void Opened(Engine.Scenes.Scene scene, LoadSceneMode mode)
+        {
+            if (scene.BuildIndex != (int)Scene.Start) return;
+            world.Scenes.SceneLoaded -= Opened;
+            SceneController.Instance.AddScene(Scene.Setting);
+        }
+        world.Scenes.SceneLoaded += Opened;
     }
 
     /// <summary>

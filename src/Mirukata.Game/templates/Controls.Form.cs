@@ -37,7 +37,7 @@ public static partial class Controls
 
     /// <summary>
     /// A volume slider from 0 to 1: a track, a filled image that shows the value (returned as <paramref name="fill"/>)
-    /// and a round handle. Its <see cref="Util.UI.SliderHandler"/> plays a tone when the finger lets go.
+    /// and a handle. Its <see cref="Util.UI.SliderHandler"/> plays a tone when the finger lets go.
     /// </summary>
     public static Slider Slider(Node parent, string name, Action<float> onChanged, out Image fill)
     {
@@ -45,8 +45,9 @@ public static partial class Controls
         var fillNode = Node.Create("Fill", node).Stretch().Image(Theme.SliderFill, null, false, out fill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var area = Node.Create("HandleArea", node).Stretch();
-        var handle = Node.Create("Handle", area).Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).Size(Theme.SliderHandleSize, Theme.SliderHandleSize)
+        // The handle's centre runs from one end of the track to the other without the handle passing either end.
+        var area = Node.Create("HandleArea", node).Stretch(Theme.SliderHandleSize.X / 2, Theme.SliderHandleSize.X / 2);
+        var handle = Node.Create("Handle", area).Anchor(0f, 0.5f).Pivot(0.5f, 0.5f).Size(Theme.SliderHandleSize.X, Theme.SliderHandleSize.Y)
             .Image(Theme.InputFace, null, true, out var knob);
         var slider = node.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = knob;

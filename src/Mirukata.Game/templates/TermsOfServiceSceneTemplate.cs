@@ -47,7 +47,7 @@ public static class TermsOfServiceSceneTemplate
         order.Add(terms.InputName);
         terms.confirmBtn_regName = Controls.Button(panel, "StartNow", StartLabel, Theme.ButtonFace, terms.StartNow, size: Theme.WideButtonSize);
 
-        panel.Child("RegisterHeading", n => n.Size(Theme.FieldRowSize.X, 60).Text(RegisterHeading, Theme.LabelSize, Theme.TextAccent));
+        panel.Child("RegisterHeading", n => n.Size(Theme.FieldRowSize.X, 90).Text(RegisterHeading, Theme.LabelSize, Theme.TextAccent));
         panel.Child("RegisterNote", n => n.Size(Theme.FieldRowSize.X, 44).Text(RegisterNote, Theme.SmallSize, Theme.TextLight));
         var form = AccountFormTemplate.RegistrationRows(panel, order, () =>
         {

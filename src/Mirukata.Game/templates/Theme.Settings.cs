@@ -9,14 +9,15 @@ public static partial class Theme
     // stage, under the loading screen and the message window; its forms open over it in the same look. Each
     // row of a form is a field with room beneath it for the hint that says what is wrong with it.
     public const int SettingsSortingOrder = 500;
-    public static readonly Vector2 SettingsPanelSize = new(980f, 1640f);
+    public static readonly Vector2 SettingsPanelSize = new(980f, 1380f);
     public static readonly Vector2 SettingsRowSize = new(900f, 130f);
     public const float SettingsLabelWidth = 220f;
 
-    public static readonly Vector2 SliderSize = new(440f, 56f);
+    public static readonly Vector2 SliderSize = new(400f, 56f);
     public static readonly Color SliderTrack = Color.FromBytes(60, 56, 84);
     public static readonly Color SliderFill = TextAccent;
-    public const float SliderHandleSize = 72f;
+    /// <summary>The slider's handle: a bar taller than the track, so it is not taken for a check box.</summary>
+    public static readonly Vector2 SliderHandleSize = new(36f, 96f);
 
     public static readonly Vector2 ToggleBoxSize = new(72f, 72f);
     public const float ToggleMarkInset = 14f;
