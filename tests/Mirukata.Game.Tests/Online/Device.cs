@@ -22,6 +22,14 @@ internal sealed class Device : IDisposable
     /// <param name="data">The data folder of a device started again; a fresh one when absent.</param>
     public Device(NimbraSettings backend, int seed = 1, string? data = null) => Bed = new SceneTestBed(seed, dataDirectory: data, backend: backend);
 
+    /// <summary>A fresh device started as far as its title.</summary>
+    public static Device AtTitle(NimbraSettings backend)
+    {
+        var device = new Device(backend);
+        device.WaitForTitle();
+        return device;
+    }
+
     public SceneTestBed Bed { get; }
 
     public World World => Bed.World;

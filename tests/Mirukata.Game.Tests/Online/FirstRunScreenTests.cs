@@ -35,8 +35,7 @@ public class FirstRunScreenTests
     public void The_name_buttons_take_a_press_only_for_a_name_the_game_accepts(string name, bool pressable, bool hinted)
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         PreferenceKeys.TermOfService.Set(device.Prefs, 1);
         var terms = OpenFirstRun(device);
         Assert.True(terms.NewPlay.ActiveSelf && !terms.Terms.ActiveSelf, "terms accepted before are not shown again");
@@ -55,8 +54,7 @@ public class FirstRunScreenTests
     public void Registering_while_the_service_is_down_says_so_and_writes_nothing()
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         PreferenceKeys.TermOfService.Set(device.Prefs, 1);
         var terms = OpenFirstRun(device);
         backend.Stop();
@@ -78,11 +76,9 @@ public class FirstRunScreenTests
     public void The_take_over_panel_sends_once_both_fields_are_filled_and_a_wrong_password_is_refused()
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var a = new Device(backend.Settings);
-        a.WaitForTitle();
+        using var a = Device.AtTitle(backend.Settings);
         Assert.True(a.RegisterThroughServer("アオ", "ao@example.jp", "ao-no-sora"));
-        using var b = new Device(backend.Settings);
-        b.WaitForTitle();
+        using var b = Device.AtTitle(backend.Settings);
         PreferenceKeys.TermOfService.Set(b.Prefs, 1);
         var terms = OpenFirstRun(b);
 

@@ -19,8 +19,7 @@ public class ServerLayerTests
     public void An_upload_marks_the_save_only_for_an_account_and_clears_the_mark_once_stored(bool registered, bool online, int dirtyAfter)
     {
         using var backend = new OnlineBackend(Nimbra.Service.Tests.Support.TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         if (registered) Assert.True(device.RegisterThroughServer("ソラ", Mail, Password));
         if (!online) backend.Stop();
 
@@ -34,8 +33,7 @@ public class ServerLayerTests
     public void Reading_a_player_without_an_id_reads_the_stored_one()
     {
         using var backend = new OnlineBackend(Nimbra.Service.Tests.Support.TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         Assert.True(device.RegisterThroughServer("ソラ", Mail, Password));
         Server.UserData? row = null;
         bool answered = false;
@@ -51,11 +49,9 @@ public class ServerLayerTests
     public void A_take_over_of_a_row_without_a_name_is_refused_though_the_password_matched()
     {
         using var backend = new OnlineBackend(Nimbra.Service.Tests.Support.TestStore.Sqlite);
-        using var a = new Device(backend.Settings);
-        a.WaitForTitle();
+        using var a = Device.AtTitle(backend.Settings);
         Assert.True(a.RegisterThroughServer("", Mail, Password));
-        using var b = new Device(backend.Settings);
-        b.WaitForTitle();
+        using var b = Device.AtTitle(backend.Settings);
 
         b.TakeOverAtTitle(Mail, Password);
         b.StepUntilAnswered(() => b.Message != null, "the refusal");
@@ -69,8 +65,7 @@ public class ServerLayerTests
     public void A_reconnect_with_the_service_down_ends_with_both_outcomes_false()
     {
         using var backend = new OnlineBackend(Nimbra.Service.Tests.Support.TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         Assert.True(device.Server.IsOnline);
         backend.Stop();
         bool? connected = null, authenticated = null;
@@ -88,11 +83,9 @@ public class ServerLayerTests
     public void Take_over_information_the_service_refuses_forgets_the_address_and_says_to_try_again()
     {
         using var backend = new OnlineBackend(Nimbra.Service.Tests.Support.TestStore.Sqlite);
-        using var a = new Device(backend.Settings);
-        a.WaitForTitle();
+        using var a = Device.AtTitle(backend.Settings);
         Assert.True(a.RegisterThroughServer("ソラ", Mail, Password));
-        using var b = new Device(backend.Settings);
-        b.WaitForTitle();
+        using var b = Device.AtTitle(backend.Settings);
         // B holds A's row id and the address, as a device would that never made or took over that row.
         var server = b.Server;
         server.dbr = new Server.UserData { id = PreferenceKeys.Id.Get(a.Prefs), player_pw = "a-new-password" };

@@ -21,8 +21,7 @@ public class SettingsWindowTests
     public void The_music_follows_its_slider_while_it_moves_and_is_stored_once_it_is_let_go()
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         var setting = device.OpenSettings();
         var handle = setting.BGMSlider.HandleRect!;
         var start = handle.WorldBounds().Center;
@@ -52,8 +51,7 @@ public class SettingsWindowTests
     public void A_mute_silences_at_once_and_is_stored(string toggle, string key)
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         var setting = device.OpenSettings();
         var mute = toggle == "BGMToggle" ? setting.BGMToggle : setting.SEToggle;
         float Volume() => toggle == "BGMToggle" ? SoundManager.Instance!.BGMVolume : SoundManager.Instance!.SEVolume;
@@ -87,8 +85,7 @@ public class SettingsWindowTests
     public void A_new_name_is_stored_shown_and_sent_for_an_account_that_is_online()
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         Assert.True(device.RegisterThroughServer("ソラ", "sora@example.jp", "hoshi-3-tsuki"));
         var setting = device.OpenSettings();
 
@@ -117,8 +114,7 @@ public class SettingsWindowTests
         string mail, string mailConfirm, string password, string passwordConfirm, bool pressable, string hint)
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         var setting = device.OpenSettings();
         device.Tap(setting.NewPlayBtn);
 
@@ -140,8 +136,7 @@ public class SettingsWindowTests
     public void Registering_in_the_settings_makes_the_account_and_an_address_taken_makes_none()
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var first = new Device(backend.Settings);
-        first.WaitForTitle();
+        using var first = Device.AtTitle(backend.Settings);
         Register(first, "kaze@example.jp", "fuku-kaze");
         first.StepUntilAnswered(() => first.Message != null, "the word that it is done");
         var setting = first.Find<Setting>();
@@ -151,8 +146,7 @@ public class SettingsWindowTests
         Assert.Equal(PreferenceKeys.Id.Get(first.Prefs), backend.IdOf("kaze@example.jp"));
         int players = backend.PlayerCount();
 
-        using var second = new Device(backend.Settings);
-        second.WaitForTitle();
+        using var second = Device.AtTitle(backend.Settings);
         Register(second, "kaze@example.jp", "another");
         second.StepUntilAnswered(() => second.Message != null, "the refusal");
 
@@ -166,8 +160,7 @@ public class SettingsWindowTests
     public void Typing_moves_on_with_Enter_and_Tab_passwords_are_masked_and_every_field_takes_a_paste()
     {
         using var backend = new OnlineBackend(TestStore.Sqlite);
-        using var device = new Device(backend.Settings);
-        device.WaitForTitle();
+        using var device = Device.AtTitle(backend.Settings);
         var setting = device.OpenSettings();
         device.Tap(setting.NewPlayBtn);
         InputField[] fields = [setting.InputMailAddress, setting.InputMailAddress_confirm, setting.InputPW, setting.InputPW_confirm];
