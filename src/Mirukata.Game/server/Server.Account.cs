@@ -57,6 +57,8 @@ public sealed partial class Server
             yield return false;
             yield break;
         }
+        // Registered: the password has done its work and is not kept any longer than that.
+        dbr.player_pw = "";
         SetSaveToDBR(dbr);
         // A new record holds no scores (-1) and no coins; the first upload carries what this device has instead.
         FillFromPreferences(dbr);

@@ -61,6 +61,8 @@ public sealed partial class Setting
         yield return AccountRegistration.RegisterLogin(done => registered = done);
         if (registered)
         {
+            // The password stays in no field once it is registered.
+            InputPW.Text = InputPW_confirm.Text = "";
             NewPlayBtn.GameObject.SetActive(false);
             NewPlayFrame.SetActive(false);
             WarningController.Instance?.Active(RegisteredMessage);

@@ -143,6 +143,8 @@ public class SettingsWindowTests
         Assert.Equal(Setting.RegisteredMessage, first.Message);
         Assert.False(setting.NewPlayBtn.GameObject.ActiveSelf);
         Assert.False(setting.NewPlayFrame.ActiveSelf);
+        Assert.Equal(("", ""), (setting.InputPW.Text, setting.InputPW_confirm.Text));
+        Assert.Equal("", first.Server.dbr!.player_pw);
         Assert.Equal(PreferenceKeys.Id.Get(first.Prefs), backend.IdOf("kaze@example.jp"));
         int players = backend.PlayerCount();
 
