@@ -16,7 +16,7 @@ public sealed class ArtWarmUp(ArtLibrary library, bool paintOnWorkers)
     /// <summary>Whether atlases are painted ahead on workers; otherwise <see cref="IsReady"/> always holds.</summary>
     public bool PaintsOnWorkers { get; } = paintOnWorkers;
 
-    /// <summary>Starts painting every atlas of the game on workers, from the first frame on.</summary>
+    /// <summary>Starts painting every atlas of the game on workers (the first scene does, once it is shown).</summary>
     public void PaintAll()
     {
         if (PaintsOnWorkers) _ = library.WarmUpAsync();
