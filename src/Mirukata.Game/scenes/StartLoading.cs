@@ -30,8 +30,8 @@ public sealed class StartLoading : Component
 
     protected override void Start()
     {
-        // Shown now: the rest of the game's pictures are painted behind it, not before the first frame.
-        World.Services.Find<ArtWarmUp>()?.PaintAll();
+        // Shown now: the rest of the game's pictures are painted into the cache behind it, not before the first frame.
+        World.Services.Find<ArtWarmUp>()?.CacheAll();
         InitVolume();
         StartCoroutine(ProcessStart());
     }
