@@ -27,10 +27,10 @@ public class StartWindowTests(ITestOutputHelper output)
         var loading = Shot(display, "loading", 3);
         var title = Shot(display, "title", 240, "Scene Start first drawn");
 
-        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--screenshot", "{home}/next.png", "--after-frames", "600");
-        game.WaitForOutput("Scene Start first drawn", Patience);
-        // The logo settles and the start button takes a tap 1.2 s after the title appears.
-        Thread.Sleep(1800);
+        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--screenshot", "{home}/next.png", "--after-frames", "900");
+        // The logo settles before the start button takes a tap; the loading screen has gone by then.
+        game.WaitForOutput("The title is ready for a tap.", Patience);
+        game.WaitForOutput("Scene NowLoading closed", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
         display.Xdotool("mousemove", "--window", window, "270", "600");
         // Held over a few frames, as a finger is: the game reads the button once a frame.

@@ -126,4 +126,20 @@ public sealed class StartupTests
         var enter = start.StepToTitle();
         Assert.Equal(title, enter.SeasonTransform.Children.Select(c => c.GameObject.Name).SingleOrDefault());
     }
+
+    [Fact]
+    public void The_take_over_form_confirms_only_with_both_a_mail_address_and_a_password()
+    {
+        using var start = new StartupBed();
+        var title = start.StepToTitle();
+        var confirm = title.confirmBtn_login;
+        Assert.False(confirm.Interactable);
+
+        title.InputMailAddressForLogin.Text = "player@example.jp";
+        Assert.False(confirm.Interactable);
+        title.InputPWForLogin.Text = "secret";
+        Assert.True(confirm.Interactable);
+        title.InputMailAddressForLogin.Text = "";
+        Assert.False(confirm.Interactable);
+    }
 }
