@@ -35,7 +35,7 @@ public static partial class Theme
     public const int FieldHintSize = 28;
     public static readonly Color FieldHint = Color.FromBytes(255, 150, 130);
 
-    public static readonly Vector2 RegistrationPanelSize = new(960f, 1420f);
+    public static readonly Vector2 RegistrationPanelSize = new(960f, 1200f);
     public static readonly Vector2 RenamePanelSize = new(960f, 620f);
 
     // The first-run screen: the terms over the whole screen with the button to accept them, then the name, the
