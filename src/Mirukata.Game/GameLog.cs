@@ -14,6 +14,8 @@ public static class GameLog
     public static readonly LogChannel Art = new("Art");
     public static readonly LogChannel Tasks = new("Tasks");
     public static readonly LogChannel Controls = new("Controls");
-    /// <summary>Network time and, later, the device services that talk to the outside.</summary>
+    /// <summary>Network time, the game's server layer and the device services that talk to the outside.</summary>
     public static readonly LogChannel Network = new("Network");
+    /// <summary>The backend client library's own lines.</summary>
+    public static readonly LogChannel Nimbra = new("Nimbra");
 }
