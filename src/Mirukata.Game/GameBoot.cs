@@ -7,6 +7,7 @@ using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
 using Util.Debugs;
 using Util.Sounds;
+using Util.UI;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
 
@@ -59,6 +60,7 @@ public static class GameBoot
         // Both only register: sprites are painted on first use, sounds are made on worker threads meanwhile.
         ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory);
         SoundBank.RegisterAll(world);
+        GameMaterials.Register(world.Resources);
 
         new GameObject(nameof(Database)).AddComponent<Database>();
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
