@@ -18,6 +18,9 @@ public sealed partial class Stage
     /// <summary>The five item buttons, by stock index.</summary>
     public Image[] ItemImage = new Image[Weapon.Count];
 
+    /// <summary>The band shown while a laser shot is ready.</summary>
+    public GameObject? LaserCutIn;
+
     public CustomButton? LaserBtn;
     public CustomButton? ConditionBtn;
 
@@ -59,6 +62,26 @@ public sealed partial class Stage
         bool ready = count != "0";
         if (button.GetComponent<Button>() is { } press) press.Interactable = ready;
         button.Sprite = BattleSprite(ArtNames.ItemButton(i, ready)) ?? button.Sprite;
+    }
+
+    /// <summary>The item stock is read from its file and every item button shows it (the tutorial holds none).</summary>
+    public void LoadItemStock()
+    {
+        if (Database.Instance is not { } db) return;
+        if (!isTutorial) ItemStockFile.Current.Load(db);
+        for (int i = 0; i < Weapon.Count; i++)
+        {
+            if (isTutorial && StockRow is { } row && i < row.Count) row[i] = "0";
+            SetItemText(i);
+        }
+    }
+
+    /// <summary>Writes the item stock to its file, so the items used in a turn are saved at its end.</summary>
+    public void RenewItem()
+    {
+        if (Database.Instance is not { } db) return;
+        var result = ItemStockFile.Current.Save(db);
+        if (!result.Written) GameLog.Stage.Warning($"The item stock was not saved ({result.Status}): {result.Detail}");
     }
 
     /// <summary>An item of stock index <paramref name="i"/> has gone off: one fewer is held, and its button shows it.</summary>

@@ -66,6 +66,7 @@ public sealed partial class Stage
         HS.SubStageNumT.Content = subStage.ToString();
         SetFactors(shape);
 
+        LoadItemStock();
         TurnText = HS.GetTurn();
         TurnText.Content = initTurn;
         SetCondition(subStage - 1);

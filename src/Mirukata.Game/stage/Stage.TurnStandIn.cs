@@ -14,6 +14,7 @@ public sealed partial class Stage
         IsResolving = true;
         yield return DeleteReCreate(deleteList, debugflag);
         Combo = 0;
+        if (!isTutorial) RenewItem();
         IsResolving = false;
         if (PrefectGame is not { ActiveSelf: true }) SetTouchBlocker(false);
     }

@@ -80,6 +80,7 @@ public static class StageSceneTemplate
         stage.StageBg = background;
         stage.CellBg = templates.CellBg;
         stage.eventSystem = eventSystem;
+        ItemBarTemplate.Build(canvas, hs, stage, field.Transform.Parent!.GameObject);
     }
 
     private static SpriteAtlas Atlas(string name) =>
