@@ -61,6 +61,7 @@ public sealed partial class Stage
         ItemText[i].Content = count;
         bool ready = count != "0";
         if (button.GetComponent<Button>() is { } press) press.Interactable = ready;
+        if (button.GetComponent<ShineEffect>() is { } shine) shine.Enabled = ready;
         button.Sprite = BattleSprite(ArtNames.ItemButton(i, ready)) ?? button.Sprite;
     }
 
@@ -82,6 +83,12 @@ public sealed partial class Stage
         if (Database.Instance is not { } db) return;
         var result = ItemStockFile.Current.Save(db);
         if (!result.Written) GameLog.Stage.Warning($"The item stock was not saved ({result.Status}): {result.Detail}");
+    }
+
+    /// <summary>A human cleared while the boss is not attacking charges the laser by one.</summary>
+    private void ChargeLaser(Unit unit)
+    {
+        if (NotBossAttack && UnitKinds.IsHuman(unit.type) && HS.GetLaser() is { } laser) laser.Charge++;
     }
 
     /// <summary>An item of stock index <paramref name="i"/> has gone off: one fewer is held, and its button shows it.</summary>

@@ -21,21 +21,14 @@ public sealed partial class Stage
     {
         SetTouchBlocker(true);
         var deleteList = DeleteCheck(true, true);
+        moveList.Clear();
         deleteList.Sort(UnitController.UnitSortPositive.Instance);
-        StartCoroutine(ResolveMove(deleteList));
-    }
-
-    private IEnumerator ResolveMove(List<Unit> deleteList)
-    {
-        IsResolving = true;
-        yield return DeleteReCreate(deleteList, 2);
-        Combo = 0;
-        IsResolving = false;
-        if (PrefectGame is not { ActiveSelf: true }) SetTouchBlocker(false);
+        StartCoroutine(ProcessTurn(deleteList, 2));
     }
 
     protected override IEnumerator CountRemoved(Unit unit, int debugflag)
     {
+        ChargeLaser(unit);
         if (isTutorial) yield break;
         bool counts = condition switch
         {
@@ -43,9 +36,12 @@ public sealed partial class Stage
             1 => UnitKinds.IsZombie(unit.type),
             _ => false,
         };
-        if (!counts) yield break;
-        calc++;
-        TotalKill++;
+        if (counts)
+        {
+            calc++;
+            TotalKill++;
+        }
+        yield return DamageBoss(unit);
     }
 
     protected override void ScoreStep(int zombies, int debugflag)

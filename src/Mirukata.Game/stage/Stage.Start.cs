@@ -79,6 +79,12 @@ public sealed partial class Stage
             GameLog.Stage.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
 
         tmpBGM = ChooseMusic();
+        if (IsBossStage)
+        {
+            bool fights = false;
+            yield return BossEntrance(ok => fights = ok);
+            if (!fights) yield break;
+        }
         SetTouchBlocker(false);
         IsReady = true;
         db.PlayBGM(tmpBGM, false);

@@ -47,6 +47,10 @@ public static class ItemBarTemplate
             var press = button.GameObject.AddComponent<CustomButton>();
             press.TargetGraphic = image;
             press.OnClick.AddListener(() => stage.ItemBaseClick(stock));
+            // Each button pauses a little longer than the one before, so the five drift apart instead of shining as one.
+            var shine = button.GameObject.AddComponent<ShineEffect>();
+            shine.LoopDelay = 2.4f + 0.2f * i;
+            shine.Enabled = false;
             Text count = null!;
             button.Child("Count", n => n.Anchor(1f, 0f).Pivot(0.5f, 0.5f).Size(Theme.CountBadgeSize, Theme.CountBadgeSize).At(-12, 12)
                 .Image(Color.White, battle.GetSprite(ArtNames.CountBadge))

@@ -81,6 +81,7 @@ public static class StageSceneTemplate
         stage.CellBg = templates.CellBg;
         stage.eventSystem = eventSystem;
         ItemBarTemplate.Build(canvas, hs, stage, field.Transform.Parent!.GameObject);
+        if (key.Stage == Stage.bossStage) BossLayerTemplate.Build(canvas, hs, stage, field.Transform.Parent!, area);
     }
 
     private static SpriteAtlas Atlas(string name) =>
