@@ -10,9 +10,11 @@ namespace Mirukata.Game.Tests.Board;
 /// <summary>One stage opened on the scene test bed, with helpers to read, lay out and drag its board.</summary>
 internal sealed class StageSceneFixture : IDisposable
 {
-    public StageSceneFixture(int area, int stageSub, int seed)
+    /// <param name="waitForStart">False leaves the stage starting, for a test that steps through its start itself.</param>
+    public StageSceneFixture(int area, int stageSub, int seed, bool waitForStart = true)
     {
         Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
+        if (!waitForStart) return;
         Bed.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
         Settle();
     }
