@@ -79,6 +79,7 @@ public sealed partial class Stage
             GameLog.Stage.Warning($"Stage {key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
 
         tmpBGM = ChooseMusic();
+        IsReady = true;
         if (IsBossStage)
         {
             bool fights = false;
@@ -86,7 +87,6 @@ public sealed partial class Stage
             if (!fights) yield break;
         }
         SetTouchBlocker(false);
-        IsReady = true;
         db.PlayBGM(tmpBGM, false);
     }
 

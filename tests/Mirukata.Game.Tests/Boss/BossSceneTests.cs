@@ -19,7 +19,7 @@ public sealed class BossSceneTests
         bed.StepUntil(() => Stage.instance?.BossLayer is { } l && l.CheckBossWord(), 900, "the opening speech");
         var stage = scene.Stage;
         var layer = scene.Layer();
-        Assert.False(stage.IsReady);
+        Assert.True(stage.HS.GetTouchPanel().ActiveSelf);
         Assert.Equal(40, layer.GetHp());
         Assert.Equal("40", layer.HpTotal.Content);
         Assert.Equal(1f, layer.hpImage.FillAmount);
