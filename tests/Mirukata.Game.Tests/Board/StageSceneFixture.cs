@@ -13,7 +13,7 @@ internal sealed class StageSceneFixture : IDisposable
     public StageSceneFixture(int area, int stageSub, int seed)
     {
         Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
-        Bed.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
+        Bed.StepUntil(() => Stage.instance is { IsAwaitingMove: true }, 600, "the stage start");
         Settle();
     }
 
@@ -62,8 +62,8 @@ internal sealed class StageSceneFixture : IDisposable
         for (int i = 1; i <= frames; i++) Host.PointerMove(Vector2.Lerp(from, to, (float)i / frames));
     }
 
-    /// <summary>Steps until no move is being resolved and nothing on the board is moving.</summary>
-    public void Settle() => Bed.StepUntil(() => !Stage.IsResolving && AllUnitsHome(), 1200, "the board to come to rest");
+    /// <summary>Steps until no turn runs and nothing on the board is moving.</summary>
+    public void Settle() => Bed.StepUntil(() => !Stage.IsTurnRunning && AllUnitsHome(), 1800, "the board to come to rest");
 
     public bool AllUnitsHome()
     {
