@@ -17,14 +17,6 @@ public sealed partial class Holder_stage
     public Prefab? MachineGunAnime;
     public Prefab? BombAnime;
 
-    /// <summary>The laser gun, its charge gauge and its shot count.</summary>
-    public Laser? Laser;
-    public Image? LaserGuage;
-    public Text? LaserCount;
-
-    /// <summary>Set while a laser shot is ready (the cut-in shows and the button pulses).</summary>
-    public bool LazerNotify;
-
     /// <summary>The boss's special death animations, by the area that has one (index 0: area 2's).</summary>
     public List<Prefab> BossDeadAnimation = new();
 
@@ -36,19 +28,6 @@ public sealed partial class Holder_stage
     public Prefab? GetPistol() => PistolAnime;
     public Prefab? GetMachineGun() => MachineGunAnime;
     public Prefab? GetBomb() => BombAnime;
-
-    public Laser? GetLaser() => Laser;
-    public Image? GetLaserGuage() => LaserGuage;
-    public Text? GetLaserCount() => LaserCount;
-
-    public bool GetLazerNotify() => LazerNotify;
-
-    /// <summary>Records whether a shot is ready, and lets the laser button show it.</summary>
-    public void SetLazerNotify(bool flag)
-    {
-        LazerNotify = flag;
-        Laser?.SetImage(flag);
-    }
 
     public Prefab GetBossDeadAnimation(int i) => BossDeadAnimation[i];
 

@@ -44,16 +44,12 @@ public sealed partial class Stage
     }
 
     /// <summary>
-    /// The boss comes in, once the loading screen has gone: the music stops, the area's cut-in plays, then the
-    /// boss enters and speaks its opening. False when the boss cannot fight (its tables lack its rows).
+    /// The boss comes in, once the loading cover has gone: the music stops, the area's cut-in plays, then the
+    /// boss enters and speaks its opening.
     /// </summary>
-    public IEnumerator BossEntrance(Action<bool> ready)
+    private IEnumerator BossEntrance()
     {
-        if (!ReadBossTables())
-        {
-            ready(false);
-            yield break;
-        }
+        if (LoadingCover != null) yield return new WaitWhile(() => LoadingCover.ActiveSelf);
         yield return new WaitWhile(() => GameObject.FindObjectOfType<NowLoadingWindow>() != null);
         SoundManager.Instance?.StopBGM(false);
         if (stageNum >= 0 && stageNum < cutinList.Length && cutinList[stageNum] is { } cutin && cutinCanvas != null)
@@ -69,13 +65,12 @@ public sealed partial class Stage
             yield return null;
             yield return new WaitWhile(() => layer.CheckBossAnimation() || layer.CheckBossWord());
         }
-        ready(true);
     }
 
     /// <summary>A zombie cleared on a boss stage hits the boss by the area's damage for the turn's combo; the clearing waits for the blow.</summary>
-    private IEnumerator DamageBoss(Unit unit)
+    private IEnumerator DamageBoss(Unit unit, int debugflag)
     {
-        if (!IsBossStage || condition != 3 || !NotBossAttack || BossLayer == null || !UnitKinds.IsZombie(unit.type)) yield break;
+        if (!IsBossStage || !NotBossAttack || BossLayer == null || !UnitKinds.IsZombie(unit.type)) yield break;
         bool dealt = false;
         StartCoroutine(BossLayer.GetDamage(BossRules.DamagePerZombie(BossLayer.Tables.ComboRow, Combo), () => dealt = true));
         yield return new WaitUntil(() => dealt);
@@ -85,7 +80,7 @@ public sealed partial class Stage
     /// The boss strikes back after a cell move, while it lives and the stage is not won: its area's attack, and
     /// in the last boss's area a second one after a pause.
     /// </summary>
-    public IEnumerator BossPhase()
+    private IEnumerator BossSpecialAttack()
     {
         if (!IsBossStage || BossLayer == null || calc >= goal || PrefectGame is { ActiveSelf: true }) yield break;
         yield return new WaitForSeconds(1f);
@@ -102,7 +97,7 @@ public sealed partial class Stage
     }
 
     /// <summary>At every next turn the boss's marks count down, in the areas whose bosses leave them.</summary>
-    public void CountDownMarks()
+    private void SubBossMinusHP()
     {
         if (!BossRules.MarksCountDown(stageNum)) return;
         foreach (var mark in SubBoss.All(GameObject.Scene)) mark.MinusHP();
@@ -112,7 +107,7 @@ public sealed partial class Stage
     /// The boss has fallen: in area 2 the headmaster's last bell rings first; the screen darkens, the boss says its
     /// last words, and it dissolves away.
     /// </summary>
-    public IEnumerator BossDefeated()
+    private IEnumerator BossDefeat()
     {
         var layer = BossLayer;
         if (layer == null) yield break;

@@ -18,12 +18,6 @@ public sealed partial class Stage
     /// <summary>The five item buttons, by stock index.</summary>
     public Image[] ItemImage = new Image[Weapon.Count];
 
-    /// <summary>The band shown while a laser shot is ready.</summary>
-    public GameObject? LaserCutIn;
-
-    public CustomButton? LaserBtn;
-    public CustomButton? ConditionBtn;
-
     /// <summary>The stock row of the item save table (row 0: items held), or none while it is not loaded.</summary>
     private static List<string>? StockRow => Database.Instance?.ItemInfo is { Count: > 0 } table ? table[0] : null;
 
@@ -40,6 +34,8 @@ public sealed partial class Stage
         isPlayed = true;
         if (Stock(i) <= 0) return;
         if (HS.GetMask() is not { } template) return;
+        // Another item chosen while one waits for its unit takes its place.
+        if (mask == null && GameObject.FindWithTag(Mask.OverlayTag)?.GetComponent<Mask>() is { } chosen) chosen.OnClick(true);
         ItemId = i;
         var overlay = GameObject.Instantiate(template, HS.GetTouchPanel().Transform);
         overlay.Transform.SetParent(HS.Display().Transform, true);
@@ -83,12 +79,6 @@ public sealed partial class Stage
         if (Database.Instance is not { } db) return;
         var result = ItemStockFile.Current.Save(db);
         if (!result.Written) GameLog.Stage.Warning($"The item stock was not saved ({result.Status}): {result.Detail}");
-    }
-
-    /// <summary>A human cleared while the boss is not attacking charges the laser by one.</summary>
-    private void ChargeLaser(Unit unit)
-    {
-        if (NotBossAttack && UnitKinds.IsHuman(unit.type) && HS.GetLaser() is { } laser) laser.Charge++;
     }
 
     /// <summary>An item of stock index <paramref name="i"/> has gone off: one fewer is held, and its button shows it.</summary>
@@ -150,12 +140,6 @@ public sealed partial class Stage
         deleteList.Sort(UnitController.UnitSortPositive.Instance);
         ResetChain();
         StartCoroutine(ProcessTurn(deleteList, 1));
-    }
-
-    public override void SetBtn(bool b)
-    {
-        if (LaserBtn != null) LaserBtn.Interactable = b;
-        if (ConditionBtn != null) ConditionBtn.Interactable = b;
     }
 
     private Sprite? BattleSprite(string name) => World.Resources.LoadSprite($"{ArtNames.BattleAtlas}/{name}");

@@ -59,7 +59,7 @@ public static class BossLayerTemplate
 
     private static void Shadow(Node column, SpriteAtlas parts, BossLayer layer)
     {
-        var node = Node.Create("Shadow", column).Anchor(0.5f, 0.5f).Size(Theme.BossShadowSize.X, Theme.BossShadowSize.Y).At(0, Theme.BossShadowY)
+        var node = Node.Create("Shadow", column).Anchor(0.5f, 0.5f).Size(Theme.BossGroundShadowSize.X, Theme.BossGroundShadowSize.Y).At(0, Theme.BossGroundShadowY)
             .Image(Color.White, parts.GetSprite(ArtNames.BossGroundShadow), false, out var image);
         var controller = new AnimatorController("BossShadow");
         controller.AddTrigger("scale");

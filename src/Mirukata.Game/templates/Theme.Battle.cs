@@ -34,8 +34,8 @@ public static partial class Theme
     public const float BossNamePlateY = 360f;
     public const int BossNameSize = 32;
     public const int BossNameMinSize = 20;
-    public static readonly Vector2 BossShadowSize = new(240f, 60f);
-    public const float BossShadowY = -40f;
+    public static readonly Vector2 BossGroundShadowSize = new(240f, 60f);
+    public const float BossGroundShadowY = -40f;
     public static readonly Vector2 BossHpBarSize = new(290f, 54f);
     public const float BossHpBarY = -100f;
     public const int BossHpSize = 34;

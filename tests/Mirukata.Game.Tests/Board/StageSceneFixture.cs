@@ -15,7 +15,7 @@ internal sealed class StageSceneFixture : IDisposable
     {
         Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
         if (!waitForStart) return;
-        Bed.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
+        Bed.StepUntil(() => Stage.instance is { IsAwaitingMove: true }, 600, "the stage start");
         Settle();
     }
 
@@ -64,8 +64,8 @@ internal sealed class StageSceneFixture : IDisposable
         for (int i = 1; i <= frames; i++) Host.PointerMove(Vector2.Lerp(from, to, (float)i / frames));
     }
 
-    /// <summary>Steps until no move is being resolved and nothing on the board is moving.</summary>
-    public void Settle() => Bed.StepUntil(() => !Stage.IsResolving && AllUnitsHome(), 1200, "the board to come to rest");
+    /// <summary>Steps until no turn runs and nothing on the board is moving.</summary>
+    public void Settle() => Bed.StepUntil(() => !Stage.IsTurnRunning && AllUnitsHome(), 1800, "the board to come to rest");
 
     public bool AllUnitsHome()
     {

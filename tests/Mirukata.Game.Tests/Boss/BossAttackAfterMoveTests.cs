@@ -18,7 +18,7 @@ public class BossAttackAfterMoveTests
             babababa
             """);
         scene.Drag((4, 3), (4, 2));
-        scene.Bed.StepUntil(() => scene.Stage.IsResolving, 30, "the turn");
+        scene.Bed.StepUntil(() => scene.Stage.IsTurnRunning, 30, "the turn");
         scene.Settle();
         var marks = SubBoss.All(scene.Stage.GameObject.Scene).ToList();
         Assert.Equal(3, marks.Count);

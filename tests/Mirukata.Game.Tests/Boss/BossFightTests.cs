@@ -210,6 +210,8 @@ public sealed class BossFightTests : IDisposable
     {
         _scene.Layout(OneMove);
         Layer.hp = 1;
+        // The test's save has cleared none of the area's stages, so the boss's grade has no place to go in it.
+        _scene.Bed.ExpectLog(Mirukata.Engine.LogLevel.Error, "Error 1", "Stage");
         _scene.Drag((4, 3), (4, 2));
         _scene.Bed.StepUntil(() => Stage.calc == 1, 240, "the last blow");
         _scene.Bed.StepUntil(Layer.CheckBossWord, 600, "the last words");
@@ -223,7 +225,8 @@ public sealed class BossFightTests : IDisposable
         Assert.Equal(Layer.bossfronts[0], Layer.bossImage.Sprite);
         _scene.Bed.Host.StepFor(BossLayer.DeathSeconds / 2);
         Assert.InRange(material.GetFloat("_TransmissionLine"), 0.7f, 0.9f);
-        _scene.Bed.StepUntil(() => !Stage.IsResolving, 400, "the death to end");
+        _scene.Bed.StepUntil(() => !Stage.IsTurnRunning, 400, "the death to end");
         Assert.Equal(1.3f, material.GetFloat("_TransmissionLine"), 3);
+        _scene.Bed.StepUntil(() => Stage.ResultUI.ActiveInHierarchy, 600, "the result window");
     }
 }

@@ -196,13 +196,27 @@ public sealed class ItemSceneTests : IDisposable
     {
         TapItem(3);
         Assert.True(OverlayUp);
-        // Below the board, on the overlay and on no unit.
-        _scene.Host.Tap(_scene.CellCentre(3, 5) - new Vector2(0, Stage.Controller.CellPitch().Y));
+        // On the board's rim below its last row: on the overlay and on no unit.
+        _scene.Host.Tap(_scene.CellCentre(3, 5) - new Vector2(0, Stage.Controller.CellPitch().Y * 0.62f));
         _scene.Bed.Step();
         Assert.False(OverlayUp);
         Assert.Equal(-1, Stage.ItemId);
         Assert.Equal(2, Stage.Stock(3));
         Assert.All(Units().Cast<Unit>(), u => Assert.Same(Stage.Cells[u.x, u.y].Transform, u.Transform.Parent));
+    }
+
+    [Fact]
+    public void Another_item_button_tapped_while_one_is_chosen_takes_its_place()
+    {
+        TapItem(1);
+        TapItem(3);
+        _scene.Bed.Step();
+        Assert.Equal(3, Stage.ItemId);
+        Assert.Single(_scene.Bed.World.FindComponents<Mask>().Where(m => m.GameObject.Tag == Mask.OverlayTag));
+        _scene.Host.Tap(_scene.CellCentre(3, 2));
+        _scene.Settle();
+        Assert.Equal(1, Stage.Stock(3));
+        Assert.Equal(2, Stage.Stock(1));
     }
 
     [Fact]

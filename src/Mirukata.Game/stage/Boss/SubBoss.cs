@@ -83,7 +83,7 @@ public sealed class SubBoss : Component
                 break;
             case Ending.Turn:
                 if (human is { IsAlive: true } && GameObject.Scene.Services.Find<StageController>() is Stage stage)
-                    stage.StartCoroutine(stage.TurnedIn(human, null));
+                    stage.StartCoroutine(stage.TurnedIn(human, () => { }));
                 else GameObject.Destroy(GameObject);
                 break;
             case Ending.Fade:

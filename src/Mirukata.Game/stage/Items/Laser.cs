@@ -66,6 +66,9 @@ public sealed class Laser : Component
 
     public int GetUsed() => used;
 
+    /// <summary>The shots ready to fire: a hundred of charge each, less those fired.</summary>
+    public int Shots => LaserRules.ShotsAvailable(Charge, used);
+
     /// <summary>The number the shot count shows.</summary>
     public int GetLazerCount() => int.TryParse(Count.Content, out int n) ? n : 0;
 
