@@ -96,11 +96,17 @@ public sealed partial class Stage
         }
     }
 
-    /// <summary>At every next turn the boss's marks count down, in the areas whose bosses leave them.</summary>
-    private void SubBossMinusHP()
+    /// <summary>
+    /// At every next turn the boss's marks count down, in the areas whose bosses leave them. The board is handed
+    /// back only once the humans whose hearts ran out have turned: a drag must not meet a human half gone.
+    /// </summary>
+    private IEnumerator SubBossMinusHP()
     {
-        if (!BossRules.MarksCountDown(stageNum)) return;
-        foreach (var mark in SubBoss.All(GameObject.Scene)) mark.MinusHP();
+        if (!BossRules.MarksCountDown(stageNum)) yield break;
+        int turning = 0, turned = 0;
+        foreach (var mark in SubBoss.All(GameObject.Scene))
+            if (mark.MinusHP(() => turned++)) turning++;
+        if (turned < turning) yield return new WaitUntil(() => turned >= turning);
     }
 
     /// <summary>

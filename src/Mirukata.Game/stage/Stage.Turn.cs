@@ -135,7 +135,7 @@ public sealed partial class Stage
             if (turns > 0 && HumansLeft() && !CheckDeadGameNew())
             {
                 GameLog.Stage.Info("Go Next Turn");
-                SubBossMinusHP();
+                yield return SubBossMinusHP();
                 if (_attacksShown > 0) yield return new WaitWhile(() => _attacksShown > 0);
                 GameLog.Stage.Info("TouchPanel Release");
                 SetTouchBlocker(false);

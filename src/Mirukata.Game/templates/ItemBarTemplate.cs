@@ -72,10 +72,13 @@ public static class ItemBarTemplate
         gauge.FillOrigin = 2;
         gauge.FillAmount = 0;
 
+        // The button swells while a shot is ready; its face inside it shrinks while the gun is idle.
         var button = Node.Create("LaserBtn", root).Anchor(0.5f, 0.5f).Size(Theme.LaserButtonSize, Theme.LaserButtonSize)
-            .Image(Color.White, battle.GetSprite(ArtNames.LaserButton[1]), true, out var face);
+            .Image(Color.Clear, null, true, out var hit);
         var press = button.GameObject.AddComponent<CustomButton>();
-        press.TargetGraphic = face;
+        press.TargetGraphic = hit;
+        Image face = null!;
+        button.Child("Face", n => n.Stretch().Image(Color.White, battle.GetSprite(ArtNames.LaserButton[1]), false, out face));
         Text count = null!;
         root.Child("Count", n => n.Anchor(1f, 0f).Pivot(0.5f, 0.5f).Size(Theme.CountBadgeSize, Theme.CountBadgeSize).At(-20, 20)
             .Image(Color.White, battle.GetSprite(ArtNames.CountBadge))

@@ -65,14 +65,17 @@ public sealed class SubBoss : Component
         CheckImage(0f);
     }
 
-    /// <summary>A turn has passed: the mark counts down, and at its end lets go of its human in its own way.</summary>
-    public void MinusHP()
+    /// <summary>
+    /// A turn has passed: the mark counts down, and at its end lets go of its human in its own way. True when its
+    /// human has begun to turn into a zombie; <paramref name="turned"/> is called once it has.
+    /// </summary>
+    public bool MinusHP(Action? turned = null)
     {
         HP--;
         if (HP >= 1)
         {
             CheckImage(0.1f);
-            return;
+            return false;
         }
         var human = Transform.Parent?.GameObject.GetComponent<Human>();
         switch (EndingOf(Type))
@@ -80,15 +83,18 @@ public sealed class SubBoss : Component
             case Ending.Free:
                 human?.SetTouchAble(true);
                 GameObject.Destroy(GameObject);
-                break;
+                return false;
             case Ending.Turn:
                 if (human is { IsAlive: true } && GameObject.Scene.Services.Find<StageController>() is Stage stage)
-                    stage.StartCoroutine(stage.TurnedIn(human, () => { }));
-                else GameObject.Destroy(GameObject);
-                break;
-            case Ending.Fade:
+                {
+                    stage.StartCoroutine(stage.TurnedIn(human, turned ?? (() => { })));
+                    return true;
+                }
+                GameObject.Destroy(GameObject);
+                return false;
+            default:
                 Tint(new Color(1f, 1f, 1f, 0f), 0.1f, () => GameObject.Destroy(GameObject));
-                break;
+                return false;
         }
     }
 
