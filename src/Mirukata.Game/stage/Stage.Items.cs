@@ -37,8 +37,7 @@ public sealed partial class Stage
         // Another item chosen while one waits for its unit takes its place.
         if (mask == null && GameObject.FindWithTag(Mask.OverlayTag)?.GetComponent<Mask>() is { } chosen) chosen.OnClick(true);
         ItemId = i;
-        var overlay = GameObject.Instantiate(template, HS.GetTouchPanel().Transform);
-        overlay.Transform.SetParent(HS.Display().Transform, true);
+        var overlay = OpenOverlay(template);
         var lifted = new List<Unit>();
         foreach (var unit in Units)
         {
@@ -106,8 +105,7 @@ public sealed partial class Stage
         }
         var item = gb.GetComponent<Unit>();
         if (item == null || HS.GetMask() is not { } template) return;
-        var overlay = GameObject.Instantiate(template, HS.GetTouchPanel().Transform);
-        overlay.Transform.SetParent(HS.Display().Transform, true);
+        var overlay = OpenOverlay(template);
         var paras = new List<int[]>();
         var lifted = new List<Unit>();
         foreach (var (dx, dy) in AimOffsets)
@@ -120,6 +118,15 @@ public sealed partial class Stage
         }
         overlay.GetComponent<Mask>()!.Init(paras, lifted, item);
         mask = overlay;
+    }
+
+    // The overlay is made under the touch blocker and moved to the display layer, whose whole board it dims.
+    private GameObject OpenOverlay(Prefab template)
+    {
+        var overlay = GameObject.Instantiate(template, HS.GetTouchPanel().Transform);
+        overlay.Transform.SetParent(HS.Display().Transform, false);
+        overlay.Transform.StretchToParent();
+        return overlay;
     }
 
     // The four neighbours an aimed item may point at, in the order they are lifted.

@@ -12,6 +12,9 @@ public sealed class ItemStockFile
 {
     private readonly SaveFiles _files;
 
+    // The stock as the file holds it: a turn that used no item has nothing new to write.
+    private string? _written;
+
     private ItemStockFile(string persistentDataPath) => _files = new SaveFiles(persistentDataPath);
 
     /// <summary>The running world's item file.</summary>
@@ -24,13 +27,20 @@ public sealed class ItemStockFile
         var result = _files.Load(Database.Index_ItemInfo);
         db.ItemInfo.Clear();
         db.ItemInfo.AddRange(result.Table);
+        _written = TextOf(db.ItemInfo);
     }
 
-    /// <summary>Writes the data store's item table to the file and reads it back.</summary>
+    /// <summary>
+    /// Writes the data store's item table to the file and reads it back. A table the file already holds is not
+    /// written again: a write waits for the disk, and most turns use no item.
+    /// </summary>
     public SaveWriteResult Save(Database db)
     {
+        if (TextOf(db.ItemInfo) == _written) return new SaveWriteResult(SaveWriteStatus.Written, _files.PathOf(Database.Index_ItemInfo));
         var result = _files.Write(Database.Index_ItemInfo, db.ItemInfo);
         if (result.Written) Load(db);
         return result;
     }
+
+    private static string TextOf(List<List<string>> table) => string.Join('\n', table.Select(row => string.Join(',', row)));
 }
