@@ -50,6 +50,8 @@ public sealed class BossFightTests : IDisposable
     [Fact]
     public void Blows_take_hit_points_the_bar_changes_colour_and_the_last_one_wins_once()
     {
+        Layer.hp = 40;
+        Layer.HpTotal.Content = "40";
         Blow(17);
         Assert.Equal(23, Layer.GetHp());
         _scene.Bed.Host.StepFor(0.5f);

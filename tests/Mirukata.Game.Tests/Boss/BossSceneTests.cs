@@ -20,8 +20,10 @@ public sealed class BossSceneTests
         var stage = scene.Stage;
         var layer = scene.Layer();
         Assert.True(stage.HS.GetTouchPanel().ActiveSelf);
-        Assert.Equal(40, layer.GetHp());
-        Assert.Equal("40", layer.HpTotal.Content);
+        int full = int.Parse(Data.MasterTables.Read("Data/bosshp")[0][0]);
+        Assert.Equal(full, layer.GetHp());
+        Assert.Equal(full.ToString(), layer.HpTotal.Content);
+        Assert.Equal(full.ToString(), layer.HpCurrent.Content);
         Assert.Equal(1f, layer.hpImage.FillAmount);
         Assert.False(layer.CheckBossAnimation());
         // The board gave up 300 for the boss and stands clear of it.
