@@ -1,3 +1,4 @@
+using Mirukata.Testing;
 using System.Collections;
 using System.Numerics;
 using Mirukata.Engine;
@@ -19,36 +20,8 @@ public sealed class Director : Component
     public string Scene = "";
     public LaunchOptions Launch = null!;
 
-    // No line anywhere; zombies stand among the humans.
-    private const string Quiet = """
-        12a31b23
-        31b23a12
-        23a12b31
-        12b31a23
-        31a23b12
-        23b12a31
-        """;
 
-    // A bomb at (3, 5) clears the lower half of columns 1 to 5; what falls lines up, clears and falls again,
-    // three times over, before anything new comes in.
-    private const string Cascade = """
-        443561ij
-        622354ij
-        511236ij
-        6a4b2cij
-        55d6e1ij
-        1f3g4hij
-        """;
 
-    // Three Human1 line up in row 2 when the one at (4, 3) moves up, among zombies.
-    private const string OneMove = """
-        abababab
-        babababa
-        ab11abab
-        babb1aba
-        abababab
-        babababa
-        """;
 
     protected override void Start() => StartCoroutine(Play());
 
@@ -82,7 +55,7 @@ public sealed class Director : Component
 
     private IEnumerator Aim(Stage stage)
     {
-        Lay(stage, Quiet);
+        Lay(stage, BattleBoards.Quiet);
         Stock(stage);
         stage.ItemBaseClick(0);
         yield return null;
@@ -96,7 +69,7 @@ public sealed class Director : Component
     // A weapon placed in the middle of the quiet board, aimed to the right when it is aimed, a moment after it went off.
     private static IEnumerator GoOff(Stage stage, int stock)
     {
-        Lay(stage, Quiet);
+        Lay(stage, BattleBoards.Quiet);
         Stock(stage);
         stage.ItemBaseClick(stock);
         yield return null;
@@ -134,7 +107,7 @@ public sealed class Director : Component
 
     private IEnumerator BombChain(Stage stage)
     {
-        Lay(stage, Cascade);
+        Lay(stage, BattleBoards.Cascade);
         Stock(stage);
         int steps = 0;
         World.LogReceived += entry => { if (entry.Message.StartsWith("Step1 Turn", StringComparison.Ordinal)) steps++; };
@@ -161,7 +134,7 @@ public sealed class Director : Component
     private IEnumerator Dissolve(Stage stage)
     {
         var layer = stage.BossLayer!;
-        Lay(stage, OneMove);
+        Lay(stage, BattleBoards.OneMove);
         layer.hp = 1;
         var unit = stage.Units[4, 3]!;
         stage.Controller.ClickDown(unit);

@@ -13,18 +13,7 @@ commandLine
     .Value("--shot", "FILE", "Save a PNG of the moment to FILE and quit.", v => shot = CommandLine.FullPath("--shot", v))
     .Check(() => sceneName == null ? "--scene NAME is needed: " + string.Join(", ", BattleScene.Names) + "." : null)
     .Check(() => sceneName != null && !BattleScene.Names.Contains(sceneName) ? $"--scene: there is no scene \"{sceneName}\"; the scenes are {string.Join(", ", BattleScene.Names)}." : null);
-var outcome = commandLine.Parse(args);
-if (outcome.HelpRequested)
-{
-    Console.Out.Write(commandLine.Usage);
-    return 0;
-}
-if (outcome.Error != null)
-{
-    Console.Error.WriteLine(outcome.Error);
-    Console.Error.Write(commandLine.Usage);
-    return 2;
-}
+if (commandLine.ParseOrExitCode(args, Console.Out, Console.Error) is { } exitCode) return exitCode;
 if (shot != null)
 {
     // The director names the frame once the moment has come.

@@ -1,3 +1,4 @@
+using Mirukata.Testing;
 using Mirukata.Engine;
 using Mirukata.Game.Data;
 using Mirukata.Game.Stages;
@@ -7,22 +8,12 @@ namespace Mirukata.Game.Tests.Items;
 
 public sealed class BombCascadeTests
 {
-    // A bomb at (3, 5) clears the lower half of columns 1 to 5; what falls lines up, clears and falls again,
-    // three times over, before anything new comes in.
-    private const string Cascade = """
-        443561ij
-        622354ij
-        511236ij
-        6a4b2cij
-        55d6e1ij
-        1f3g4hij
-        """;
 
     [Fact]
     public void A_bomb_whose_blast_sets_off_a_four_step_chain_resolves_in_an_item_turn()
     {
         using var scene = new StageSceneFixture(8, 15, 3);
-        scene.Layout(Cascade);
+        scene.Layout(BattleBoards.Cascade);
         var db = Database.Instance!;
         db.ItemInfo.Clear();
         db.ItemInfo.Add(["0", "0", "0", "0", "1"]);

@@ -1,3 +1,4 @@
+using Mirukata.Testing;
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Game.Board;
@@ -12,19 +13,10 @@ public sealed class ItemSceneTests : IDisposable
 {
     private readonly StageSceneFixture _scene = new(1, 4, 3);
 
-    // No line anywhere, so only an item clears; zombies stand among the humans.
-    private const string Quiet = """
-        12a31b23
-        31b23a12
-        23a12b31
-        12b31a23
-        31a23b12
-        23b12a31
-        """;
 
     public ItemSceneTests()
     {
-        _scene.Layout(Quiet);
+        _scene.Layout(BattleBoards.Quiet);
         SetStock(2, 2, 2, 2, 0);
     }
 
@@ -49,7 +41,7 @@ public sealed class ItemSceneTests : IDisposable
     /// <summary>Steps until the units of the marked cells have all cleared, then checks that no other has.</summary>
     private void ExpectCleared(Unit[,] before, string marks)
     {
-        var g = BoardText.Parse(Quiet);
+        var g = BoardText.Parse(BattleBoards.Quiet);
         ulong cells = BoardAssert.Cells(g, marks);
         var gone = new List<Unit>();
         var kept = new List<Unit>();

@@ -75,10 +75,7 @@ public sealed class AimMarks : Component
         foreach (var t in _targets) GameObject.Destroy(t);
         _targets.Clear();
         if (aim[0] == 0 && aim[1] == 0) return;
-        var grid = new BoardGrid(_stage.ws, _stage.hs);
-        for (int x = 0; x < _stage.ws; x++)
-            for (int y = 0; y < _stage.hs; y++)
-                grid[x, y] = _stage.Units[x, y] is { IsAlive: true } u ? u.type : UnitType.dummy;
+        var grid = _stage.Snapshot();
         ulong cells = _weapon.Cells(grid, _item.x, _item.y, aim[0], aim[1]);
         for (int x = 0; x < grid.Width; x++)
             for (int y = 0; y < grid.Height; y++)
