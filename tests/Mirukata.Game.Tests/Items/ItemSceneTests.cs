@@ -79,7 +79,7 @@ public sealed class ItemSceneTests : IDisposable
         _scene.Settle();
         Assert.False(OverlayUp);
         Assert.Equal(-1, Stage.ItemId);
-        Assert.Equal(turns, Stage.TurnText.Content);
+        NoTurnUsedAndNoZombieAttacked(turns);
         // The turn's end wrote the stock to the save file.
         var file = File.ReadAllBytes(Path.Combine(_scene.Bed.World.Paths.PersistentDataPath, "SaveData", "iteminfo.csv"));
         Assert.Equal("\uFEFF0,0,0,0,2\n0,0,0,0,0", System.Text.Encoding.UTF8.GetString(file));
@@ -226,10 +226,19 @@ public sealed class ItemSceneTests : IDisposable
         Assert.Equal(((0, 0), (1, 0)), swap);
     }
 
+    // A turn of an item or the laser leaves the counter as it was and lets no zombie bite: every human is as
+    // healthy as the board was laid out.
+    private void NoTurnUsedAndNoZombieAttacked(string turns)
+    {
+        Assert.Equal(turns, Stage.TurnText.Content);
+        Assert.All(Stage.Units.Cast<Unit>().OfType<Human>().Where(h => h.IsAlive), h => Assert.Equal(4, h.Infection));
+    }
+
     [Fact]
     public void A_laser_shot_takes_every_zombie_and_no_human()
     {
         var before = Units();
+        string turns = Stage.TurnText.Content;
         var laser = Laser.instance!;
         laser.Charge = 150;
         laser.Count.Content = "1";
@@ -245,5 +254,6 @@ public sealed class ItemSceneTests : IDisposable
             """);
         _scene.Settle();
         Assert.True(laser.OnAnimeFinish);
+        NoTurnUsedAndNoZombieAttacked(turns);
     }
 }
