@@ -32,7 +32,8 @@ public sealed class ConditionFrame : Component
                 Tweens.Kill(GameObject);
                 parent.SetActive(false);
             }));
-        Transform.DoMove(ConditionBtn.Position, animeSec);
+        var button = ConditionBtn.WorldBounds().Center;
+        Transform.DoMove(new Vector3(button, 0), animeSec);
     }
 
     public void Reset()

@@ -113,7 +113,7 @@ public sealed partial class Stage
         var row = db.GetCellInfo(Key.ToString());
         if (row == null)
         {
-            ShowMessage($"There is no stage {Key} in the stage table.");
+            ShowMessage(UnreadableStage, $"there is no stage {Key} in the stage table.");
             return false;
         }
         try
@@ -134,7 +134,7 @@ public sealed partial class Stage
         }
         catch (FormatException e)
         {
-            ShowMessage(e.Message);
+            ShowMessage(UnreadableStage, e.Message);
             return false;
         }
         HS.StageNumT.Content = (stageNum + 1).ToString();
@@ -190,11 +190,15 @@ public sealed partial class Stage
         }
     }
 
+    /// <summary>What the player is told when the stage's row cannot be read; the log says what is wrong with it.</summary>
+    public const string UnreadableStage = "ステージのデータを読み込めませんでした。";
+
     /// <summary>
-    /// A message the player is to see. Until the message window exists it goes to the log as an error naming
-    /// the stage, so that it is never lost.
+    /// A message the player is to see, with what a developer needs to know besides. Until the message window
+    /// exists it goes to the log as an error naming the stage, so that it is never lost.
     /// </summary>
-    public void ShowMessage(string text) => GameLog.Stage.Error($"Stage {Key}: {text}");
+    public void ShowMessage(string text, string? detail = null) =>
+        GameLog.Stage.Error(detail == null ? $"Stage {Key}: {text}" : $"Stage {Key}: {text} ({detail})");
 
     // Read as the unit draw reads the same row, so a malformed cell names its stage and column.
     private static int ParseCell(List<string> row, int column, string what) => UnitDraw.ParseInt(row[column], row[0], what);

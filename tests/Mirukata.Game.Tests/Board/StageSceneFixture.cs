@@ -10,9 +10,11 @@ namespace Mirukata.Game.Tests.Board;
 /// <summary>One stage opened on the scene test bed, with helpers to read, lay out and drag its board.</summary>
 internal sealed class StageSceneFixture : IDisposable
 {
-    public StageSceneFixture(int area, int stageSub, int seed)
+    /// <param name="beforeStart">Runs before the stage's first frame, for what the stage reads as it starts (Z coins, hearts).</param>
+    public StageSceneFixture(int area, int stageSub, int seed, Action<Mirukata.Engine.World>? beforeStart = null)
     {
         Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
+        beforeStart?.Invoke(Bed.World);
         Bed.StepUntil(() => Stage.instance is { IsAwaitingMove: true }, 600, "the stage start");
         Settle();
     }
