@@ -21,19 +21,8 @@ public sealed class ClickEvt : SingletonBehaviour<ClickEvt>
     /// <summary>The drag time gauge: a filled ring.</summary>
     public GameObject TimeLimit = null!;
 
-    /// <summary>The sparks made so far; those showing are alive, the rest wait for the next touch.</summary>
+    /// <summary>The sparks made so far; those playing show, the rest wait, unseen, for the next touch.</summary>
     public readonly List<ClickEff> L = new();
-
-    /// <summary>The sparks showing now.</summary>
-    public int Showing
-    {
-        get
-        {
-            int n = 0;
-            foreach (var e in L) if (e.GameObject.ActiveSelf) n++;
-            return n;
-        }
-    }
 
     protected override void Update()
     {
@@ -51,7 +40,7 @@ public sealed class ClickEvt : SingletonBehaviour<ClickEvt>
     private ClickEff? Next()
     {
         foreach (var e in L)
-            if (!e.GameObject.ActiveSelf) return e;
+            if (!e.IsPlaying) return e;
         if (L.Count >= MaxEffects) return null;
         var made = GameObject.Instantiate(effectGo!, effectTransform).GetComponent<ClickEff>()!;
         L.Add(made);
