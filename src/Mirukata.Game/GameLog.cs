@@ -14,4 +14,6 @@ public static class GameLog
     public static readonly LogChannel Art = new("Art");
     public static readonly LogChannel Tasks = new("Tasks");
     public static readonly LogChannel Controls = new("Controls");
+    /// <summary>Network time and, later, the device services that talk to the outside.</summary>
+    public static readonly LogChannel Network = new("Network");
 }

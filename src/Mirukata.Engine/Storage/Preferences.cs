@@ -71,6 +71,7 @@ public sealed class Preferences
     {
         if (_loaded) return;
         _loaded = true;
+        AtomicFile.RemoveStaleTemporaries(FilePath);
         if (!File.Exists(FilePath)) return;
         try
         {

@@ -4,9 +4,13 @@ using Mirukata.Engine.Routines;
 using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
+using Mirukata.Game.Scenes;
+using Mirukata.Game.Data.Keys;
 using Util.Debugs;
+using Util.Scenes;
 using Util.Sounds;
 using Util.UI;
+using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Stages;
 
@@ -57,10 +61,10 @@ public sealed partial class Stage
             yield break;
         }
         ShowBossShadow();
-        if (World.Prefs.GetInt(PrefNames.ZCoin) < ContinueCost) zCoinBtn.SetActive(false);
+        if (PreferenceKeys.ZCoin.Get(World.Prefs) < ContinueCost) zCoinBtn.SetActive(false);
         ws = stageWs[stageNum];
         hs = stageHs[stageNum];
-        OpenStoryBeforeBoss(db);
+        bool story = OpenStoryBeforeBoss(db);
         if (!ReadRow(db)) yield break;
 
         TurnText = HS.GetTurn();
@@ -81,6 +85,7 @@ public sealed partial class Stage
             TurnObj.SetActive(false);
             mugen.SetActive(true);
         }
+        if (story) yield return new WaitUntil(() => !SceneUtil.IsLoaded(Scene.Story));
         HideLoadingCover();
         if (IsBossStage) yield return BossEntrance();
         db.PlayBGM(tmpBGM, false);
@@ -96,12 +101,18 @@ public sealed partial class Stage
         if (shown) boss_shadow_Image.Sprite = boss_shadow[stageNum];
     }
 
-    // Areas 2 and 4 tell a story before their boss stage.
-    private void OpenStoryBeforeBoss(Database db)
+    // Areas 2 and 4 tell a story before their boss stage, on top of the stage while it is built.
+    private bool OpenStoryBeforeBoss(Database db)
     {
-        if (!IsBossStage || stageNum is not (1 or 3)) return;
+        if (!IsBossStage || stageNum is not (1 or 3)) return false;
         db.storyNum = stageNum == 3 ? 5 : 2;
-        GameLog.Stage.Warning($"Stage {Key}: story {db.storyNum} comes before this boss, but the story scenes are not built yet; the stage starts without it.");
+        if (!GameBoot.Scenes[(int)Scene.Story].IsBuilt)
+        {
+            GameLog.Stage.Warning($"Stage {Key}: story {db.storyNum} comes before this boss, but the story scenes are not built yet; the stage starts without it.");
+            return false;
+        }
+        SceneController.Instance.AddScene(Scene.Story);
+        return true;
     }
 
     /// <summary>
@@ -181,11 +192,11 @@ public sealed partial class Stage
         try
         {
             if (LoadingCover != null) LoadingCover.GetComponent<LoadingCover>()!.FadeOut();
+            NowLoadingWindow.Instance?.FadeOut();
         }
         catch (Exception e)
         {
-            GameLog.Stage.Exception(e);
-            ShowMessage("Error 7");
+            ShowMessage("Error 7", e.ToString());
             throw;
         }
     }
@@ -194,11 +205,14 @@ public sealed partial class Stage
     public const string UnreadableStage = "ステージのデータを読み込めませんでした。";
 
     /// <summary>
-    /// A message the player is to see, with what a developer needs to know besides. Until the message window
-    /// exists it goes to the log as an error naming the stage, so that it is never lost.
+    /// A message for the player in the message window. A failure comes with what a developer needs to know,
+    /// which goes to the log as an error naming the stage.
     /// </summary>
-    public void ShowMessage(string text, string? detail = null) =>
-        GameLog.Stage.Error(detail == null ? $"Stage {Key}: {text}" : $"Stage {Key}: {text} ({detail})");
+    public void ShowMessage(string text, string? detail = null)
+    {
+        if (detail != null) GameLog.Stage.Error($"Stage {Key}: {text} ({detail})");
+        WarningController.Instance?.Active(text);
+    }
 
     // Read as the unit draw reads the same row, so a malformed cell names its stage and column.
     private static int ParseCell(List<string> row, int column, string what) => UnitDraw.ParseInt(row[column], row[0], what);

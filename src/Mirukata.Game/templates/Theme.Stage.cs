@@ -7,12 +7,9 @@ namespace Mirukata.Game.Templates;
 public static partial class Theme
 {
     // Colours
-    /// <summary>The veil laid over the stage behind a window, so the window stands out and the board takes no touch.</summary>
-    public static readonly Color Veil = Color.FromBytes(8, 6, 16, 170);
-    /// <summary>A window's body: the panel colour, but opaque, so the board does not show through its numbers.</summary>
-    public static readonly Color Window = Color.FromBytes(28, 24, 44, 245);
-    public static readonly Color WindowRim = Color.FromBytes(255, 214, 92, 255);
-    public static readonly Color ButtonFace = Color.FromBytes(232, 84, 64);
+    // The stage's windows (result, continue) are dressed as the message window is: its dim, panel, border and
+    // button face.
+    /// <summary>The face of a button that backs out (give up, go back), beside the message window's button face.</summary>
     public static readonly Color ButtonQuiet = Color.FromBytes(92, 86, 120);
     public static readonly Color LaserGaugeColour = Color.FromBytes(120, 220, 255);
     public static readonly Color WordBubble = Color.FromBytes(250, 246, 236, 235);

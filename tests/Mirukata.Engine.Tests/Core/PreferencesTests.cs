@@ -81,6 +81,23 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Loading_clears_the_temporaries_of_a_killed_writer_and_keeps_those_of_a_running_one()
+    {
+        var prefs = Path.Combine(_dir, Preferences.FileName);
+        var killed = Path.Combine(_dir, $".{Preferences.FileName}.2147483646.0123456789abcdef.tmp");
+        var running = Path.Combine(_dir, $".{Preferences.FileName}.{Environment.ProcessId}.0123456789abcdef.tmp");
+        var otherFile = Path.Combine(_dir, ".other.json.2147483646.0123456789abcdef.tmp");
+        foreach (var file in new[] { killed, running, otherFile }) File.WriteAllText(file, "{");
+
+        using (Boot()) Assert.Equal(1, Prefs.GetInt("a", 1));
+
+        Assert.False(File.Exists(killed));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(otherFile));
+        Assert.False(File.Exists(prefs));
+    }
+
+    [Fact]
     public void An_unwritable_folder_is_reported_by_name()
     {
         var file = Path.Combine(_dir, "not-a-folder");

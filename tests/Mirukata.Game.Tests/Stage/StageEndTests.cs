@@ -1,6 +1,8 @@
 using Mirukata.Engine;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Saves;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
 using Mirukata.Game.Tests.Support;
@@ -48,7 +50,7 @@ public sealed class StageEndTests
         Assert.Equal(turnsLeft * Stage.TurnBonusPerTurn, stage.Result.turnBonus);
         // Nothing refills after a perfect clear and nothing more happens on the board: the result stands.
         Assert.True(stage.HS.GetTouchPanel().ActiveSelf);
-        Assert.Equal(5, scene.Bed.World.Prefs.GetInt(PrefNames.Stamina, 5));
+        Assert.Equal(5, PreferenceKeys.Stamina.Get(scene.Bed.World.Prefs));
         Assert.Equal("1", Progress()[0][0]);
     }
 
@@ -103,7 +105,6 @@ public sealed class StageEndTests
         using var scene = new StageSceneFixture(1, stageSub, seed: 6);
         var stage = scene.Stage;
         Progress()[0] = [.. row];
-        File.Delete(Database.Path_PlayInfo);
         stage.goal = 1;
 
         var error = scene.Bed.ExpectLog(LogLevel.Error, "Error 1", "Stage");
@@ -111,7 +112,8 @@ public sealed class StageEndTests
         Assert.True(stage.Outcome);
         Assert.Equal(1, error.Count);
         Assert.Equal(after, Progress()[0]);
-        Assert.Equal(saved, File.Exists(Database.Path_PlayInfo));
+        Assert.True(SaveText.TryDecode(File.ReadAllBytes(Database.Path_PlayInfo), out var onDisk));
+        Assert.Equal(saved ? after : ["0", "0", ""], TableText.Parse(onDisk)[0]);
         Assert.True(stage.ResultUI.ActiveSelf);
     }
 
@@ -148,11 +150,6 @@ public sealed class StageEndTests
         Assert.False(Stage.instance!.IsReady);
     }
 
-    // The progress table as the stage reads it: loaded from its file the first time.
-    private static List<List<string>> Progress()
-    {
-        var progress = Database.Instance!.PlayInfo;
-        if (progress.Count == 0) progress.AddRange(PlayInfoFile.Load(Database.Path_PlayInfo));
-        return progress;
-    }
+    // The progress table as the data store holds it, read from its file at the start.
+    private static List<List<string>> Progress() => Database.Instance!.PlayInfo;
 }

@@ -1,6 +1,8 @@
 using Mirukata.Engine;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Device;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
 
@@ -41,9 +43,9 @@ public sealed class StagePlayTests
         Assert.Equal(20 - turns, turnsLeft);
 
         var prefs = scene.Bed.World.Prefs;
-        Assert.Equal(form.GetTotal() / 100, prefs.GetInt(PrefNames.ZCoin));
-        Assert.Equal(stage.Score, prefs.GetInt(PrefNames.ScoreHLocal));
-        Assert.Equal(stage.Score / 2, prefs.GetInt(PrefNames.ScoreZLocal));
+        Assert.Equal(form.GetTotal() / 100, PreferenceKeys.ZCoin.Get(prefs));
+        Assert.Equal(stage.Score, PreferenceKeys.ScoreHLocal.Get(prefs));
+        Assert.Equal(stage.Score / 2, PreferenceKeys.ScoreZLocal.Get(prefs));
 
         var lines = StageGrade.Lines(stage.humanFactor, stage.calc, stage.stageFactor, stage.zombieFactor);
         int grade = StageGrade.Ordinary(form.GetTotal(), lines);
@@ -65,7 +67,7 @@ public sealed class StagePlayTests
     [Fact]
     public void A_lost_stage_offers_the_continue_once_and_Z_coins_buy_three_more_turns_on_the_same_board()
     {
-        using var scene = new StageSceneFixture(1, 1, seed: 4, world => world.Prefs.SetInt(PrefNames.ZCoin, 500));
+        using var scene = new StageSceneFixture(1, 1, seed: 4, world => PreferenceKeys.ZCoin.Set(world.Prefs, 500));
         var stage = scene.Stage;
         var player = Player(scene);
         MakeUnwinnable(stage);
@@ -77,7 +79,7 @@ public sealed class StagePlayTests
         scene.Bed.Tap(stage.zCoinBtn);
 
         Assert.False(stage.MoreTurnFrame.ActiveSelf);
-        Assert.Equal(200, scene.Bed.World.Prefs.GetInt(PrefNames.ZCoin));
+        Assert.Equal(200, PreferenceKeys.ZCoin.Get(scene.Bed.World.Prefs));
         Assert.Equal(Stage.ContinueTurns, stage.ReadTurnsLeft());
         Assert.Equal(Stage.ContinuePenalty, stage.addTurnBonus);
         Assert.True(stage.IsAwaitingMove);
@@ -89,36 +91,40 @@ public sealed class StagePlayTests
         Assert.False(stage.MoreTurnFrame.ActiveSelf);
         Assert.True(stage.ResultNo.GameObject.ActiveSelf);
         Assert.False(stage.ResultYes.GameObject.ActiveSelf);
-        Assert.Equal(4, scene.Bed.World.Prefs.GetInt(PrefNames.Stamina, 5));
+        Assert.Equal(4, PreferenceKeys.Stamina.Get(scene.Bed.World.Prefs));
     }
 
     [Fact]
     public void Too_few_Z_coins_for_the_continue_say_so_and_keep_the_offer_until_it_is_declined()
     {
-        using var scene = new StageSceneFixture(1, 1, seed: 4, world => world.Prefs.SetInt(PrefNames.ZCoin, 300));
+        using var scene = new StageSceneFixture(1, 1, seed: 4, world => PreferenceKeys.ZCoin.Set(world.Prefs, 300));
         var stage = scene.Stage;
         MakeUnwinnable(stage);
         PlayToOffer(scene);
-        scene.Bed.World.Prefs.SetInt(PrefNames.ZCoin, 120);
+        PreferenceKeys.ZCoin.Set(scene.Bed.World.Prefs, 120);
 
-        var said = scene.Bed.ExpectLog(LogLevel.Error, Stage.NotEnoughZcoins, "Stage");
         scene.Bed.Tap(stage.zCoinBtn);
-        Assert.Equal(1, said.Count);
+        var message = WarningController.Instance!;
+        Assert.True(message.ActiveSelf());
+        Assert.Equal(Stage.NotEnoughZcoins, message.warning.Content);
         Assert.True(stage.MoreTurnFrame.ActiveSelf);
-        Assert.Equal(120, scene.Bed.World.Prefs.GetInt(PrefNames.ZCoin));
+        Assert.Equal(120, PreferenceKeys.ZCoin.Get(scene.Bed.World.Prefs));
         Assert.Equal(0, stage.ReadTurnsLeft());
 
-        // Esc is the back key: on the offer it gives up.
+        // Esc is the back key: it closes the message first, then on the offer it gives up.
+        scene.Host.PressKey(Mirukata.Engine.Input.Key.Escape);
+        Assert.False(message.ActiveSelf());
+        Assert.True(stage.MoreTurnFrame.ActiveSelf);
         scene.Host.PressKey(Mirukata.Engine.Input.Key.Escape);
         Assert.False(stage.MoreTurnFrame.ActiveSelf);
         Assert.False(stage.Outcome);
-        Assert.Equal(4, scene.Bed.World.Prefs.GetInt(PrefNames.Stamina, 5));
+        Assert.Equal(4, PreferenceKeys.Stamina.Get(scene.Bed.World.Prefs));
     }
 
     [Fact]
     public void Fewer_than_300_Z_coins_at_the_start_hide_the_button_that_pays()
     {
-        using var scene = new StageSceneFixture(1, 1, seed: 4, world => world.Prefs.SetInt(PrefNames.ZCoin, 299));
+        using var scene = new StageSceneFixture(1, 1, seed: 4, world => PreferenceKeys.ZCoin.Set(world.Prefs, 299));
         Assert.False(scene.Stage.zCoinBtn.ActiveSelf);
     }
 
@@ -139,11 +145,12 @@ public sealed class StagePlayTests
         PlayToOffer(scene);
 
         // The desktop has no video service: the offer stays and says why.
-        var failed = scene.Bed.ExpectLog(LogLevel.Error, Stage.FailedShowMovie, "Stage");
         stage.MoreTurn(2);
         scene.Bed.Step();
-        Assert.Equal(1, failed.Count);
+        var message = WarningController.Instance!;
+        Assert.Equal(WarningController.FailedShowMovie, message.warning.Content);
         Assert.True(stage.MoreTurnFrame.ActiveSelf);
+        message.Close();
 
         MovieAdManager.Instance!.Sdk = new WatchedVideo();
         scene.Bed.Step();

@@ -1,6 +1,7 @@
 using Mirukata.Engine;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
 using static Mirukata.Game.Board.UnitController;
@@ -116,7 +117,7 @@ public sealed class StageTurnTests : IDisposable
         Assert.False(Stage.MoreTurnFrame.ActiveSelf);
         Assert.DoesNotContain(Stage.Units.Cast<Unit?>(), u => u is Human { IsAlive: true });
         // Nothing was moved by the player, so the loss costs no heart.
-        Assert.Equal(5, _scene.Bed.World.Prefs.GetInt(PrefNames.Stamina, 5));
+        Assert.Equal(5, PreferenceKeys.Stamina.Get(_scene.Bed.World.Prefs));
     }
 
     [Fact]
