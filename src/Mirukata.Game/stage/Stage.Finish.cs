@@ -48,11 +48,7 @@ public sealed partial class Stage
         if (!result)
         {
             if (MoreTurnActived || ReadTurnsLeft() > 0 || CheckDeadGameNew()) ActiveGameOver();
-            else
-            {
-                MoreTurnActived = true;
-                MoreTurnFrame.SetActive(true);
-            }
+            else ShowContinueOffer();
             yield break;
         }
 

@@ -37,8 +37,9 @@ public static partial class Theme
     public const float AttackMarkSize = 150f;
 
     // Windows
-    public static readonly Vector2 ResultWindowSize = new(940f, 1260f);
-    public static readonly Vector2 ContinueWindowSize = new(920f, 860f);
+    public static readonly Vector2 ResultWindowSize = new(940f, 1080f);
+    public static readonly Vector2 ContinueWindowSize = new(920f, 900f);
+    public const float WindowButtonSpacing = 24f;
     public static readonly Vector2 WindowButtonSize = new(760f, 120f);
     public const float WindowRowHeight = 88f;
     public const float RankStampSize = 256f;
