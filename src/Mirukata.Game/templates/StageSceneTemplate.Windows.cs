@@ -59,7 +59,9 @@ public static partial class StageSceneTemplate
         var form = veil.GameObject.AddComponent<ResultForm>();
         var size = Theme.ResultWindowSize;
         var window = WindowPanel(veil, "Window", size);
-        StageClips.PopIn(window.GameObject, 0.35f, _ => stage.ZcoinAnime());
+        // The window's pop ends by counting up its Z coins.
+        window.GameObject.AddComponent<OnAnimeFinish>();
+        StageClips.PopIn(window.GameObject, 0.35f, go => go.GetComponent<OnAnimeFinish>()!.PlayZcoinAnime());
 
         Node.Create("Title", window).Anchor(0.5f, 1).Size(size.X - 320, 120).At(-80, -40)
             .Text("", Theme.TitleSize, Theme.TextAccent, TextAnchor.MiddleLeft, out stage.ResultTitle);
@@ -84,7 +86,8 @@ public static partial class StageSceneTemplate
         stage.RecordImage = stampImage;
         stage.RankS = battle.GetSprite(ArtNames.RankS);
         stage.RankA = battle.GetSprite(ArtNames.RankA);
-        StageClips.Stamp(stamp.GameObject, StampDelay, 0.25f, _ => BoardSound.Play(SE._28_open36));
+        stamp.GameObject.AddComponent<OnAnimeFinish>();
+        StageClips.Stamp(stamp.GameObject, StampDelay, 0.25f, go => go.GetComponent<OnAnimeFinish>()!.PlaySe(SE._28_open36));
 
         var coins = Node.Create("ZcoinFrame", window).Anchor(0.5f, 1).Size(size.X - 100, 100).At(0, -720).Image(Theme.Panel);
         stage.ZcoinFrame = coins.GameObject;
