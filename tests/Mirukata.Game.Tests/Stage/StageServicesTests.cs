@@ -67,14 +67,19 @@ public sealed class StageServicesTests : IDisposable
         Assert.Equal(clockRestarts ? now.LocalDateTime : before, PreferenceKeys.LastHealTime.Get(prefs));
     }
 
-    /// <summary>A video service that answers from a thread of its own, as the platform's may.</summary>
+    /// <summary>A video service that answers from a thread of its own, as the platform's may (and has answered when Show returns).</summary>
     private sealed class ThreadedVideo(bool closes) : IRewardedVideoSdk
     {
         public bool IsReady => true;
         public int Loads;
         public void Load() => Loads++;
-        public void Show(MovieAdManager listener) =>
-            new Thread(() => { if (closes) listener.OnClose(); else listener.OnFailedToShow(7); }).Start();
+
+        public void Show(MovieAdManager listener)
+        {
+            var answer = new Thread(() => { if (closes) listener.OnClose(); else listener.OnFailedToShow(7); });
+            answer.Start();
+            answer.Join();
+        }
     }
 
     [Fact]
