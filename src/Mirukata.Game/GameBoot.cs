@@ -70,10 +70,10 @@ public static class GameBoot
         new GameObject(nameof(Database)).AddComponent<Database>();
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
-        GameObject.Instantiate(MessageWindowTemplate.Prefab);
         new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
+        GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
 
         for (int i = 0; i < Scenes.Count; i++)

@@ -2,6 +2,7 @@ using System.Collections;
 using Mirukata.Engine;
 using Mirukata.Engine.Routines;
 using Mirukata.Engine.Storage;
+using Mirukata.Game.Data.Saves;
 using Util.Singleton;
 using Util.Sounds;
 using Util.Tasks;
@@ -90,10 +91,10 @@ public sealed class Database : SingletonBehaviour<Database>
 
     protected override void Start()
     {
-        var folder = World.Paths.PersistentDataPath;
-        Path_PlayInfo = folder + path_PlayInfo;
-        Path_ItemInfo = folder + path_ItemInfo;
-        Path_StoryInfo = folder + path_StoryInfo;
+        // The save layer's own paths, so the files are named one way only.
+        Path_PlayInfo = Saves.PathOf(Index_PlayInfo);
+        Path_ItemInfo = Saves.PathOf(Index_ItemInfo);
+        Path_StoryInfo = Saves.PathOf(Index_StoryInfo);
 
         OnApplicationPause(false);
 
@@ -113,7 +114,23 @@ public sealed class Database : SingletonBehaviour<Database>
             LoadError = e.Message;
             GameLog.Data.Error(e.Message + " The game cannot start without it.");
             World.Quit();
+            return;
         }
+        for (int i = 0; i < sd.Count; i++) ResetLoadTable(i);
+    }
+
+    /// <summary>The three save files of this world's data folder, read and written whole and atomically.</summary>
+    public SaveFiles Saves => World.Services.GetOrAdd(() => new SaveFiles(World.Paths.PersistentDataPath));
+
+    /// <summary>
+    /// Reads save table <paramref name="index"/> (0 play, 1 item, 2 story) from its file again, so the table
+    /// always equals the file; a first start writes the default content, a damaged file is replaced by its copy.
+    /// </summary>
+    public void ResetLoadTable(int index)
+    {
+        var loaded = Saves.Load(index);
+        sd[index].Clear();
+        sd[index].AddRange(loaded.Table);
     }
 
     private void LoadMasterTables()

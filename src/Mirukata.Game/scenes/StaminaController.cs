@@ -1,6 +1,6 @@
-using System.Globalization;
 using Mirukata.Engine;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 using Util.Singleton;
 
 namespace Mirukata.Game.Home;
@@ -11,10 +11,7 @@ namespace Mirukata.Game.Home;
 /// </summary>
 public sealed class StaminaController : SingletonBehaviour<StaminaController>
 {
-    /// <summary>The text form of "LastHealTime", the same whatever the machine's language.</summary>
-    public const string TimePattern = "yyyy/MM/dd HH:mm:ss";
-
-    public int MaxStamina = 5;
+    public int MaxStamina = PreferenceDefaults.FullStamina;
 
     /// <summary>Network time minus device time; empty until the network time is known.</summary>
     public TimeSpan? MisalignedTime;
@@ -31,12 +28,12 @@ public sealed class StaminaController : SingletonBehaviour<StaminaController>
     public bool PaymentStamina(byte cost)
     {
         var prefs = World.Prefs;
-        int stamina = prefs.GetInt(PrefNames.Stamina, MaxStamina);
+        int stamina = PreferenceKeys.Stamina.Get(prefs);
         if (stamina < cost) return false;
         bool wasFull = stamina >= MaxStamina;
-        prefs.SetInt(PrefNames.Stamina, stamina - cost);
+        PreferenceKeys.Stamina.Set(prefs, stamina - cost);
         if (wasFull && stamina - cost < MaxStamina)
-            prefs.SetString(PrefNames.LastHealTime, NetworkTime.ToString(TimePattern, CultureInfo.InvariantCulture));
+            PreferenceKeys.LastHealTime.Set(prefs, NetworkTime);
         prefs.Save();
         return true;
     }

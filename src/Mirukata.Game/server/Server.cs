@@ -1,5 +1,6 @@
 using System.Collections;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 using Quillonsoftware.Nimbra.Client;
 using Util.Singleton;
 using ClientState = Quillonsoftware.Nimbra.Client.ConnectStatus;
@@ -27,8 +28,8 @@ public sealed class Server : SingletonBehaviour<Server>
     public IEnumerator SaveToServer(int i)
     {
         var prefs = World.Prefs;
-        if (prefs.GetString(PrefNames.MailAddress) == "") yield break;
-        prefs.SetInt(PrefNames.HasDirtySave, 1);
+        if (PreferenceKeys.MailAddress.Get(prefs) == "") yield break;
+        PreferenceKeys.HasDirtySave.Set(prefs, 1);
         prefs.Save();
         if (!ConnectStatus() || !AuthenticationStatus()) yield break;
         // The account layer, which logs the client in, brings the upload of the player's row with it; until

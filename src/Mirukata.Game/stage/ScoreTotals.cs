@@ -1,5 +1,5 @@
 using Mirukata.Engine.Storage;
-using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 
 namespace Mirukata.Game.Stages;
 
@@ -12,12 +12,12 @@ public static class ScoreTotals
 {
     public static void Add(Preferences prefs, int score)
     {
-        bool registered = prefs.GetString(PrefNames.MailAddress) != "";
+        bool registered = PreferenceKeys.MailAddress.Get(prefs) != "";
         var (human, zombie) = registered
-            ? (PrefNames.ScoreHOnline, PrefNames.ScoreZOnline)
-            : (PrefNames.ScoreHLocal, PrefNames.ScoreZLocal);
-        prefs.SetInt(human, prefs.GetInt(human) + score);
-        prefs.SetInt(zombie, prefs.GetInt(zombie) + score / 2);
+            ? (PreferenceKeys.ScoreHOnline, PreferenceKeys.ScoreZOnline)
+            : (PreferenceKeys.ScoreHLocal, PreferenceKeys.ScoreZLocal);
+        human.Set(prefs, human.Get(prefs) + score);
+        zombie.Set(prefs, zombie.Get(prefs) + score / 2);
         prefs.Save();
     }
 }

@@ -5,6 +5,7 @@ using Mirukata.Engine.Routines;
 using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Home;
 using Mirukata.Game.Servers;
 using Util.Sounds;
@@ -39,7 +40,7 @@ public sealed partial class Stage
         yield return WaitForEndOfFrame.Instance;
         if (isTutorial)
         {
-            World.Prefs.SetInt(PrefNames.Tutorial, 1);
+            PreferenceKeys.Tutorial.Set(World.Prefs, 1);
             World.Prefs.Save();
         }
         SoundManager.Instance?.PauseBGM();
@@ -47,11 +48,7 @@ public sealed partial class Stage
         if (!result)
         {
             if (MoreTurnActived || ReadTurnsLeft() > 0 || CheckDeadGameNew()) ActiveGameOver();
-            else
-            {
-                MoreTurnActived = true;
-                MoreTurnFrame.SetActive(true);
-            }
+            else ShowContinueOffer();
             yield break;
         }
 
@@ -85,11 +82,11 @@ public sealed partial class Stage
     // The Z coins a win earns: one for every hundred points of its total.
     private void PayOutZcoins(int total)
     {
-        int held = World.Prefs.GetInt(PrefNames.ZCoin);
+        int held = PreferenceKeys.ZCoin.Get(World.Prefs);
         int earned = total / 100;
         CurrentZcoin.Content = held.ToString(CultureInfo.InvariantCulture);
         addZcoin.Content = earned.ToString(CultureInfo.InvariantCulture);
-        World.Prefs.SetInt(PrefNames.ZCoin, held + earned);
+        PreferenceKeys.ZCoin.Set(World.Prefs, held + earned);
         World.Prefs.Save();
     }
 

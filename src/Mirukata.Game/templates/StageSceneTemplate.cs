@@ -115,13 +115,14 @@ public static partial class StageSceneTemplate
     }
 
     // A see-through veil over the whole screen that takes every touch, behind a window.
-    private static Node Veil(Node canvas, string name) => Node.Create(name, canvas).Stretch().Image(Theme.Veil, null, touchable: true);
+    private static Node Veil(Node canvas, string name) => Node.Create(name, canvas).Stretch().Image(Theme.MessageDim, null, touchable: true);
 
     // A window's panel: an opaque body inside a thin rim of the accent colour.
     private static Node WindowPanel(Node parent, string name, Vector2 size)
     {
-        var rim = Node.Create(name, parent).Anchor(0.5f, 0.5f).Size(size.X, size.Y).Image(Theme.WindowRim).With<CanvasGroup>();
-        rim.Child("Body", n => n.Stretch(6, 6, 6, 6).Image(Theme.Window));
+        var rim = Node.Create(name, parent).Anchor(0.5f, 0.5f).Size(size.X, size.Y).Image(Theme.MessageBorder).With<CanvasGroup>();
+        float w = Theme.MessageBorderWidth;
+        rim.Child("Body", n => n.Stretch(w, w, w, w).Image(Theme.MessagePanel));
         return rim;
     }
 }
