@@ -61,12 +61,16 @@ public sealed partial class Stage
         if (isTutorial) RecordImage.Sprite = RankS;
         else
         {
+            // Every write below waits for the disk: each gets a frame of its own, so no frame stalls on them all.
+            yield return null;
             ScoreTotals.Add(World.Prefs, Score);
             if (RecordProgress(form.GetTotal()))
             {
+                yield return null;
                 bool saved = false;
                 SaveToLocal(() => saved = true);
                 if (!saved) yield return new WaitUntil(() => saved);
+                yield return null;
                 if (Server.Instance is { } server) yield return server.SaveToServer(0);
             }
         }
