@@ -1,5 +1,7 @@
 using Mirukata.Engine.Scenes;
+using Mirukata.Engine;
 using Mirukata.Game;
+using Mirukata.Game.Art;
 using Mirukata.Game.Data;
 using Util.Sounds;
 using Util.Tasks;
@@ -43,6 +45,17 @@ public sealed partial class SceneController
         await TaskUtil.DelayUntil(() => uncover.IsDone, CancelToken);
     }
 
+    /// <summary>Waits, frame by frame, until the atlases the scene's build draws from are painted (on workers, when the host paints ahead).</summary>
+    private async Task PaintAhead(Scene scene)
+    {
+        var atlases = GameBoot.Scenes[SceneUtil.IndexOf(scene)].Atlases;
+        if (World.Current.Services.Find<ArtWarmUp>() is { } art) await TaskUtil.DelayUntil(() => art.IsReady(atlases), CancelToken);
+    }
+
+    /// <summary>Starts painting what <paramref name="scene"/> draws from at once, so it goes on while the loading screen fades in.</summary>
+    private static void StartPainting(Scene scene) =>
+        World.Current.Services.Find<ArtWarmUp>()?.IsReady(GameBoot.Scenes[SceneUtil.IndexOf(scene)].Atlases);
+
     /// <summary>Loads the track unless it is loaded, then starts it through the data store's fade.</summary>
     private async Task StartMusic(BGM bgm)
     {
@@ -69,6 +82,7 @@ public sealed partial class SceneController
             AddScene(loading);
             await TaskUtil.DelayUntil(() => SceneUtil.IsLoaded(loading), CancelToken);
         }
+        await PaintAhead(addScene);
         var load = Engine.LoadSceneAsync(SceneUtil.IndexOf(addScene), LoadSceneMode.Additive, arguments);
         ActivateWhenUncovered(load, addScene);
         await TaskUtil.DelayUntil(() => load.IsDone, CancelToken);

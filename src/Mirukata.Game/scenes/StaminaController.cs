@@ -34,7 +34,7 @@ public sealed class StaminaController : SingletonBehaviour<StaminaController>
         PreferenceKeys.Stamina.Set(prefs, stamina - cost);
         if (wasFull && stamina - cost < MaxStamina)
             PreferenceKeys.LastHealTime.Set(prefs, NetworkTime);
-        prefs.Save();
+        Database.SavePreferences();
         return true;
     }
 }

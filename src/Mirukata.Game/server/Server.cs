@@ -1,39 +1,43 @@
-using System.Collections;
-using Mirukata.Game.Data;
-using Mirukata.Game.Data.Keys;
+using Quillonsoftware.Nimbra;
 using Quillonsoftware.Nimbra.Client;
+using Util.Debugs;
 using Util.Singleton;
-using ClientState = Quillonsoftware.Nimbra.Client.ConnectStatus;
 
-namespace Mirukata.Game.Servers;
+namespace Mirukata.Game.Online;
 
 /// <summary>
-/// The game's layer over the backend client. So far it holds what the stage needs: whether the backend is
-/// reachable, and the upload of the save at the end of a stage and of a turn. A registered player's save is
-/// marked dirty before anything is sent, so a save that cannot go now is uploaded by the next start.
+/// The game's layer over the backend client: it starts the connection with the game's credentials and says
+/// whether the game is connected and logged in. It lives from start-up on, across every scene.
 /// </summary>
-public sealed class Server : SingletonBehaviour<Server>
+public sealed partial class Server : SingletonBehaviour<Server>
 {
-    /// <summary>True when a backend client exists and is connected.</summary>
-    public bool ConnectStatus() => NimbraClient.Instance is { Disposed: false, ConnectState: ClientState.Connected };
-
-    /// <summary>True when a backend client exists and has logged in.</summary>
-    public bool AuthenticationStatus() => NimbraClient.Instance is { Disposed: false, IsAuthentication: true };
+    public const string AuthenticatedMessage = "認証に成功しました。";
+    public const string NotAuthenticatedMessage = "認証に失敗しました。";
 
     /// <summary>
-    /// Uploads the save data and score totals of a registered player (<paramref name="i"/> says who asks and
-    /// changes nothing). Without a stored mail address nothing is sent or marked; offline the save stays
-    /// marked dirty for the next start to upload.
+    /// Starts the client: it connects, then logs in with the game's credentials; both completions come on the
+    /// main thread, the log-in's after this layer has noted it.
     /// </summary>
-    public IEnumerator SaveToServer(int i)
+    public void StartConnect(Action<bool>? OnConnectComplete, Action<bool>? onAuthenticationComplete)
     {
-        var prefs = World.Prefs;
-        if (PreferenceKeys.MailAddress.Get(prefs) == "") yield break;
-        PreferenceKeys.HasDirtySave.Set(prefs, 1);
-        prefs.Save();
-        if (!ConnectStatus() || !AuthenticationStatus()) yield break;
-        // The account layer, which logs the client in, brings the upload of the player's row with it; until
-        // then no client can be connected here and the save waits, marked, for the start-up.
-        GameLog.Stage.Warning($"The save (request {i}) stays marked for the next start: this build does not upload yet.");
+        var settings = NimbraConfig.Settings;
+        NimbraClient.Start(OnConnectComplete, settings.DeveloperId, settings.ProjectId, settings.AccessCode, flag =>
+        {
+            OnAuthenticationComplete(flag);
+            onAuthenticationComplete?.Invoke(flag);
+        }, executeCallbackInMainThread: true);
+    }
+
+    /// <summary>True while a client exists and its connection stands.</summary>
+    public bool ConnectStatus() => NimbraClient.Instance is { ConnectState: Quillonsoftware.Nimbra.Client.ConnectStatus.Connected };
+
+    /// <summary>True while a client exists and has logged in.</summary>
+    public bool AuthenticationStatus() => NimbraClient.Instance is { IsAuthentication: true };
+
+    private static void OnAuthenticationComplete(bool flag)
+    {
+        var line = flag ? AuthenticatedMessage : NotAuthenticatedMessage;
+        DebugLogPanel.AddLog(line);
+        GameLog.Network.Info(line);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class Stage
                     return;
                 }
                 PreferenceKeys.ZCoin.Set(World.Prefs, held - ContinueCost);
-                World.Prefs.Save();
+                Database.SavePreferences();
                 Continue();
                 SoundManager.Instance?.ResumBGM();
                 break;

@@ -64,20 +64,26 @@ public sealed partial class Stage
     public void LoadItemStock()
     {
         if (Database.Instance is not { } db) return;
-        if (!isTutorial) ItemStockFile.Current.Load(db);
+        if (!isTutorial) db.ResetLoadTable(Database.Index_ItemInfo);
         for (int i = 0; i < Weapon.Count; i++)
         {
             if (isTutorial && StockRow is { } row && i < row.Count) row[i] = "0";
             SetItemText(i);
         }
+        _stockWritten = StockText(db);
     }
+
+    // The stock as its file holds it: a turn that used no item has nothing new to write, and a write waits for the disk.
+    private string _stockWritten = "";
+
+    private static string StockText(Database db) => string.Join('\n', db.ItemInfo.Select(row => string.Join(',', row)));
 
     /// <summary>Writes the item stock to its file, so the items used in a turn are saved at its end.</summary>
     public void RenewItem()
     {
-        if (Database.Instance is not { } db) return;
-        var result = ItemStockFile.Current.Save(db);
-        if (!result.Written) GameLog.Stage.Warning($"The item stock was not saved ({result.Status}): {result.Detail}");
+        if (Database.Instance is not { } db || StockText(db) == _stockWritten) return;
+        db.WriteSaveData(Database.Index_ItemInfo);
+        _stockWritten = StockText(db);
     }
 
     /// <summary>An item of stock index <paramref name="i"/> has gone off: one fewer is held, and its button shows it.</summary>

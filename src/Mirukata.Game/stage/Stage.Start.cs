@@ -87,6 +87,7 @@ public sealed partial class Stage
             mugen.SetActive(true);
         }
         if (story) yield return new WaitUntil(() => !SceneUtil.IsLoaded(Scene.Story));
+        GameLog.Stage.Info($"Stage {Key} is ready to play.");
         HideLoadingCover();
         if (IsBossStage) yield return BossEntrance();
         db.PlayBGM(tmpBGM, false);

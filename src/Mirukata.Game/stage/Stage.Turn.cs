@@ -2,7 +2,7 @@ using System.Collections;
 using Mirukata.Engine;
 using Mirukata.Engine.Routines;
 using Mirukata.Game.Board;
-using Mirukata.Game.Servers;
+using Mirukata.Game.Online;
 using Util.Debugs;
 
 namespace Mirukata.Game.Stages;

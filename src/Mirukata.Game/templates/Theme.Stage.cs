@@ -8,9 +8,7 @@ public static partial class Theme
 {
     // Colours
     // The stage's windows (result, continue) are dressed as the message window is: its dim, panel, border and
-    // button face.
-    /// <summary>The face of a button that backs out (give up, go back), beside the message window's button face.</summary>
-    public static readonly Color ButtonQuiet = Color.FromBytes(92, 86, 120);
+    // button faces (ButtonQuiet for the one that backs out).
     public static readonly Color WordBubble = Color.FromBytes(250, 246, 236, 235);
     public static readonly Color WordInk = Color.FromBytes(60, 30, 40);
     public static readonly Color LoadingBackground = Color.FromBytes(16, 14, 28);

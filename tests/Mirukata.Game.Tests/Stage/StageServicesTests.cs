@@ -3,7 +3,7 @@ using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Device;
 using Mirukata.Game.Home;
-using Mirukata.Game.Servers;
+using Mirukata.Game.Online;
 
 namespace Mirukata.Game.Tests.Stages;
 
