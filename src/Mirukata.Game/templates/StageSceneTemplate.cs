@@ -25,7 +25,7 @@ public static partial class StageSceneTemplate
         var backgrounds = Atlas(ArtNames.StageBackgroundAtlas);
         var cells = Atlas(ArtNames.CellAtlas);
         var battle = Atlas(ArtNames.BattleAtlas);
-        var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas));
+        var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas)) { HumanToken = ScoreTokenTemplate.Build(battle) };
         var effects = new StageEffectTemplates(battle);
         var key = StageArgs.Of(scene).Key;
         // The tutorial is played in front of the first area's background.

@@ -136,6 +136,24 @@ public sealed class ItemSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_cleared_human_sends_a_token_flying_to_the_score()
+    {
+        TapItem(1);
+        _scene.Host.Tap(_scene.CellCentre(3, 2));
+        _scene.Bed.StepUntil(() => _scene.Bed.World.FindComponents<Bubble>().Any(), 120, "a token");
+        var token = _scene.Bed.World.FindComponents<Bubble>().First();
+        var score = Stage.HS.GetScore().Transform.WorldBounds().Center;
+        System.Numerics.Vector3 last = default;
+        _scene.Bed.StepUntil(() =>
+        {
+            if (!token.IsAlive) return true;
+            last = token.Transform.Position;
+            return false;
+        }, 180, "the token to reach the score");
+        Assert.True(System.Numerics.Vector2.Distance(new(last.X, last.Y), score) < 80, $"the token ended at {last}, the score is at {score}");
+    }
+
+    [Fact]
     public void A_short_swipe_on_the_aim_cancels_the_item_and_uses_nothing()
     {
         var unit = Stage.Units[3, 2]!;
