@@ -48,8 +48,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// <param name="extraArguments">More service options (limits) for this run.</param>
     /// <param name="echoLog">Copy the service's log lines to this writer (null: count them only).</param>
     /// <param name="gc">"server" or "workstation" for that garbage collector in the service only; null for its own choice.</param>
+    /// <param name="serviceDll">The service build to run; null for the one beside the load generator.</param>
     public static async Task<ServiceProcess> StartAsync(string store, string? postgres, int accessPoints,
-        IReadOnlyList<string> extraArguments, string? gc, TextWriter? echoLog)
+        IReadOnlyList<string> extraArguments, string? gc, string? serviceDll, TextWriter? echoLog)
     {
         var folder = Directory.CreateTempSubdirectory("nimbra-load-").FullName;
         string? schema = null, connection = null;
@@ -69,7 +70,7 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Nimbra.Service.dll"), "--data-dir", folder,
+        foreach (var argument in (string[])[serviceDll ?? Path.Combine(AppContext.BaseDirectory, "Nimbra.Service.dll"), "--data-dir", folder,
                      "--entry-port", "0", "--access-points", string.Join(',', Enumerable.Repeat("0", accessPoints)),
                      "--time-port", "off", .. extraArguments])
             start.ArgumentList.Add(argument);
