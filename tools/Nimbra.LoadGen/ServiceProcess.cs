@@ -76,6 +76,8 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             start.ArgumentList.Add(argument);
         // The connection string (with its password) goes through the environment, not the process list.
         if (connection is not null) start.Environment["NIMBRA_POSTGRES"] = connection;
+        // The load generator's own collector settings are not the service's.
+        foreach (var name in start.Environment.Keys.Where(IsCollectorSetting).ToArray()) start.Environment.Remove(name);
         if (gc is not null) start.Environment["DOTNET_gcServer"] = gc == "server" ? "1" : "0";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the service did not start");
         var service = new ServiceProcess(process, folder, schema, postgres);
@@ -106,6 +108,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             throw;
         }
     }
+
+    private static bool IsCollectorSetting(string name) =>
+        name.StartsWith("DOTNET_GC", StringComparison.OrdinalIgnoreCase) || name.StartsWith("DOTNET_gcServer", StringComparison.OrdinalIgnoreCase);
 
     [GeneratedRegex(@"entry (?<entry>\d+), access points (?<access>[\d, ]+\d)")]
     private static partial Regex PortsLine();
