@@ -5,8 +5,11 @@ using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
+using Util.Ads;
 using Util.Debugs;
+using Util.Native.Notification;
 using Util.Sounds;
+using Util.Stores.Purchasing;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
 
@@ -64,6 +67,7 @@ public static class GameBoot
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         GameObject.Instantiate(DebugLogPanel.Prefab);
+        RegisterDeviceServices(world, start);
 
         for (int i = 0; i < Scenes.Count; i++)
         {
@@ -72,6 +76,20 @@ public static class GameBoot
             var build = entry.IsBuilt || !start.StandIns.TryGetValue(entry.Scene, out var standIn) ? entry.Build : standIn;
             world.Scenes.Register(i, entry.Scene.ToString(), build);
         }
+    }
+
+    /// <summary>
+    /// The store, the rewarded video and the notifications of this machine, unless a test registered its own
+    /// first; then the purchase and video managers, which live for the whole run.
+    /// </summary>
+    private static void RegisterDeviceServices(World world, GameStart start)
+    {
+        world.Services.GetOrAdd<IPurchasingModule>(() => DesktopStore.ForZcoinPacks(world, start.StoreOutcome));
+        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new PlaceholderFilm()));
+        world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
+        using (world.BeginBuild())
+            new GameObject(nameof(IAPManager)).AddComponent<IAPManager>().PurchaseProducts = ZcoinPack.Catalogue();
+        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
     }
 
     /// <summary>Opens a scene at the end of this frame, with its typed arguments; a value that names no scene is refused.</summary>

@@ -9,6 +9,9 @@ public sealed record GameStart
     /// <summary>Open this stage straight away, past the title and the map (the --stage option, scene tests).</summary>
     public StageKey? Stage { get; init; }
 
+    /// <summary>What the desktop store does with a confirmed purchase (a developer setting: --store-outcome).</summary>
+    public Util.Stores.Purchasing.StoreOutcome StoreOutcome { get; init; } = Util.Stores.Purchasing.StoreOutcome.Success;
+
     /// <summary>What a host shows for scenes the game has not built yet, in place of the plain placeholder.</summary>
     public IReadOnlyDictionary<Util.Scenes.Scene, Action<EngineScene>> StandIns { get; init; } =
         new Dictionary<Util.Scenes.Scene, Action<EngineScene>>();

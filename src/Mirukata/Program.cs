@@ -4,15 +4,19 @@ using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Launch;
 using Mirukata.Engine.Storage;
 using Mirukata.Game.Stages;
+using Util.Stores.Purchasing;
 
 // Exit codes: 0 played or screenshot taken, 1 the machine cannot run the game (message says why), 2 bad command line.
 var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null;
+var storeOutcome = StoreOutcome.Success;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
-    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null);
+    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
+    .Value("--store-outcome", "WHAT", "What the store does with a confirmed purchase (no money is taken): success, declined, network or pending.",
+        v => storeOutcome = StoreOutcomes.Parse("--store-outcome", v));
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -30,7 +34,7 @@ if (outcome.Error != null)
 
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey)));
+    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), storeOutcome));
     return 0;
 }
 catch (FolderNotWritableException e)
