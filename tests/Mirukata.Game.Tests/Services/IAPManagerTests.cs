@@ -1,0 +1,136 @@
+using Mirukata.Engine;
+using Mirukata.Engine.Hosts;
+using Util.Stores.Purchasing;
+
+namespace Mirukata.Game.Tests.Services;
+
+/// <summary>The purchase manager's side of the store's contract, against a store the test answers for.</summary>
+public sealed class IAPManagerTests : IDisposable
+{
+    private readonly TempFolder _data = new("iap");
+    private readonly HeadlessHost _host;
+    private readonly FakeStore _store = new();
+    private readonly IAPManager _manager;
+    private int _failures;
+    private int _extraGrants;
+
+    public IAPManagerTests()
+    {
+        _host = new HeadlessHost(new WorldOptions { DataDirectory = _data });
+        _host.World.Services.Set<IPurchasingModule>(_store);
+        var catalogue = ZcoinPack.Catalogue().Append(new PurchaseProduct
+        {
+            _PurchaseProductId = "jp.mirukata.sticker",
+            _ProductType = ProductType.NonConsumable,
+            _OnCompletePurchase = () => _extraGrants++,
+        }).ToArray();
+        using (_host.World.BeginBuild())
+        {
+            _manager = new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();
+            _manager.PurchaseProducts = catalogue;
+        }
+        _manager._OnPurchaseFailed = () => _failures++;
+    }
+
+    public void Dispose()
+    {
+        try { _host.Dispose(); }
+        finally { _data.Dispose(); }
+    }
+
+    private int Zcoin => _host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey);
+
+    [Fact]
+    public void The_whole_catalogue_is_registered_once_in_its_order()
+    {
+        Assert.Equal(_manager.PurchaseProducts.Select(p => p.PurchaseProductId), _store.Registered.Select(d => d.Id));
+        Assert.Equal(ProductType.NonConsumable, _store.Registered[^1].Type);
+    }
+
+    [Fact]
+    public void A_purchase_asked_for_while_the_store_initialises_starts_as_soon_as_it_is_ready()
+    {
+        _manager.Purchase(2);
+        _host.StepFor(5f);
+        Assert.Empty(_store.Initiated);
+        _host.ExpectLog(LogLevel.Info, "課金処理の初期化成功", "Purchasing");
+        _store.Answer();
+        _host.StepFor(1.1f);
+        Assert.Equal(ZcoinPack.All[2].ProductId, Assert.Single(_store.Initiated).Definition.Id);
+        Assert.Equal(0, _failures);
+    }
+
+    [Fact]
+    public void With_a_wait_time_of_three_and_no_store_the_failure_action_runs_once_after_three_seconds()
+    {
+        _manager.WaitTime = 3;
+        _host.ExpectLog(LogLevel.Warning, "タイムアウト", "Purchasing");
+        _manager.Purchase(0);
+        _host.StepFor(2.9f);
+        Assert.Equal(0, _failures);
+        _host.StepFor(5f);
+        Assert.Equal(1, _failures);
+        Assert.Empty(_store.Initiated);
+    }
+
+    [Fact]
+    public void A_completed_transaction_of_a_product_not_in_the_catalogue_stays_pending_and_the_failure_action_runs()
+    {
+        _store.Answer();
+        _host.ExpectLog(LogLevel.Error, "購入処理失敗　設定されていないid : jp.other.game", "Purchasing");
+        Assert.Equal(PurchaseProcessingResult.Pending, _store.Deliver("jp.other.game", "t1"));
+        Assert.Equal((1, 0), (_failures, Zcoin));
+    }
+
+    [Fact]
+    public void An_entry_without_a_grant_class_grants_nothing_but_completes()
+    {
+        _manager.PurchaseProducts[0].TargetFullName = "";
+        _store.Answer();
+        Assert.Equal(PurchaseProcessingResult.Complete, _store.Deliver(ZcoinPack.All[0].ProductId, "t1"));
+        Assert.Equal((0, 0), (_failures, Zcoin));
+    }
+
+    [Fact]
+    public void A_transaction_delivered_again_is_granted_once()
+    {
+        _store.Answer();
+        Assert.Equal(PurchaseProcessingResult.Complete, _store.Deliver(ZcoinPack.All[3].ProductId, "t1"));
+        Assert.Equal(PurchaseProcessingResult.Complete, _store.Deliver(ZcoinPack.All[3].ProductId, "t1"));
+        Assert.Equal(PurchaseProcessingResult.Complete, _store.Deliver(ZcoinPack.All[3].ProductId, "t2"));
+        Assert.Equal(60000, Zcoin);
+    }
+
+    [Fact]
+    public void A_grant_class_name_that_names_no_grant_keeps_the_purchase_with_the_store()
+    {
+        _manager.PurchaseProducts[0].TargetFullName = "Purchase121";
+        _store.Answer();
+        _host.ExpectLog(LogLevel.Error, "No grant class is named 'Purchase121'", "Purchasing");
+        Assert.Equal(PurchaseProcessingResult.Pending, _store.Deliver(ZcoinPack.All[0].ProductId, "t1"));
+        Assert.Equal((1, 0), (_failures, Zcoin));
+        Assert.False(new GrantedTransactions(_host.World.Prefs).Contains("t1"));
+    }
+
+    [Fact]
+    public void Owned_non_consumables_are_reapplied_after_initialisation_and_on_request_and_consumables_never()
+    {
+        _store.Answer("jp.mirukata.sticker", ZcoinPack.All[0].ProductId);
+        Assert.Equal((1, 0), (_extraGrants, Zcoin));
+        _host.ExpectLog(LogLevel.Info, "課金復元", "Purchasing");
+        _manager.RestorePurchases();
+        _host.Step(2);
+        Assert.Equal((2, 0), (_extraGrants, Zcoin));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_initialise_says_why_and_purchases_wait()
+    {
+        _host.ExpectLog(LogLevel.Warning, "課金処理の初期化失敗 : NoProductsAvailable", "Purchasing");
+        ((IStoreListener)_manager).OnInitializeFailed(InitializationFailureReason.NoProductsAvailable);
+        _manager.Purchase(0);
+        _host.StepFor(3f);
+        Assert.False(_manager.IsInitialized);
+        Assert.Equal(0, _failures);
+    }
+}

@@ -1,0 +1,69 @@
+using Mirukata.Engine;
+using Mirukata.Engine.Hosts;
+using Mirukata.Game.Services;
+using Util.Debugs;
+using Util.Stores.Purchasing;
+using Util.UI;
+
+namespace Mirukata.Game.Tests.Services;
+
+public sealed class ZcoinGrantTests : IDisposable
+{
+    private readonly TempFolder _data = new("grant");
+    private readonly HeadlessHost _host;
+
+    public ZcoinGrantTests()
+    {
+        _host = new HeadlessHost(new WorldOptions { DataDirectory = _data });
+        GameObject.Instantiate(DebugLogPanel.Prefab);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _data.Dispose();
+    }
+
+    private sealed class RecordingUpload : ISaveUpload
+    {
+        public int Uploads;
+        public void SaveToServer() => Uploads++;
+    }
+
+    public static TheoryData<string, int, string> Grants => new()
+    {
+        { typeof(Purchase120).FullName!, 1000, "課金処理120だよ" },
+        { typeof(Purchase730).FullName!, 6000, "課金処理730だよ" },
+        { typeof(Purchase1960).FullName!, 16000, "課金処理1960だよ" },
+        { typeof(Purchase3540).FullName!, 30000, "課金処理3540だよ" },
+        { typeof(Purchase5980).FullName!, 60000, "課金処理5980だよ" },
+        { typeof(Purchase9000).FullName!, 120000, "課金処理9000だよ" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grants))]
+    public void Each_grant_adds_its_coins_saves_them_writes_its_line_uploads_and_frees_the_buttons(string grant, int coins, string line)
+    {
+        var upload = new RecordingUpload();
+        _host.World.Services.Set<ISaveUpload>(upload);
+        _host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, 7);
+        SelectableController.IsPress = true;
+
+        ZcoinGrants.Run(grant);
+        _host.Step();
+
+        Assert.Equal(7 + coins, _host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+        Assert.Contains($"\"int\": {7 + coins}", File.ReadAllText(_host.World.Prefs.FilePath));
+        Assert.EndsWith(line, DebugLogPanel.Instance!.Content);
+        Assert.Equal(1, upload.Uploads);
+        Assert.False(SelectableController.IsPress);
+    }
+
+    [Fact]
+    public void A_balance_near_the_largest_number_stops_there_instead_of_turning_negative()
+    {
+        _host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, int.MaxValue - 10);
+        Purchase9000.OnCompletePurchase();
+        Assert.Equal(int.MaxValue, _host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+    }
+}
