@@ -3,6 +3,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Stages;
+using Mirukata.Game.Tests.Services;
+using Util.Native.Notification;
 using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Support;
@@ -28,10 +30,15 @@ public sealed class SceneTestBed : IDisposable
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
+        // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
+        Host.World.Services.Set<INotificationSender>(Notifications);
         GameBoot.Start(Host.World, new GameStart { Stage = stage });
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Every notification call the game made.</summary>
+    internal RecordingNotificationSender Notifications { get; } = new();
     public World World => Host.World;
 
     /// <summary>Opens a scene at the end of the next frame, with its typed arguments.</summary>

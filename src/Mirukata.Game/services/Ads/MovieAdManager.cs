@@ -1,5 +1,6 @@
 using System.Collections;
 using Mirukata.Engine;
+using Mirukata.Engine.Routines;
 using Mirukata.Engine.Storage;
 using Util.Singleton;
 
@@ -121,5 +122,25 @@ public sealed partial class MovieAdManager : SingletonBehaviour<MovieAdManager>
         IsShowing = true;
         _watchedToEnd = false;
         _sdk.Show();
+    }
+
+    /// <summary>
+    /// The way the game's screens use a video for a reward (a heart on the home map, three more turns when a stage
+    /// is lost): with no video loaded <paramref name="onFailed"/> runs at once; otherwise the video plays and, once
+    /// its screen is gone, <paramref name="onRewarded"/> runs if it was watched to its end and closed, else
+    /// <paramref name="onFailed"/>. The caller shows the failure message there.
+    /// </summary>
+    public IEnumerator WatchForReward(Action onRewarded, Action onFailed)
+    {
+        if (!IsLoaded)
+        {
+            onFailed();
+            yield break;
+        }
+        bool rewarded = false;
+        Show(() => rewarded = true, null);
+        yield return new WaitWhile(() => IsShowing);
+        if (rewarded) onRewarded();
+        else onFailed();
     }
 }
