@@ -9,12 +9,20 @@ namespace Mirukata.Game.Tests.Services;
 /// <summary>The desktop's rewarded video in the booted game, used the way the home map and the stage use it.</summary>
 public sealed class DesktopMovieTests : IDisposable
 {
-    private readonly SceneTestBed _bed = new();
+    private SceneTestBed? _online;
     private bool _rewarded, _failed;
 
-    public DesktopMovieTests() => _bed.World.Network.Override = true;
+    public void Dispose() => _online?.Dispose();
 
-    public void Dispose() => _bed.Dispose();
+    /// <summary>The game booted on a device that reaches the internet.</summary>
+    private SceneTestBed _bed
+    {
+        get
+        {
+            if (_online != null) return _online;
+            return _online = new SceneTestBed(online: true);
+        }
+    }
 
     private static MovieAdManager Manager => MovieAdManager.Instance!;
     private DesktopMovieSdk Sdk => (DesktopMovieSdk)_bed.World.Services.Get<IMovieSdk>();
@@ -80,8 +88,7 @@ public sealed class DesktopMovieTests : IDisposable
     [Fact]
     public void Offline_no_video_loads_and_asking_for_one_fails_at_once()
     {
-        using var bed = new SceneTestBed();
-        bed.World.Network.Override = false;
+        using var bed = new SceneTestBed(online: false);
         bed.Step(60);
         Assert.False(MovieAdManager.Instance!.IsLoaded);
         bool failed = false;

@@ -26,12 +26,14 @@ public sealed class SceneTestBed : IDisposable
     private readonly TempFolder _data = new("scene");
 
     /// <summary>Boots the game and opens its first scene, or <paramref name="stage"/> at once.</summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null)
+    /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
+    public SceneTestBed(int seed = 1, StageKey? stage = null, bool? online = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
         // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
         Host.World.Services.Set<INotificationSender>(Notifications);
+        Host.World.Network.Override = online;
         GameBoot.Start(Host.World, new GameStart { Stage = stage });
     }
 

@@ -30,8 +30,8 @@ public sealed class NotificationUtil : SingletonBase<NotificationUtil>
     /// <summary>The ids of every channel created, in order (again for each further initialisation).</summary>
     public List<int> NotificationIds { get; } = new();
 
-    public void Initialize(params NotificationChannelGroup[] groups) =>
-        Initialize(SynchronizationContext.Current ?? World.Current.MainThread, groups);
+    /// <summary>Initialises with the main thread's context: the world's, on whichever thread steps it.</summary>
+    public void Initialize(params NotificationChannelGroup[] groups) => Initialize(World.Current.MainThread, groups);
 
     public void Initialize(SynchronizationContext context, params NotificationChannelGroup[] groups)
     {
@@ -84,7 +84,8 @@ public sealed class NotificationUtil : SingletonBase<NotificationUtil>
     private void ExecuteOnMainThread(Action action)
     {
         var context = Context ?? throw new InvalidOperationException("NotificationUtil.Initialize must run on the main thread before notifications are used.");
-        if (ReferenceEquals(SynchronizationContext.Current, context)) action();
+        bool here = context is MainThreadContext main ? main.IsMainThread : ReferenceEquals(SynchronizationContext.Current, context);
+        if (here) action();
         else context.Post(_ => action(), null);
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class DBusNotificationSender : INotificationSender, IDispo
     private Task _calls;
     private int _holdNumber;
     private volatile bool _permitted;
+    private volatile bool _disposed;
     private bool _timers;
     private bool _toldNotPermitted;
 
@@ -38,7 +39,9 @@ public sealed partial class DBusNotificationSender : INotificationSender, IDispo
         _world = world;
         _address = address;
         Busctl = busctl ?? FindOnPath("busctl");
-        _calls = Connect();
+        // On a worker thread, away from the caller's synchronisation context: the bus library's receiving loop
+        // would otherwise be tied to it (the main thread's runs only between frames).
+        _calls = Task.Run(Connect);
     }
 
     /// <summary>The program a systemd timer runs to show a notification, or none.</summary>
@@ -131,7 +134,9 @@ public sealed partial class DBusNotificationSender : INotificationSender, IDispo
                 NotPermitted($"the session bus has no {NotificationsName}");
                 return;
             }
-            Volatile.Write(ref _timers, Busctl != null && Offers(SystemdName));
+            // The user's systemd owns its name on the bus while it runs; a bus that would only start it on demand
+            // (a container, a session without systemd) has no timers to offer.
+            Volatile.Write(ref _timers, Busctl != null && names.Contains(SystemdName));
             _permitted = true;
             GameLog.Notification.Info(UsesTimers
                 ? "Desktop notifications are on; delayed ones are kept by the session's systemd timers."
@@ -154,22 +159,37 @@ public sealed partial class DBusNotificationSender : INotificationSender, IDispo
         GameLog.Notification.Warning($"Notifications are not permitted: {why}.");
     }
 
-    /// <summary>Runs a call to the bus after every call made before it; its failure is logged with what it was for.</summary>
+    /// <summary>
+    /// Runs a call to the bus after every call made before it, on a worker thread; its failure is logged with what
+    /// it was for. Nothing runs under the lock: the bus library completes calls on its own threads, under its own
+    /// locks, and a call made while holding ours could wait for them as they wait for us.
+    /// </summary>
     private void Then(string what, Func<DBusConnection, Task> call)
     {
-        lock (_gate) _calls = After(_calls);
-
-        async Task After(Task before)
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Task before;
+        lock (_gate)
         {
-            await before.ConfigureAwait(false);
-            if (_connection is not { } connection) return;
+            before = _calls;
+            _calls = done.Task;
+        }
+        _ = Run();
+
+        async Task Run()
+        {
             try
             {
-                await call(connection).ConfigureAwait(false);
+                await before.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+                if (_connection is { } connection) await call(connection).ConfigureAwait(false);
             }
             catch (Exception e) when (e is DBusExceptionBase or IOException or ObjectDisposedException)
             {
-                GameLog.Notification.Error($"Could not {what}: {e.Message}");
+                // A call still on its way when the game ends is no fault: the connection went with the game.
+                if (!_disposed) GameLog.Notification.Error($"Could not {what}: {e.Message}");
+            }
+            finally
+            {
+                done.SetResult();
             }
         }
     }
@@ -186,6 +206,7 @@ public sealed partial class DBusNotificationSender : INotificationSender, IDispo
 
     public void Dispose()
     {
+        _disposed = true;
         _connection?.Dispose();
         _connection = null;
     }
