@@ -1,4 +1,6 @@
+using System.Collections;
 using Mirukata.Engine;
+using Mirukata.Engine.Routines;
 using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
@@ -51,6 +53,14 @@ public static class GameBoot
         Register(world, start);
         if (start.Stage is { } stage) Open(world, Scene.Stage, new StageArgs(stage));
         else Open(world, Scene.StartLoading);
+        if (start.Purchase is int pack) IAPManager.Instance!.Purchase(pack);
+        if (start.ShowVideo) MovieAdManager.Instance!.StartCoroutine(VideoWhenLoaded(MovieAdManager.Instance));
+    }
+
+    private static IEnumerator VideoWhenLoaded(MovieAdManager ads)
+    {
+        yield return new WaitUntil(() => ads.IsLoaded);
+        yield return ads.WatchForReward(() => GameLog.Ads.Info("The video was watched to its end."), () => GameLog.Ads.Info("The video gave no reward."));
     }
 
     /// <summary>Everything of the boot but opening a scene: sprites, sounds, the game-wide services and the scene table.</summary>

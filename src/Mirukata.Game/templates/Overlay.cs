@@ -22,11 +22,11 @@ internal static class Overlay
     }
 
     /// <summary>A labelled button centred at <paramref name="at"/> of its parent; a press plays the button sound.</summary>
-    public static Button Button(Node parent, string name, string label, Color colour, Vector2 size, Vector2 at, Action onClick)
+    public static Button Button(Node parent, string name, string label, Color colour, Vector2 size, Vector2 at, Action onClick, int labelSize = Theme.LabelSize)
     {
         var node = Node.Create(name, parent).Anchor(0.5f, 0.5f).Size(size.X, size.Y).At(at.X, at.Y)
             .Image(colour, null, touchable: true, out var image)
-            .Child("Label", n => n.Stretch().Text(label, Theme.LabelSize, Theme.TextLight));
+            .Child("Label", n => n.Stretch().Text(label, labelSize, Theme.TextLight));
         var button = node.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(() =>

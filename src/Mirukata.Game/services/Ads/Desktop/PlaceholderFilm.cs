@@ -34,7 +34,7 @@ public sealed class PlaceholderFilm : IMovieFilm
             .Text(WatchToEnd, Theme.LabelSize, Theme.TextMuted, TextAnchor.MiddleCenter, out var note);
         var close = Node.Create("CloseArea", root).Anchor(1f, 1f).Size(Theme.MovieCloseSize.X, Theme.MovieCloseSize.Y)
             .At(-Theme.Margin, -Theme.Margin);
-        var button = Overlay.Button(close, "Close", CloseLabel, Theme.ButtonDecline, Theme.MovieCloseSize, Vector2.Zero, playback.Close);
+        var button = Overlay.Button(close, "Close", CloseLabel, Theme.ButtonDecline, Theme.MovieCloseSize, Vector2.Zero, playback.Close, Theme.TitleSize);
         root.With<PlaceholderFilmView>(view => view.Bind(playback, countdown, note, button.TargetGraphic!));
     }
 
