@@ -2,13 +2,15 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Util.Stores.Purchasing;
 
+using Mirukata.Game.Tests.Support;
+
 namespace Mirukata.Game.Tests.Services;
 
 /// <summary>The purchase manager's side of the store's contract, against a store the test answers for.</summary>
 public sealed class IAPManagerTests : IDisposable
 {
-    private readonly TempFolder _data = new("iap");
-    private readonly HeadlessHost _host;
+    private readonly FolderHost _folder = new("iap");
+    private HeadlessHost Host => _folder.Host;
     private readonly FakeStore _store = new();
     private readonly IAPManager _manager;
     private int _failures;
@@ -16,15 +18,14 @@ public sealed class IAPManagerTests : IDisposable
 
     public IAPManagerTests()
     {
-        _host = new HeadlessHost(new WorldOptions { DataDirectory = _data });
-        _host.World.Services.Set<IPurchasingModule>(_store);
+        Host.World.Services.Set<IPurchasingModule>(_store);
         var catalogue = ZcoinPack.Catalogue().Append(new PurchaseProduct
         {
             _PurchaseProductId = "jp.mirukata.sticker",
             _ProductType = ProductType.NonConsumable,
             _OnCompletePurchase = () => _extraGrants++,
         }).ToArray();
-        using (_host.World.BeginBuild())
+        using (Host.World.BeginBuild())
         {
             _manager = new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();
             _manager.PurchaseProducts = catalogue;
@@ -32,13 +33,9 @@ public sealed class IAPManagerTests : IDisposable
         _manager._OnPurchaseFailed = () => _failures++;
     }
 
-    public void Dispose()
-    {
-        try { _host.Dispose(); }
-        finally { _data.Dispose(); }
-    }
+    public void Dispose() => _folder.Dispose();
 
-    private int Zcoin => _host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey);
+    private int Zcoin => Host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey);
 
     [Fact]
     public void The_whole_catalogue_is_registered_once_in_its_order()
@@ -51,11 +48,11 @@ public sealed class IAPManagerTests : IDisposable
     public void A_purchase_asked_for_while_the_store_initialises_starts_as_soon_as_it_is_ready()
     {
         _manager.Purchase(2);
-        _host.StepFor(5f);
+        Host.StepFor(5f);
         Assert.Empty(_store.Initiated);
-        _host.ExpectLog(LogLevel.Info, "課金処理の初期化成功", "Purchasing");
+        Host.ExpectLog(LogLevel.Info, "課金処理の初期化成功", "Purchasing");
         _store.Answer();
-        _host.StepFor(1.1f);
+        Host.StepFor(1.1f);
         Assert.Equal(ZcoinPack.All[2].ProductId, Assert.Single(_store.Initiated).Definition.Id);
         Assert.Equal(0, _failures);
     }
@@ -64,11 +61,11 @@ public sealed class IAPManagerTests : IDisposable
     public void With_a_wait_time_of_three_and_no_store_the_failure_action_runs_once_after_three_seconds()
     {
         _manager.WaitTime = 3;
-        _host.ExpectLog(LogLevel.Warning, "タイムアウト", "Purchasing");
+        Host.ExpectLog(LogLevel.Warning, "タイムアウト", "Purchasing");
         _manager.Purchase(0);
-        _host.StepFor(2.9f);
+        Host.StepFor(2.9f);
         Assert.Equal(0, _failures);
-        _host.StepFor(5f);
+        Host.StepFor(5f);
         Assert.Equal(1, _failures);
         Assert.Empty(_store.Initiated);
     }
@@ -77,7 +74,7 @@ public sealed class IAPManagerTests : IDisposable
     public void A_completed_transaction_of_a_product_not_in_the_catalogue_stays_pending_and_the_failure_action_runs()
     {
         _store.Answer();
-        _host.ExpectLog(LogLevel.Error, "購入処理失敗　設定されていないid : jp.other.game", "Purchasing");
+        Host.ExpectLog(LogLevel.Error, "購入処理失敗　設定されていないid : jp.other.game", "Purchasing");
         Assert.Equal(PurchaseProcessingResult.Pending, _store.Deliver("jp.other.game", "t1"));
         Assert.Equal((1, 0), (_failures, Zcoin));
     }
@@ -106,10 +103,10 @@ public sealed class IAPManagerTests : IDisposable
     {
         _manager.PurchaseProducts[0].TargetFullName = "Purchase121";
         _store.Answer();
-        _host.ExpectLog(LogLevel.Error, "No grant class is named 'Purchase121'", "Purchasing");
+        Host.ExpectLog(LogLevel.Error, "No grant class is named 'Purchase121'", "Purchasing");
         Assert.Equal(PurchaseProcessingResult.Pending, _store.Deliver(ZcoinPack.All[0].ProductId, "t1"));
         Assert.Equal((1, 0), (_failures, Zcoin));
-        Assert.False(new GrantedTransactions(_host.World.Prefs).Contains("t1"));
+        Assert.False(new GrantedTransactions(Host.World.Prefs).Contains("t1"));
     }
 
     [Fact]
@@ -117,19 +114,19 @@ public sealed class IAPManagerTests : IDisposable
     {
         _store.Answer("jp.mirukata.sticker", ZcoinPack.All[0].ProductId);
         Assert.Equal((1, 0), (_extraGrants, Zcoin));
-        _host.ExpectLog(LogLevel.Info, "課金復元", "Purchasing");
+        Host.ExpectLog(LogLevel.Info, "課金復元", "Purchasing");
         _manager.RestorePurchases();
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal((2, 0), (_extraGrants, Zcoin));
     }
 
     [Fact]
     public void A_store_that_cannot_initialise_says_why_and_purchases_wait()
     {
-        _host.ExpectLog(LogLevel.Warning, "課金処理の初期化失敗 : NoProductsAvailable", "Purchasing");
+        Host.ExpectLog(LogLevel.Warning, "課金処理の初期化失敗 : NoProductsAvailable", "Purchasing");
         ((IStoreListener)_manager).OnInitializeFailed(InitializationFailureReason.NoProductsAvailable);
         _manager.Purchase(0);
-        _host.StepFor(3f);
+        Host.StepFor(3f);
         Assert.False(_manager.IsInitialized);
         Assert.Equal(0, _failures);
     }

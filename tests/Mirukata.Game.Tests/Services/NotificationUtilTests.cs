@@ -2,13 +2,15 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Util.Native.Notification;
 
+using Mirukata.Game.Tests.Support;
+
 namespace Mirukata.Game.Tests.Services;
 
 /// <summary>The notification bridge against a sender that writes its calls down.</summary>
 public sealed class NotificationUtilTests : IDisposable
 {
-    private readonly TempFolder _data = new("notify");
-    private readonly HeadlessHost _host;
+    private readonly FolderHost _folder = new("notify");
+    private HeadlessHost Host => _folder.Host;
     private readonly RecordingNotificationSender _sender = new();
 
     private static readonly NotificationChannelGroup Stamina =
@@ -19,15 +21,10 @@ public sealed class NotificationUtilTests : IDisposable
 
     public NotificationUtilTests()
     {
-        _host = new HeadlessHost(new WorldOptions { DataDirectory = _data });
-        _host.World.Services.Set<INotificationSender>(_sender);
+        Host.World.Services.Set<INotificationSender>(_sender);
     }
 
-    public void Dispose()
-    {
-        try { _host.Dispose(); }
-        finally { _data.Dispose(); }
-    }
+    public void Dispose() => _folder.Dispose();
 
     private static NotificationUtil Util => NotificationUtil.Instance;
 
@@ -42,7 +39,7 @@ public sealed class NotificationUtilTests : IDisposable
             "createChannel(3, 8, ごほうび, 受け取り, True, False, True)",
         ], _sender.Calls);
         Assert.Equal([0, 7, 8], Util.NotificationIds);
-        Assert.Same(_host.World.MainThread, Util.Context);
+        Assert.Same(Host.World.MainThread, Util.Context);
     }
 
     [Theory]
@@ -99,7 +96,7 @@ public sealed class NotificationUtilTests : IDisposable
         Assert.NotEqual(main, _sender.Threads[^1]);
         Assert.DoesNotContain(_sender.Calls, c => c.StartsWith("register"));
 
-        _host.Step();
+        Host.Step();
         Assert.Equal(["register(0, t, m, 5)", "cancel(0)"], _sender.Calls.Where(c => c.StartsWith("register") || c.StartsWith("cancel")));
         Assert.All(_sender.Threads.Skip(3), t => Assert.Equal(main, t));
     }
@@ -107,7 +104,7 @@ public sealed class NotificationUtilTests : IDisposable
     [Fact]
     public void With_the_notification_preference_off_nothing_is_registered()
     {
-        _host.World.Prefs.SetInt(NotificationUtil.NotificationPreference, 0);
+        Host.World.Prefs.SetInt(NotificationUtil.NotificationPreference, 0);
         Util.Initialize(Stamina);
         Util.Register(0, 60, "t", "m");
         Assert.DoesNotContain(_sender.Calls, c => c.StartsWith("register"));

@@ -5,24 +5,21 @@ using Util.Debugs;
 using Util.Stores.Purchasing;
 using Util.UI;
 
+using Mirukata.Game.Tests.Support;
+
 namespace Mirukata.Game.Tests.Services;
 
 public sealed class ZcoinGrantTests : IDisposable
 {
-    private readonly TempFolder _data = new("grant");
-    private readonly HeadlessHost _host;
+    private readonly FolderHost _folder = new("grant");
+    private HeadlessHost Host => _folder.Host;
 
     public ZcoinGrantTests()
     {
-        _host = new HeadlessHost(new WorldOptions { DataDirectory = _data });
         GameObject.Instantiate(DebugLogPanel.Prefab);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _data.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private sealed class RecordingUpload : ISaveUpload
     {
@@ -45,15 +42,15 @@ public sealed class ZcoinGrantTests : IDisposable
     public void Each_grant_adds_its_coins_saves_them_writes_its_line_uploads_and_frees_the_buttons(string grant, int coins, string line)
     {
         var upload = new RecordingUpload();
-        _host.World.Services.Set<ISaveUpload>(upload);
-        _host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, 7);
+        Host.World.Services.Set<ISaveUpload>(upload);
+        Host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, 7);
         SelectableController.IsPress = true;
 
         ZcoinGrants.Run(grant);
-        _host.Step();
+        Host.Step();
 
-        Assert.Equal(7 + coins, _host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
-        Assert.Contains($"\"int\": {7 + coins}", File.ReadAllText(_host.World.Prefs.FilePath));
+        Assert.Equal(7 + coins, Host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+        Assert.Contains($"\"int\": {7 + coins}", File.ReadAllText(Host.World.Prefs.FilePath));
         Assert.EndsWith(line, DebugLogPanel.Instance!.Content);
         Assert.Equal(1, upload.Uploads);
         Assert.False(SelectableController.IsPress);
@@ -62,8 +59,8 @@ public sealed class ZcoinGrantTests : IDisposable
     [Fact]
     public void A_balance_near_the_largest_number_stops_there_instead_of_turning_negative()
     {
-        _host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, int.MaxValue - 10);
+        Host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, int.MaxValue - 10);
         Purchase9000.OnCompletePurchase();
-        Assert.Equal(int.MaxValue, _host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+        Assert.Equal(int.MaxValue, Host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
     }
 }

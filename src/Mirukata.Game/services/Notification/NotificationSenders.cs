@@ -9,9 +9,15 @@ public static class NotificationSenders
     /// On Linux the desktop's notification service on the session bus; elsewhere, and where there is no session
     /// bus, a sender that is never permitted (the D-Bus sender says why once).
     /// </summary>
-    public static INotificationSender ForThisMachine(World world)
+    public static INotificationSender ForThisMachine(World world) =>
+        new DBusNotificationSender(world, OperatingSystem.IsLinux() ? SessionBusAddress() : null);
+
+    /// <summary>The session bus the desktop announced, else the user's bus where systemd keeps it, else none.</summary>
+    private static string? SessionBusAddress()
     {
-        string? address = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") : null;
-        return new DBusNotificationSender(world, address);
+        var announced = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");
+        if (!string.IsNullOrEmpty(announced)) return announced;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) && File.Exists(Path.Combine(runtime, "bus")) ? "unix:path=" + Path.Combine(runtime, "bus") : null;
     }
 }

@@ -118,7 +118,7 @@ public sealed partial class DBusNotificationSender : INotificationSender, IDispo
     {
         if (string.IsNullOrEmpty(_address))
         {
-            NotPermitted("there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
+            NotPermitted("there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set, and no bus in XDG_RUNTIME_DIR)");
             return;
         }
         try
@@ -126,6 +126,11 @@ public sealed partial class DBusNotificationSender : INotificationSender, IDispo
             var connection = new DBusConnection(_address);
             await connection.ConnectAsync().ConfigureAwait(false);
             _connection = connection;
+            if (_disposed)
+            {
+                connection.Dispose(); // the game ended while the bus answered
+                return;
+            }
             var names = await connection.ListServicesAsync().ConfigureAwait(false);
             var activatable = await connection.ListActivatableServicesAsync().ConfigureAwait(false);
             bool Offers(string name) => names.Contains(name) || activatable.Contains(name);
