@@ -29,7 +29,7 @@ public sealed class PlaceholderFilm : IMovieFilm
         var root = Node.Create("Placeholder", screen).Stretch().Image(Theme.DialogPanel);
         Node.Create("Heading", root).Anchor(0.5f, 0.5f).Size(900, 100).At(0, 360).Text(Heading, Theme.TitleSize, Theme.TextAccent);
         Node.Create("Countdown", root).Anchor(0.5f, 0.5f).Size(400, 200).At(0, 120)
-            .Text(Seconds(playback), Theme.MovieCountdownSize, Theme.TextLight, TextAnchor.MiddleCenter, out var countdown);
+            .Text(WholeSecondsLeft(playback).ToString(CultureInfo.InvariantCulture), Theme.MovieCountdownSize, Theme.TextLight, TextAnchor.MiddleCenter, out var countdown);
         Node.Create("Note", root).Anchor(0.5f, 0.5f).Size(900, 140).At(0, -120)
             .Text(WatchToEnd, Theme.LabelSize, Theme.TextMuted, TextAnchor.MiddleCenter, out var note);
         var close = Node.Create("CloseArea", root).Anchor(1f, 1f).Size(Theme.MovieCloseSize.X, Theme.MovieCloseSize.Y)
@@ -38,6 +38,6 @@ public sealed class PlaceholderFilm : IMovieFilm
         root.With<PlaceholderFilmView>(view => view.Bind(playback, countdown, note, button.TargetGraphic!));
     }
 
-    internal static string Seconds(MoviePlayback playback) =>
-        ((int)MathF.Ceiling(playback.Remaining)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The seconds left, counted up: 15 at the start, 0 only once the video has ended.</summary>
+    internal static int WholeSecondsLeft(MoviePlayback playback) => (int)MathF.Ceiling(playback.Remaining);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Templates;
@@ -12,6 +13,7 @@ internal sealed class PlaceholderFilmView : Component
     private Text _note = null!;
     private Graphic _close = null!;
     private bool _earned;
+    private int _shownSeconds = -1;
 
     public void Bind(MoviePlayback playback, Text countdown, Text note, Graphic close)
     {
@@ -23,8 +25,13 @@ internal sealed class PlaceholderFilmView : Component
 
     protected override void Update()
     {
-        var seconds = PlaceholderFilm.Seconds(_playback);
-        if (_countdown.Content != seconds) _countdown.Content = seconds;
+        // Written only when the number changes: a new text every frame would be garbage every frame.
+        int seconds = PlaceholderFilm.WholeSecondsLeft(_playback);
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _countdown.Content = seconds.ToString(CultureInfo.InvariantCulture);
+        }
         if (_earned || !_playback.IsFinished) return;
         _earned = true;
         _note.Content = PlaceholderFilm.Earned;
