@@ -5,13 +5,17 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
+using Mirukata.Game.Online;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
 using Util.Ads;
 using Util.Debugs;
 using Util.Native.Notification;
+using Util.Scenes;
 using Util.Sounds;
 using Util.Stores.Purchasing;
+using Util.UI;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
 
@@ -30,29 +34,44 @@ public static class GameBoot
     /// </summary>
     public static IReadOnlyList<SceneEntry> Scenes { get; } =
     [
-        Missing(Scene.StartLoading, "the start-up that loads the saves and meets the backend"),
-        Missing(Scene.Start, "the title screen"),
+        new(Scene.StartLoading, StartLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas, ArtNames.SeasonAtlas]),
+        new(Scene.Start, TitleSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas, ArtNames.SeasonAtlas]),
         Missing(Scene.Global, "the home map and stage select"),
-        new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.NowLoading, "the loading screen"),
+        new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
+            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
+        new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         Missing(Scene.Setting, "the settings"),
         Missing(Scene.Story, "the story scenes"),
         Missing(Scene.Ranking, "the ranking"),
         Missing(Scene.TermsofService, "the terms of service and the first name"),
         Missing(Scene.Endroll, "the end credits"),
         Missing(Scene.Debug, "the debug menu"),
-        Missing(Scene.NowLoading_Halloween, "the October loading screen"),
+        new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
     private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
 
-    /// <summary>Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for.</summary>
+    /// <summary>
+    /// Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for behind the
+    /// loading screen (the start-up's work is then skipped: the sound manager wakes at once).
+    /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
         start ??= new GameStart();
         Register(world, start);
-        if (start.Stage is { } stage) Open(world, Scene.Stage, new StageArgs(stage));
-        else Open(world, Scene.StartLoading);
+        StartDeviceShortcuts(start);
+        if (start.Stage is not { } stage)
+        {
+            Open(world, Scene.StartLoading);
+            return;
+        }
+        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
+        SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
+    }
+
+    /// <summary>The developer's shortcuts to the store window and the video, over whatever the first screen is.</summary>
+    private static void StartDeviceShortcuts(GameStart start)
+    {
         if (start.Purchase is int pack) IAPManager.Instance!.Purchase(pack);
         if (start.ShowVideo) MovieAdManager.Instance!.StartCoroutine(VideoWhenLoaded(MovieAdManager.Instance));
     }
@@ -63,19 +82,49 @@ public static class GameBoot
         yield return ads.WatchForReward(() => GameLog.Ads.Info("The video was watched to its end."), () => GameLog.Ads.Info("The video gave no reward."));
     }
 
+    /// <summary>
+    /// The scene to open for <paramref name="scene"/>: itself once it is built; until then the next screen a
+    /// player could go on to (the first-run screen leads to the home map, the home map to its stage), with a
+    /// log line saying what is missing.
+    /// </summary>
+    public static Scene BuiltOrNext(Scene scene)
+    {
+        var wanted = scene;
+        while (!Scenes[(int)scene].IsBuilt && Next(scene) is { } next) scene = next;
+        if (scene != wanted) GameLog.Scenes.Warning($"The scene {wanted} is not built yet; {scene} opens in its place.");
+        return scene;
+    }
+
+    private static Scene? Next(Scene scene) => scene switch
+    {
+        Scene.TermsofService => Scene.Global,
+        Scene.Global => Scene.Stage,
+        _ => null,
+    };
+
     /// <summary>Everything of the boot but opening a scene: sprites, sounds, the game-wide services and the scene table.</summary>
     public static void Register(World world, GameStart? start = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
         start ??= new GameStart();
-        // Both only register: sprites are painted on first use, sounds are made on worker threads meanwhile.
-        ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory);
+        // Sprites are painted on first use, or ahead on workers when the host shows frames; sounds are made on
+        // worker threads meanwhile.
+        world.Services.Set(new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers));
         SoundBank.RegisterAll(world);
+        GameMaterials.Register(world.Resources);
+        SeasonEffects.Register(world.Resources);
 
+        Database.isDebug = start.Debug;
         new GameObject(nameof(Database)).AddComponent<Database>();
-        new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        // Asleep until the first scene has written the preference defaults (a stage opened at once wakes it).
+        var sound = new GameObject(nameof(SoundManager));
+        sound.SetActive(false);
+        sound.AddComponent<SoundManager>();
+        sound.DontDestroyOnLoad();
+        new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
+        GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
         RegisterDeviceServices(world, start);
 
@@ -83,8 +132,7 @@ public static class GameBoot
         {
             var entry = Scenes[i];
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
-            var build = entry.IsBuilt || !start.StandIns.TryGetValue(entry.Scene, out var standIn) ? entry.Build : standIn;
-            world.Scenes.Register(i, entry.Scene.ToString(), build);
+            world.Scenes.Register(i, entry.Scene.ToString(), entry.Build);
         }
     }
 
@@ -103,10 +151,6 @@ public static class GameBoot
     }
 
     /// <summary>Opens a scene at the end of this frame, with its typed arguments; a value that names no scene is refused.</summary>
-    public static void Open(World world, Scene scene, object? arguments = null, LoadSceneMode mode = LoadSceneMode.Single)
-    {
-        if (!Enum.IsDefined(scene))
-            throw new ArgumentOutOfRangeException(nameof(scene), scene, $"{(int)scene} is none of the game's scenes ({Scene.StartLoading} 0 to {Scene.NowLoading_Halloween} {(int)Scene.NowLoading_Halloween}).");
-        world.Scenes.LoadScene((int)scene, mode, arguments);
-    }
+    public static void Open(World world, Scene scene, object? arguments = null, LoadSceneMode mode = LoadSceneMode.Single) =>
+        world.Scenes.LoadScene(SceneUtil.IndexOf(scene), mode, arguments);
 }

@@ -14,6 +14,8 @@ public static class GameLog
     public static readonly LogChannel Art = new("Art");
     public static readonly LogChannel Tasks = new("Tasks");
     public static readonly LogChannel Controls = new("Controls");
+    /// <summary>Network time.</summary>
+    public static readonly LogChannel Network = new("Network");
     public static readonly LogChannel Purchasing = new("Purchasing");
     public static readonly LogChannel Ads = new("Ads");
     public static readonly LogChannel Notification = new("Notification");

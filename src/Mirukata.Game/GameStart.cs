@@ -1,5 +1,4 @@
 using Mirukata.Game.Stages;
-using EngineScene = Mirukata.Engine.Scenes.Scene;
 
 namespace Mirukata.Game;
 
@@ -9,6 +8,15 @@ public sealed record GameStart
     /// <summary>Open this stage straight away, past the title and the map (the --stage option, scene tests).</summary>
     public StageKey? Stage { get; init; }
 
+    /// <summary>
+    /// Paint the atlases on worker threads ahead of the scenes that need them, while a loading screen moves
+    /// (a host that shows frames); otherwise each scene paints what it needs as it is built.
+    /// </summary>
+    public bool PaintOnWorkers { get; init; }
+
+    /// <summary>A developer's start (--debug): the debug switch of the data store is on from the first frame.</summary>
+    public bool Debug { get; init; }
+
     /// <summary>What the desktop store does with a confirmed purchase (a developer setting: --store-outcome).</summary>
     public Util.Stores.Purchasing.StoreOutcome StoreOutcome { get; init; } = Util.Stores.Purchasing.StoreOutcome.Success;
 
@@ -17,8 +25,4 @@ public sealed record GameStart
 
     /// <summary>Show a rewarded video as soon as one is loaded (the --video option).</summary>
     public bool ShowVideo { get; init; }
-
-    /// <summary>What a host shows for scenes the game has not built yet, in place of the plain placeholder.</summary>
-    public IReadOnlyDictionary<Util.Scenes.Scene, Action<EngineScene>> StandIns { get; init; } =
-        new Dictionary<Util.Scenes.Scene, Action<EngineScene>>();
 }

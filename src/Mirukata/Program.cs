@@ -2,7 +2,6 @@ using Mirukata;
 using Mirukata.Engine.Desktop;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Launch;
-using Mirukata.Engine.Storage;
 using Mirukata.Game;
 using Mirukata.Game.Stages;
 using Util.Stores.Purchasing;
@@ -12,17 +11,24 @@ var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null;
+bool debug = false, showcase = false, saveLoop = false;
 var storeOutcome = StoreOutcome.Success;
 int? purchase = null;
 bool video = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
-    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
+    .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
+    .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
+    .Flag("--save-loop", "For the crash test: rewrite the saves and preferences in --data-dir without pause, with no window, until killed.",
+        () => saveLoop = true)
     .Value("--store-outcome", "WHAT", "What the store does with a confirmed purchase (no money is taken): success, declined, network or pending.",
         v => storeOutcome = StoreOutcomes.Parse("--store-outcome", v))
     .Value("--purchase", "N", $"Start buying Z-coin pack N (0 to {ZcoinPack.All.Count - 1}) at once, as the debug menu does.", v => purchase = CommandLine.WholeNumber("--purchase", v, 0))
-    .Check(() => purchase >= ZcoinPack.All.Count ? $"--purchase: the packs are numbered 0 to {ZcoinPack.All.Count - 1}." : null)
-    .Flag("--video", "Show a rewarded video as soon as one is loaded.", () => video = true);
+    .Flag("--video", "Show a rewarded video as soon as one is loaded.", () => video = true)
+    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
+    .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null)
+    .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null)
+    .Check(() => purchase >= ZcoinPack.All.Count ? $"--purchase: the packs are numbered 0 to {ZcoinPack.All.Count - 1}." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -38,22 +44,20 @@ if (outcome.Error != null)
     return 2;
 }
 
+if (saveLoop) return SaveLoop.Run(launch.DataDirectory!);
+
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, new GameStart
+    var start = new GameStart
     {
         Stage = stageKey == null ? null : StageKey.Parse(stageKey),
+        Debug = debug,
         StoreOutcome = storeOutcome,
         Purchase = purchase,
         ShowVideo = video,
-    }));
+    };
+    DesktopHost.Run(launch, world => Boot.Start(world, start, showcase));
     return 0;
-}
-catch (FolderNotWritableException e)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("Choose a folder the game can write to with --data-dir DIR.");
-    return 1;
 }
 catch (Exception e) when (e is FontNotFoundException or DesktopHostException)
 {

@@ -18,6 +18,9 @@ public sealed class NimbraSettings
     public const string ConfigPathVariable = "NIMBRA_CONFIG";
     public const int DefaultEntryPort = 36284;
 
+    /// <summary>The time service of Nimbra.Service on this machine (its default time port), for development.</summary>
+    public const string DefaultTimeOrigin = "http://127.0.0.1:36283";
+
     // Environment overrides, applied after the file.
     public const string EntryIPv4Variable = "NIMBRA_ENTRY_IPV4";
     public const string EntryIPv6Variable = "NIMBRA_ENTRY_IPV6";
@@ -30,6 +33,7 @@ public sealed class NimbraSettings
     public const string ProjectIdVariable = "NIMBRA_PROJECT_ID";
     public const string AccessCodeVariable = "NIMBRA_ACCESS_CODE";
     public const string MasterRowIdVariable = "NIMBRA_MASTER_ROW_ID";
+    public const string TimeOriginVariable = "NIMBRA_TIME_ORIGIN";
 
     public required string EntryIPv4 { get; init; }
     public required string EntryIPv6 { get; init; }
@@ -49,6 +53,12 @@ public sealed class NimbraSettings
 
     /// <summary>The one row of the game-wide values table that the game reads.</summary>
     public string MasterRowId { get; init; } = "";
+
+    /// <summary>
+    /// Scheme, host and port of the time service the game asks for Japan Standard Time (the game adds the path).
+    /// HTTPS, except for a service on this machine, where nobody can change the answer on its way.
+    /// </summary>
+    public string TimeOrigin { get; init; } = DefaultTimeOrigin;
 
     public AuthenticationInfo Authentication => new(DeveloperId, ProjectId, AccessCode);
 
@@ -112,6 +122,7 @@ public sealed class NimbraSettings
             ProjectId = Pick(file.Credentials?.ProjectId, ProjectIdVariable),
             AccessCode = Pick(file.Credentials?.AccessCode, AccessCodeVariable),
             MasterRowId = Pick(file.Game?.MasterRowId, MasterRowIdVariable),
+            TimeOrigin = Override(environment, TimeOriginVariable) ?? file.Time?.Origin ?? DefaultTimeOrigin,
         };
         settings.Validate();
         return settings;
@@ -136,6 +147,7 @@ public sealed class NimbraSettings
         Require(DeveloperId, "credentials.developerId");
         Require(ProjectId, "credentials.projectId");
         Require(AccessCode, "credentials.accessCode");
+        RequireTimeOrigin(TimeOrigin);
     }
 
     public NimbraCipher CreateCipher() => new(CipherPassphrase, CipherSalt);
@@ -143,7 +155,7 @@ public sealed class NimbraSettings
     // Pass phrase, salt and access code stay out of the text form: settings objects get logged.
     public override string ToString() =>
         $"{nameof(NimbraSettings)} {{ entry = {EntryIPv4} / [{EntryIPv6}] : {EntryPort}, handshake key = {HandshakeKey}, " +
-        $"developerId = {DeveloperId}, projectId = {ProjectId}, passphrase = ***, salt = ***, accessCode = *** }}";
+        $"developerId = {DeveloperId}, projectId = {ProjectId}, passphrase = ***, salt = ***, accessCode = ***, time = {TimeOrigin} }}";
 
     private static string? Override(Func<string, string?> environment, string variable)
     {
@@ -163,6 +175,17 @@ public sealed class NimbraSettings
             throw new InvalidDataException($"{name} must be a numeric {(family == AddressFamily.InterNetwork ? "IPv4" : "IPv6")} address.");
     }
 
+    private static void RequireTimeOrigin(string value)
+    {
+        const string name = "time.origin";
+        Require(value, name);
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("https" or "http")
+            || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0 || uri.UserInfo.Length > 0)
+            throw new InvalidDataException($"{name} must be a scheme, host and optional port, such as https://time.example.jp.");
+        if (uri.Scheme == "http" && !uri.IsLoopback)
+            throw new InvalidDataException($"{name} must use https for a host other than this machine.");
+    }
+
     private static readonly JsonSerializerOptions FileOptions = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -177,6 +200,7 @@ public sealed class NimbraSettings
         public CipherSection? Cipher { get; set; }
         public CredentialsSection? Credentials { get; set; }
         public GameSection? Game { get; set; }
+        public TimeSection? Time { get; set; }
     }
 
     private sealed class EntrySection
@@ -208,5 +232,10 @@ public sealed class NimbraSettings
     private sealed class GameSection
     {
         public string? MasterRowId { get; set; }
+    }
+
+    private sealed class TimeSection
+    {
+        public string? Origin { get; set; }
     }
 }

@@ -22,6 +22,16 @@ public class SettingsTests
         Assert.Equal((13, 29), (settings.CipherSalt.Length, Encoding.UTF8.GetByteCount(settings.CipherSalt)));
         foreach (var id in new[] { settings.DeveloperId, settings.ProjectId, settings.AccessCode, settings.MasterRowId })
             Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(NimbraSettings.DefaultTimeOrigin, settings.TimeOrigin);
+    }
+
+    [Fact]
+    public void A_file_without_a_time_section_asks_the_local_time_service()
+    {
+        var file = JsonNode.Parse(ShippedJson)!.AsObject();
+        file.Remove("time");
+
+        Assert.Equal("http://127.0.0.1:36283", NimbraSettings.Parse(file.ToJsonString(), _ => null).TimeOrigin);
     }
 
     [Theory]
@@ -34,6 +44,7 @@ public class SettingsTests
     [InlineData(NimbraSettings.ProjectIdVariable, "fedcba9876543210fedcba9876543210")]
     [InlineData(NimbraSettings.AccessCodeVariable, "00112233445566778899aabbccddeeff")]
     [InlineData(NimbraSettings.MasterRowIdVariable, "ffeeddccbbaa99887766554433221100")]
+    [InlineData(NimbraSettings.TimeOriginVariable, "https://time.example.jp")]
     public void Environment_variables_win_over_the_file(string variable, string value)
     {
         var settings = NimbraSettings.Parse(ShippedJson, name => name == variable ? value : null);
@@ -48,6 +59,7 @@ public class SettingsTests
             NimbraSettings.DeveloperIdVariable => settings.DeveloperId,
             NimbraSettings.ProjectIdVariable => settings.ProjectId,
             NimbraSettings.AccessCodeVariable => settings.AccessCode,
+            NimbraSettings.TimeOriginVariable => settings.TimeOrigin,
             _ => settings.MasterRowId,
         };
         Assert.Equal(value, actual);
@@ -73,6 +85,13 @@ public class SettingsTests
     [InlineData("cipher", "passphrase", "", "cipher.passphrase")]
     [InlineData("cipher", "salt", "short", "cipher.salt")]
     [InlineData("credentials", "accessCode", null, "credentials.accessCode")]
+    [InlineData("time", "origin", "", "time.origin")]
+    [InlineData("time", "origin", "time.example.jp", "time.origin")]
+    [InlineData("time", "origin", "http://time.example.jp", "time.origin")]
+    [InlineData("time", "origin", "https://time.example.jp/cgi-bin/time", "time.origin")]
+    [InlineData("time", "origin", "https://time.example.jp?zone=jst", "time.origin")]
+    [InlineData("time", "origin", "https://user:secret@time.example.jp", "time.origin")]
+    [InlineData("time", "origin", "ftp://127.0.0.1", "time.origin")]
     public void Bad_values_are_named_without_showing_the_secrets(string section, string key, object? value, string name)
     {
         var file = JsonNode.Parse(ShippedJson)!;

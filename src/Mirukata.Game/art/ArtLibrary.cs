@@ -35,6 +35,9 @@ public sealed class ArtLibrary
 
     public AtlasOrigin Origin(string atlasName) => Entry(atlasName).Value.Origin;
 
+    /// <summary>Whether the atlas is in memory now (read from the cache or painted), so using it costs nothing.</summary>
+    public bool IsMade(string atlasName) => Entry(atlasName).IsValueCreated;
+
     /// <summary>True for an atlas that is let go again once its scene is done with it (<see cref="Release"/>).</summary>
     public bool IsOnDemand(string atlasName) => Recipe(atlasName).OnDemand;
 
@@ -48,6 +51,12 @@ public sealed class ArtLibrary
             if (recipe.OnDemand) EnsureCached(recipe);
             else _ = Entry(recipe.Name).Value;
         })));
+
+    /// <summary>
+    /// Paints every atlas that has no good copy in the cache yet into the cache, on worker threads, keeping none
+    /// in memory: a scene that needs one later reads it from the cache instead of painting it.
+    /// </summary>
+    public Task CacheAllAsync() => Task.WhenAll(_recipes.Values.Select(recipe => Task.Run(() => EnsureCached(recipe))));
 
     /// <summary>
     /// Lets go of an atlas made on demand; its texture is freed once nothing draws it, and the next use reads it

@@ -60,6 +60,7 @@ public sealed class PreferencesTests : IDisposable
         {
             host.ExpectLog(LogLevel.Warning, ".corrupt", "Storage");
             Assert.Equal(3, Prefs.GetInt("a", 3));
+            Assert.Equal(Path.Combine(_dir, Preferences.FileName + ".corrupt"), host.World.Prefs.KeptAsidePath);
             Prefs.SetInt("a", 4);
             Prefs.Save();
         }
@@ -78,6 +79,23 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("old", File.ReadAllText(path));
         Assert.Equal("new", File.ReadAllText(readOnlyTarget));
         Assert.DoesNotContain(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories), _ => true);
+    }
+
+    [Fact]
+    public void Loading_clears_the_temporaries_of_a_killed_writer_and_keeps_those_of_a_running_one()
+    {
+        var prefs = Path.Combine(_dir, Preferences.FileName);
+        var killed = Path.Combine(_dir, $".{Preferences.FileName}.2147483646.0123456789abcdef.tmp");
+        var running = Path.Combine(_dir, $".{Preferences.FileName}.{Environment.ProcessId}.0123456789abcdef.tmp");
+        var otherFile = Path.Combine(_dir, ".other.json.2147483646.0123456789abcdef.tmp");
+        foreach (var file in new[] { killed, running, otherFile }) File.WriteAllText(file, "{");
+
+        using (Boot()) Assert.Equal(1, Prefs.GetInt("a", 1));
+
+        Assert.False(File.Exists(killed));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(otherFile));
+        Assert.False(File.Exists(prefs));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Mirukata.Engine.Audio;
 using Mirukata.Engine.Hosts;
 using Mirukata.Engine.Storage;
 using Mirukata.Game.Data;
+using Mirukata.Game.Tests.Services;
+using Util;
 using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Data;
@@ -83,6 +85,26 @@ public sealed class DatabaseTests : IDisposable
         db.setNetworkTime(now.LocalDateTime.AddSeconds(-5));
         db.setNetworkTime(DateTime.MinValue);
         Assert.Null(db.timeDifference);
+    }
+
+    [Fact]
+    public void A_resume_measures_the_offset_between_the_time_service_and_the_device_clock()
+    {
+        using var service = TimeReplyListener.Answering(200, "Sat Mar 01 21:01:30 2025 JST\n");
+        var db = Boot();
+        // The service's wall-clock time against the device's local time: here 90 s ahead.
+        World.Current.Clock.Set(new DateTimeOffset(new DateTime(2025, 3, 1, 21, 0, 0, DateTimeKind.Local)));
+        NtpUtil.Use(new NetworkTimeService(service.Origin));
+
+        World.Current.SetPaused(true);
+        World.Current.SetPaused(false);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (db.timeDifference == null && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            _host!.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
     }
 
     [Fact]

@@ -27,11 +27,10 @@ public sealed class DesktopMovieTests : IDisposable
     private static MovieAdManager Manager => MovieAdManager.Instance!;
     private DesktopMovieSdk Sdk => (DesktopMovieSdk)_bed.World.Services.Get<IMovieSdk>();
 
-    /// <summary>Music plays, a video is loaded, and the player asks to watch it.</summary>
+    /// <summary>The title's music plays, a video is loaded, and the player asks to watch it.</summary>
     private MoviePlayer Watch()
     {
-        StepUntilReady(_bed, () => SoundManager.Instance!.IsCompleteLoadStartBGM && Manager.IsLoaded, "the music and a loaded video");
-        SoundManager.Instance!.PlayBGM(BGM._03_menu, true);
+        StepUntilReady(_bed, () => SoundManager.Instance is { IsPlayBgm: true } && Manager.IsLoaded, "the title's music and a loaded video");
         Manager.StartCoroutine(Manager.WatchForReward(() => _rewarded = true, () => _failed = true));
         _bed.Step();
         return Sdk.Player ?? throw new InvalidOperationException("no video is showing");
@@ -71,7 +70,7 @@ public sealed class DesktopMovieTests : IDisposable
 
         Assert.Equal((true, false), (_rewarded, _failed));
         Assert.False(player.IsAlive);
-        Assert.True(SoundManager.Instance.IsPlayBGM(BGM._03_menu));
+        Assert.True(SoundManager.Instance.IsPlayBgm);
         StepUntilReady(_bed, () => Manager.IsLoaded, "the next video");
     }
 

@@ -1,3 +1,4 @@
+using Mirukata.Game.Data.Keys;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Util.Stores.Purchasing;
@@ -35,7 +36,7 @@ public sealed class IAPManagerTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private int Zcoin => Host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey);
+    private int Zcoin => PreferenceKeys.ZCoin.Get(Host.World.Prefs);
 
     [Fact]
     public void The_whole_catalogue_is_registered_once_in_its_order()

@@ -1,3 +1,4 @@
+using Mirukata.Game.Data.Keys;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Util.Native.Notification;
@@ -104,7 +105,7 @@ public sealed class NotificationUtilTests : IDisposable
     [Fact]
     public void With_the_notification_preference_off_nothing_is_registered()
     {
-        Host.World.Prefs.SetInt(NotificationUtil.NotificationPreference, 0);
+        PreferenceKeys.Notification.Set(Host.World.Prefs, 0);
         Util.Initialize(Stamina);
         Util.Register(0, 60, "t", "m");
         Assert.DoesNotContain(_sender.Calls, c => c.StartsWith("register"));

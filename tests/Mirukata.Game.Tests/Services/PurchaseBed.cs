@@ -1,3 +1,4 @@
+using Mirukata.Game.Data.Keys;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Util.Stores.Purchasing;
@@ -43,7 +44,7 @@ internal sealed class PurchaseBed : IDisposable
     public TempFolder Data => _data;
     public int Failures { get; private set; }
 
-    public int Zcoin => Host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey);
+    public int Zcoin => PreferenceKeys.ZCoin.Get(Host.World.Prefs);
 
     public bool Locked => SelectableController.IsPress;
 

@@ -1,3 +1,4 @@
+using Mirukata.Game.Data.Keys;
 using Mirukata.Engine.Storage;
 using Util.Stores.Purchasing;
 
@@ -43,7 +44,7 @@ public sealed class PurchaseRecoveryTests
         using (var before = new Mirukata.Engine.Hosts.HeadlessHost(new Mirukata.Engine.WorldOptions { DataDirectory = data }))
         {
             // What the grant's one save wrote: the coins and the transaction beside them.
-            before.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, 6000);
+            PreferenceKeys.ZCoin.Set(before.World.Prefs, 6000);
             before.World.Prefs.SetString(GrantedTransactions.Key, paid.Transaction);
             before.World.Prefs.Save();
         }

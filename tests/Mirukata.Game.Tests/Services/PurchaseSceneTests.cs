@@ -1,3 +1,4 @@
+using Mirukata.Game.Data.Keys;
 using Mirukata.Engine;
 using Mirukata.Game.Tests.Support;
 using Util.Stores.Purchasing;
@@ -22,7 +23,7 @@ public sealed class PurchaseSceneTests
         bed.Tap(store.Window!.ConfirmButton.GameObject);
         bed.Step(2);
 
-        Assert.Equal(60000, bed.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+        Assert.Equal(60000, PreferenceKeys.ZCoin.Get(bed.World.Prefs));
         Assert.Equal(0, failures);
         Assert.False(SelectableController.IsPress);
         Assert.Null(store.Window);
@@ -40,6 +41,19 @@ public sealed class PurchaseSceneTests
         bed.StepUntil(() => store.Window != null, 120, "the store window");
         bed.Tap(store.Window!.ConfirmButton.GameObject);
         bed.Step(2);
-        Assert.Equal(0, bed.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+        Assert.Equal(0, PreferenceKeys.ZCoin.Get(bed.World.Prefs));
+    }
+
+    [Fact]
+    public void A_grant_for_a_registered_player_starts_the_upload_which_marks_the_save_until_the_backend_takes_it()
+    {
+        using var bed = new SceneTestBed();
+        bed.Step();
+        PreferenceKeys.MailAddress.Set(bed.World.Prefs, "player@example.jp");
+        PreferenceKeys.HasDirtySave.Set(bed.World.Prefs, 0);
+        Purchase120.OnCompletePurchase();
+        bed.Step();
+        Assert.Equal(1, PreferenceKeys.HasDirtySave.Get(bed.World.Prefs));
+        Assert.Equal(1000, PreferenceKeys.ZCoin.Get(bed.World.Prefs));
     }
 }

@@ -1,6 +1,6 @@
+using Mirukata.Game.Data.Keys;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
-using Mirukata.Game.Services;
 using Util.Debugs;
 using Util.Stores.Purchasing;
 using Util.UI;
@@ -21,12 +21,6 @@ public sealed class ZcoinGrantTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private sealed class RecordingUpload : ISaveUpload
-    {
-        public int Uploads;
-        public void SaveToServer() => Uploads++;
-    }
-
     public static TheoryData<string, int, string> Grants => new()
     {
         { typeof(Purchase120).FullName!, 1000, "課金処理120だよ" },
@@ -39,28 +33,25 @@ public sealed class ZcoinGrantTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Grants))]
-    public void Each_grant_adds_its_coins_saves_them_writes_its_line_uploads_and_frees_the_buttons(string grant, int coins, string line)
+    public void Each_grant_adds_its_coins_saves_them_writes_its_line_and_frees_the_buttons(string grant, int coins, string line)
     {
-        var upload = new RecordingUpload();
-        Host.World.Services.Set<ISaveUpload>(upload);
-        Host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, 7);
+        PreferenceKeys.ZCoin.Set(Host.World.Prefs, 7);
         SelectableController.IsPress = true;
 
         ZcoinGrants.Run(grant);
         Host.Step();
 
-        Assert.Equal(7 + coins, Host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+        Assert.Equal(7 + coins, PreferenceKeys.ZCoin.Get(Host.World.Prefs));
         Assert.Contains($"\"int\": {7 + coins}", File.ReadAllText(Host.World.Prefs.FilePath));
         Assert.EndsWith(line, DebugLogPanel.Instance!.Content);
-        Assert.Equal(1, upload.Uploads);
         Assert.False(SelectableController.IsPress);
     }
 
     [Fact]
     public void A_balance_near_the_largest_number_stops_there_instead_of_turning_negative()
     {
-        Host.World.Prefs.SetInt(ZcoinGrants.ZcoinKey, int.MaxValue - 10);
+        PreferenceKeys.ZCoin.Set(Host.World.Prefs, int.MaxValue - 10);
         Purchase9000.OnCompletePurchase();
-        Assert.Equal(int.MaxValue, Host.World.Prefs.GetInt(ZcoinGrants.ZcoinKey));
+        Assert.Equal(int.MaxValue, PreferenceKeys.ZCoin.Get(Host.World.Prefs));
     }
 }

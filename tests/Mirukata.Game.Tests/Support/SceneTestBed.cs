@@ -23,14 +23,20 @@ public sealed class SceneTestBed : IDisposable
     private static readonly Lazy<bool> SoundsCached = new(() =>
         SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
 
-    private readonly TempFolder _data = new("scene");
+    // The test's own data folder, unless the test hands one over (a second start on the same saves).
+    private readonly TempFolder? _data;
 
-    /// <summary>Boots the game and opens its first scene, or <paramref name="stage"/> at once.</summary>
+    /// <summary>
+    /// Boots the game and opens its first scene, or <paramref name="stage"/> at once, in a fresh data folder or in
+    /// <paramref name="dataDirectory"/> (which the test keeps and removes).
+    /// </summary>
     /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, bool? online = null)
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, bool? online = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
+        if (dataDirectory == null) _data = new TempFolder("scene");
+        DataDirectory = dataDirectory ?? _data!.Path;
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, CacheDirectory = Cache, Seed = seed });
         // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
         Host.World.Services.Set<INotificationSender>(Notifications);
         Host.World.Network.Override = online;
@@ -41,6 +47,9 @@ public sealed class SceneTestBed : IDisposable
 
     /// <summary>Every notification call the game made.</summary>
     internal RecordingNotificationSender Notifications { get; } = new();
+
+    /// <summary>Where this run keeps its saves and preferences.</summary>
+    public string DataDirectory { get; }
     public World World => Host.World;
 
     /// <summary>Opens a scene at the end of the next frame, with its typed arguments.</summary>
@@ -63,6 +72,6 @@ public sealed class SceneTestBed : IDisposable
     public void Dispose()
     {
         try { Host.Dispose(); }
-        finally { _data.Dispose(); }
+        finally { _data?.Dispose(); }
     }
 }

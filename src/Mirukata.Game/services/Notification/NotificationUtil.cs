@@ -1,6 +1,6 @@
 using Mirukata.Engine;
-using Mirukata.Engine.Storage;
 using Mirukata.Game;
+using Mirukata.Game.Data.Keys;
 using Util.Singleton;
 
 namespace Util.Native.Notification;
@@ -13,7 +13,6 @@ namespace Util.Native.Notification;
 /// </summary>
 public sealed class NotificationUtil : SingletonBase<NotificationUtil>
 {
-    public const string NotificationPreference = "Notification";
     public const string NegativeDelayMessage = "delaySecondsは0未満にできません";
 
     private readonly INotificationSender _sender;
@@ -58,7 +57,7 @@ public sealed class NotificationUtil : SingletonBase<NotificationUtil>
         if (delaySeconds < 0) throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, NegativeDelayMessage);
         ExecuteOnMainThread(() =>
         {
-            if (Prefs.GetInt(NotificationPreference, 1) != 1)
+            if (PreferenceKeys.Notification.Get(World.Current.Prefs) != 1)
             {
                 GameLog.Notification.Info($"Notifications are switched off in the settings: notification {notificationId} is not registered.");
                 return;

@@ -1,6 +1,7 @@
 using Mirukata.Engine;
-using Mirukata.Engine.Storage;
 using Mirukata.Game;
+using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Online;
 using Mirukata.Game.Services;
 using Util.Debugs;
 using Util.UI;
@@ -13,8 +14,6 @@ namespace Util.Stores.Purchasing;
 /// </summary>
 public static class ZcoinGrants
 {
-    public const string ZcoinKey = "zcoin";
-
     /// <summary>How long the shop's balance takes to count up to the new balance.</summary>
     public const float CountSeconds = 0.2f;
 
@@ -41,12 +40,13 @@ public static class ZcoinGrants
     internal static void Add(int amount, string logLine)
     {
         DebugLogPanel.AddLog(logLine);
-        long sum = (long)Prefs.GetInt(ZcoinKey) + amount;
+        var world = World.Current;
+        long sum = (long)PreferenceKeys.ZCoin.Get(world.Prefs) + amount;
         int balance = (int)Math.Min(sum, int.MaxValue);
-        Prefs.SetInt(ZcoinKey, balance);
+        PreferenceKeys.ZCoin.Set(world.Prefs, balance);
         try
         {
-            Prefs.Save();
+            world.Prefs.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,8 +54,7 @@ public static class ZcoinGrants
         }
         GameLog.Purchasing.Info($"{amount} Z coins granted; the balance is {balance}.");
 
-        var world = World.Current;
-        if (world.Services.Find<ISaveUpload>() is { } server) server.SaveToServer();
+        if (Server.Instance is { } server) server.StartCoroutine(server.SaveToServer(0));
         world.Scenes.FindService<IZcoinDisplay>()?.CountTo(balance, CountSeconds);
         SelectableController.IsPress = false;
     }

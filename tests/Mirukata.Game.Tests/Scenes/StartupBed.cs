@@ -1,0 +1,53 @@
+using Mirukata.Engine.Storage;
+using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Support;
+
+namespace Mirukata.Game.Tests.Scenes;
+
+/// <summary>
+/// The game's real start on the scene test bed: the first scene's work, the change to the title, the title's
+/// animation. The start waits for work on other threads (the sound bank, the backend's answer), which a
+/// headless frame does not wait for; so these waits are bounded by real time, with a pause between frames.
+/// </summary>
+internal sealed class StartupBed : IDisposable
+{
+    /// <summary>Long enough for the sound bank to be read on a machine busy with other test runs.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
+    {
+        Bed = new SceneTestBed();
+        if (today is { } moment) Bed.World.Clock.Set(moment);
+        before?.Invoke(Bed.World.Prefs);
+    }
+
+    public SceneTestBed Bed { get; }
+
+    public Preferences Prefs => Bed.World.Prefs;
+
+    public Enter? Title => Bed.World.FindComponents<Enter>().FirstOrDefault();
+
+    /// <summary>Steps until the title's logo has settled and the loading screen has gone.</summary>
+    public Enter StepToTitle()
+    {
+        StepUntil(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, "the title, ready for a tap");
+        return Title!;
+    }
+
+    /// <summary>Steps, a millisecond apart, until <paramref name="condition"/> holds; fails after <see cref="Patience"/>.</summary>
+    public void StepUntil(Func<bool> condition, string what) => StepUntil(Bed, condition, what);
+
+    /// <inheritdoc cref="StepUntil(Func{bool}, string)"/>
+    public static void StepUntil(SceneTestBed bed, Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience) throw new TimeoutException($"Not within {Patience.TotalSeconds:0} s: {what}.");
+            bed.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose() => Bed.Dispose();
+}
