@@ -47,7 +47,7 @@ public sealed class DBusNotificationTests : IDisposable
         while (desktop.Calls.Count < count && DateTime.UtcNow < until)
         {
             _host.Step();
-            Thread.Sleep(2);
+            Thread.Sleep(5);
         }
         return desktop.Calls;
     }

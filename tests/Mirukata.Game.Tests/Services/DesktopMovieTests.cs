@@ -44,7 +44,7 @@ public sealed class DesktopMovieTests : IDisposable
         {
             if (DateTime.UtcNow > until) throw new TimeoutException($"{what} did not come within 20 s.");
             bed.Step();
-            Thread.Sleep(1);
+            Thread.Sleep(5); // the work waited for is on other threads: leave them the machine
         }
     }
 
