@@ -1,9 +1,10 @@
+using System.Collections;
 using Mirukata.Engine;
+using Mirukata.Engine.Routines;
 using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
-using Mirukata.Game.Device;
 using Mirukata.Game.Home;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
@@ -11,9 +12,12 @@ using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
 using Quillonsoftware.Nimbra;
 using Quillonsoftware.Nimbra.Client;
+using Util.Ads;
 using Util.Debugs;
+using Util.Native.Notification;
 using Util.Scenes;
 using Util.Sounds;
+using Util.Stores.Purchasing;
 using Util.UI;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
@@ -60,6 +64,7 @@ public static class GameBoot
         start ??= new GameStart();
         Register(world, start);
         if (start.Settings) OpenSettingsOverTheTitle(world);
+        StartDeviceShortcuts(start);
         if (start.Stage is not { } stage)
         {
             Open(world, Scene.StartLoading);
@@ -79,6 +84,19 @@ public static class GameBoot
             SceneController.Instance.AddScene(Scene.Setting);
         }
         world.Scenes.SceneLoaded += Opened;
+    }
+
+    /// <summary>The developer's shortcuts to the store window and the video, over whatever the first screen is.</summary>
+    private static void StartDeviceShortcuts(GameStart start)
+    {
+        if (start.Purchase is int pack) IAPManager.Instance!.Purchase(pack);
+        if (start.ShowVideo) MovieAdManager.Instance!.StartCoroutine(VideoWhenLoaded(MovieAdManager.Instance));
+    }
+
+    private static IEnumerator VideoWhenLoaded(MovieAdManager ads)
+    {
+        yield return new WaitUntil(() => ads.IsLoaded);
+        yield return ads.WatchForReward(() => GameLog.Ads.Info("The video was watched to its end."), () => GameLog.Ads.Info("The video gave no reward."));
     }
 
     /// <summary>
@@ -126,9 +144,9 @@ public static class GameBoot
         new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
-        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
+        RegisterDeviceServices(world, start);
 
         for (int i = 0; i < Scenes.Count; i++)
         {
@@ -152,6 +170,20 @@ public static class GameBoot
         {
             GameLog.Network.Error($"The backend settings cannot be read, so the game plays offline: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// The store, the rewarded video and the notifications of this machine, unless a test registered its own
+    /// first; then the purchase and video managers, which live for the whole run.
+    /// </summary>
+    private static void RegisterDeviceServices(World world, GameStart start)
+    {
+        world.Services.GetOrAdd<IPurchasingModule>(() => DesktopStore.ForZcoinPacks(world, start.StoreOutcome));
+        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new PlaceholderFilm()));
+        world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
+        using (world.BeginBuild())
+            new GameObject(nameof(IAPManager)).AddComponent<IAPManager>().PurchaseProducts = ZcoinPack.Catalogue();
+        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
     }
 
     /// <summary>Opens a scene at the end of this frame, with its typed arguments; a value that names no scene is refused.</summary>

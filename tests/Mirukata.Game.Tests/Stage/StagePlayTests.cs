@@ -1,10 +1,10 @@
 using Mirukata.Engine;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Device;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
+using Util.Ads;
 
 namespace Mirukata.Game.Tests.Stages;
 
@@ -128,23 +128,15 @@ public sealed class StagePlayTests
         Assert.False(scene.Stage.zCoinBtn.ActiveSelf);
     }
 
-    /// <summary>A rewarded video that is always ready and is always watched to its close.</summary>
-    private sealed class WatchedVideo : IRewardedVideoSdk
-    {
-        public bool IsReady => true;
-        public void Load() { }
-        public void Show(MovieAdManager listener) => listener.OnClose();
-    }
-
     [Fact]
-    public void A_video_watched_to_its_close_buys_the_continue_and_without_a_video_the_offer_says_it_failed()
+    public void A_lost_stage_is_continued_with_a_video_watched_to_its_end_and_without_a_video_the_offer_says_it_failed()
     {
-        using var scene = new StageSceneFixture(1, 1, seed: 4);
+        using var scene = new StageSceneFixture(1, 1, seed: 4, online: false);
         var stage = scene.Stage;
         MakeUnwinnable(stage);
         PlayToOffer(scene);
 
-        // The desktop has no video service: the offer stays and says why.
+        // Offline no video loads: the offer stays and says why.
         stage.MoreTurn(2);
         scene.Bed.Step();
         var message = WarningController.Instance!;
@@ -152,10 +144,16 @@ public sealed class StagePlayTests
         Assert.True(stage.MoreTurnFrame.ActiveSelf);
         message.Close();
 
-        MovieAdManager.Instance!.Sdk = new WatchedVideo();
-        scene.Bed.Step();
+        scene.Bed.World.Network.Override = true;
+        var ads = MovieAdManager.Instance!;
+        scene.Bed.StepUntilAnswered(() => ads.IsLoaded, "a video to load once online");
         stage.MoreTurn(2);
+        scene.Bed.Step();
+        var player = ((DesktopMovieSdk)scene.Bed.World.Services.Get<IMovieSdk>()).Player!;
+        scene.Host.StepFor(player.Playback.Length + 0.5f);
+        scene.Bed.Tap(player.GameObject.GetComponentsInChildren<Mirukata.Engine.UI.Button>().Single(b => b.Name == "Close").GameObject);
         scene.Bed.StepUntil(() => !stage.MoreTurnFrame.ActiveSelf, 60, "the video to close");
+
         Assert.Equal(Stage.ContinueTurns, stage.ReadTurnsLeft());
         Assert.Equal(Stage.ContinuePenalty, stage.addTurnBonus);
         Assert.True(stage.IsAwaitingMove);

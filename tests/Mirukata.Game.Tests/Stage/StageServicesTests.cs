@@ -1,13 +1,12 @@
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Device;
 using Mirukata.Game.Home;
 using Mirukata.Game.Online;
 
 namespace Mirukata.Game.Tests.Stages;
 
-/// <summary>What the stage's end asks of the backend layer, the hearts and the videos.</summary>
+/// <summary>What the stage's end asks of the backend layer and the hearts (the videos' own tests are under Services).</summary>
 public sealed class StageServicesTests : IDisposable
 {
     private readonly TempFolder _data = new("services");
@@ -65,56 +64,5 @@ public sealed class StageServicesTests : IDisposable
         Assert.Equal(paid, stamina.PaymentStamina(cost));
         Assert.Equal(left, PreferenceKeys.Stamina.Get(prefs));
         Assert.Equal(clockRestarts ? now.LocalDateTime : before, PreferenceKeys.LastHealTime.Get(prefs));
-    }
-
-    /// <summary>A video service that answers from a thread of its own, as the platform's may (and has answered when Show returns).</summary>
-    private sealed class ThreadedVideo(bool closes) : IRewardedVideoSdk
-    {
-        public bool IsReady => true;
-        public int Loads;
-        public void Load() => Loads++;
-
-        public void Show(MovieAdManager listener)
-        {
-            var answer = new Thread(() => { if (closes) listener.OnClose(); else listener.OnFailedToShow(7); });
-            answer.Start();
-            answer.Join();
-        }
-    }
-
-    [Fact]
-    public void A_video_shown_without_one_loaded_does_nothing_at_all()
-    {
-        var ads = Make<MovieAdManager>();
-        int called = 0;
-        ads.Show(() => called++, _ => called++);
-        _host.Step(5);
-        Assert.False(ads.IsShowing);
-        Assert.Equal(0, called);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_videos_close_or_failure_from_another_thread_is_handled_once_on_the_main_thread(bool closes)
-    {
-        var ads = Make<MovieAdManager>();
-        var video = new ThreadedVideo(closes);
-        ads.Sdk = video;
-        _host.Step();
-        int mainThread = Environment.CurrentManagedThreadId, closed = 0, failed = 0, seenOn = -1;
-        ads.Show(() => { closed++; seenOn = Environment.CurrentManagedThreadId; }, code => { failed += code; seenOn = Environment.CurrentManagedThreadId; });
-        Assert.True(ads.IsShowing);
-
-        _host.StepUntil(() => !ads.IsShowing, 120, "the video to end");
-        _host.Step(5);
-        Assert.Equal(mainThread, seenOn);
-        Assert.Equal(closes ? (1, 0) : (0, 7), (closed, failed));
-        Assert.Equal(closes ? 1 : 0, video.Loads);
-
-        // The next video's answers go to its own caller only.
-        ads.Show(null, null);
-        _host.StepUntil(() => !ads.IsShowing, 120, "the second video to end");
-        Assert.Equal(closes ? (1, 0) : (0, 7), (closed, failed));
     }
 }
