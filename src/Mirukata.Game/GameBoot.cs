@@ -3,6 +3,7 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
 using Util.Debugs;
@@ -62,6 +63,7 @@ public static class GameBoot
 
         new GameObject(nameof(Database)).AddComponent<Database>();
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         GameObject.Instantiate(DebugLogPanel.Prefab);
 
