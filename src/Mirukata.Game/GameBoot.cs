@@ -7,7 +7,9 @@ using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
 using Util.Debugs;
+using Util.Scenes;
 using Util.Sounds;
+using Util.UI;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
 
@@ -58,13 +60,15 @@ public static class GameBoot
         world.MakeCurrent();
         start ??= new GameStart();
         // Both only register: sprites are painted on first use, sounds are made on worker threads meanwhile.
-        ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory);
+        ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile);
         SoundBank.RegisterAll(world);
+        GameMaterials.Register(world.Resources);
 
         new GameObject(nameof(Database)).AddComponent<Database>();
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
+        GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
 
         for (int i = 0; i < Scenes.Count; i++)
@@ -77,10 +81,6 @@ public static class GameBoot
     }
 
     /// <summary>Opens a scene at the end of this frame, with its typed arguments; a value that names no scene is refused.</summary>
-    public static void Open(World world, Scene scene, object? arguments = null, LoadSceneMode mode = LoadSceneMode.Single)
-    {
-        if (!Enum.IsDefined(scene))
-            throw new ArgumentOutOfRangeException(nameof(scene), scene, $"{(int)scene} is none of the game's scenes ({Scene.StartLoading} 0 to {Scene.NowLoading_Halloween} {(int)Scene.NowLoading_Halloween}).");
-        world.Scenes.LoadScene((int)scene, mode, arguments);
-    }
+    public static void Open(World world, Scene scene, object? arguments = null, LoadSceneMode mode = LoadSceneMode.Single) =>
+        world.Scenes.LoadScene(SceneUtil.IndexOf(scene), mode, arguments);
 }

@@ -5,28 +5,31 @@ using Mirukata.Engine.Desktop.Diagnostics;
 namespace Mirukata.WindowTests;
 
 /// <summary>
-/// The real executable (the built Mirukata.dll under dotnet) in a folder of its own for saves, preferences and
-/// caches; its output is collected line by line so a test can wait for what it prints.
+/// The real executable (the built Mirukata.dll under dotnet, or another program of ours) in a folder of its own
+/// for saves, preferences and caches; its output is collected line by line so a test can wait for what it prints.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly string? _display;
+    private readonly string _program;
     private readonly ConcurrentQueue<string> _out = new();
     private readonly ConcurrentQueue<string> _err = new();
     private Process? _process;
     private readonly TempFolder _home = new("window");
 
     /// <param name="display">The X display to run on, or null for none.</param>
-    public GameProcess(string? display)
+    /// <param name="program">The built program to run; the game unless told otherwise.</param>
+    public GameProcess(string? display, string? program = null)
     {
         _display = display;
+        _program = program ?? GameDll;
         Home = _home.Path;
     }
 
     public GameProcess Start(params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(GameDll);
+        info.ArgumentList.Add(_program);
         foreach (var a in args) info.ArgumentList.Add(a.Replace("{home}", Home, StringComparison.Ordinal));
         if (FrameStats)
         {
@@ -78,6 +81,9 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The built game beside this test build: src/Mirukata/bin/(same configuration)/Mirukata.dll.</summary>
     public static string GameDll => BuiltProgram.Dll("src/Mirukata", "Mirukata.dll");
+
+    /// <summary>The effect gallery, built beside this test build like the game.</summary>
+    public static string EffectGalleryDll => BuiltProgram.Dll("tests/Mirukata.EffectGallery", "Mirukata.EffectGallery.dll");
 
     public void WaitForOutput(string text, TimeSpan timeout)
     {

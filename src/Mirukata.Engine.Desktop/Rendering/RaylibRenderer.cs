@@ -5,6 +5,7 @@ using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Rendering;
 using Mirukata.Engine.Resources;
 using Raylib_cs;
+using Material = Mirukata.Engine.Rendering.Material;
 
 namespace Mirukata.Engine.Desktop.Rendering;
 
@@ -12,7 +13,7 @@ namespace Mirukata.Engine.Desktop.Rendering;
 /// Draws the engine's quads, triangle lists and glyphs through rlgl's batch: every vertex is carried from
 /// the object's local space through its world matrix into reference space, then through the letterbox into
 /// window pixels. Textures go up to the GPU on first use; glyphs come from the font atlas, which grows when
-/// a character it lacks is drawn.
+/// a character it lacks is drawn. Images with a material are drawn with its effect's GLSL program.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly DesktopFontMetrics _metrics;
     private readonly GlyphPageTextures _glyphPages;
     private readonly GpuTextureCache _textures = new();
+    private readonly EffectShaders _effects = new();
     private readonly Stack<RectF> _clips = new();
     private readonly HashSet<int> _reportedAbsent = new();
     private int _frames;
@@ -59,6 +61,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Ends the frame: a clip left open by a faulty widget must not leak into the next frame.</summary>
     public void EndFrame()
     {
+        _effects.End();
         if (_clips.Count > 0)
         {
             _clips.Clear();
@@ -155,6 +158,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
+    public void BeginMaterial(Material material, RectF spriteUv)
+    {
+        _effects.End();
+        _effects.Begin(material, spriteUv);
+    }
+
+    public void EndMaterial() => _effects.End();
+
     private bool TryAddGlyph(int codepoint, out AtlasGlyph glyph)
     {
         glyph = default;
@@ -196,6 +207,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _effects.Dispose();
         _textures.Dispose();
         _glyphPages.Dispose();
     }

@@ -23,4 +23,13 @@ public interface IRenderer
     /// <summary>Limits drawing to a reference-space rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(RectF referenceRect);
     void PopClip();
+
+    /// <summary>
+    /// Draws what follows, up to <see cref="EndMaterial"/>, with a material's effect. <paramref name="spriteUv"/>
+    /// is the region of the texture the image's sprite covers (0..1, v down), so an effect can tell where in
+    /// the picture each point lies. A renderer without effects draws plainly.
+    /// </summary>
+    void BeginMaterial(Material material, RectF spriteUv) { }
+
+    void EndMaterial() { }
 }

@@ -18,6 +18,9 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
     private float _tintStart;
     private float _tintDuration;
     private bool _tintUnscaled;
+    /// <summary>Texture coordinates of a whole texture (0..1, v down).</summary>
+    internal static readonly RectF WholeTexture = new(0f, 0f, 1f, 1f);
+
     private UiMesh? _mesh;
     private bool _meshValid;
     private Vector2 _meshSize;
@@ -136,6 +139,9 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
     /// <summary>The sprite the geometry's texture coordinates refer to.</summary>
     internal virtual Sprite? DrawSprite => null;
 
+    /// <summary>The material the geometry is drawn with; null (and a plain material) draws without an effect.</summary>
+    internal virtual Material? DrawMaterial => null;
+
     /// <summary>Things drawn on top that modifiers never see (an input field's caret).</summary>
     internal virtual void EmitOverlay(IGeometrySink sink, RectF rect, IFontMetrics font) { }
 
@@ -147,12 +153,23 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
         var tint = StateTint;
         sink.Begin(renderer, matrix, DrawSprite, tint with { A = tint.A * groupAlpha });
         var font = renderer.Font;
-        if (_useMesh)
+        var material = DrawMaterial;
+        bool shaded = material is { IsPlain: false };
+        if (shaded) renderer.BeginMaterial(material!, DrawSprite?.Uv ?? WholeTexture);
+        try
         {
-            if (!_meshValid || _meshSize != new Vector2(rect.Width, rect.Height)) BuildMesh(rect, font);
-            sink.Mesh(_mesh!);
+            if (_useMesh)
+            {
+                if (!_meshValid || _meshSize != new Vector2(rect.Width, rect.Height)) BuildMesh(rect, font);
+                sink.Mesh(_mesh!);
+            }
+            else Emit(sink, rect, font);
         }
-        else Emit(sink, rect, font);
+        finally
+        {
+            // A graphic that fails half-way must not leave its effect on everything drawn after it.
+            if (shaded) renderer.EndMaterial();
+        }
         EmitOverlay(sink, rect, font);
     }
 

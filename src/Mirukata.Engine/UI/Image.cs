@@ -8,13 +8,12 @@ namespace Mirukata.Engine.UI;
 /// <summary>
 /// Draws a sprite (or a plain rectangle of its colour when it has none) over its rectangle: simple, nine-sliced
 /// or filled (horizontal, vertical or radial, for gauges). An override sprite, set by sprite-swap transitions,
-/// takes the sprite's place while set.
+/// takes the sprite's place while set. A material draws it with an effect.
 /// </summary>
 public class Image : Graphic, IFillTarget
 {
-    private static readonly RectF WholeTexture = new(0f, 0f, 1f, 1f);
-
     private Sprite? _sprite;
+    private Material? _material;
     private Sprite? _overrideSprite;
     private ImageType _type;
     private bool _preserveAspect;
@@ -38,6 +37,18 @@ public class Image : Graphic, IFillTarget
         get => _overrideSprite;
         set { if (_overrideSprite == value) return; _overrideSprite = value; SetVerticesDirty(); }
     }
+
+    /// <summary>
+    /// The material the image is drawn with (an effect, a scrolling texture); null draws it plainly. Materials
+    /// may be shared: give the image a fresh copy (<c>new Material(shared)</c>) before changing one for it alone.
+    /// </summary>
+    public Material? Material
+    {
+        get => _material;
+        set => _material = value;
+    }
+
+    internal override Material? DrawMaterial => _material;
 
     /// <summary>The sprite drawn: the override sprite when set, else the sprite.</summary>
     public Sprite? ActiveSprite => _overrideSprite ?? _sprite;

@@ -13,6 +13,9 @@ public sealed class RecordingRenderer : IRenderer
     public sealed record Glyph(int Codepoint, Affine2D Transform, Vector2 Origin, float FontSize, Color Color) : Call;
     public sealed record Push(RectF Rect) : Call;
     public sealed record Pop : Call;
+    /// <summary>The material's values as they were when drawing began, so later changes do not rewrite history.</summary>
+    public sealed record BeginMaterial(Material Material, RectF SpriteUv, float[] Floats, Vector2 Offset) : Call;
+    public sealed record EndMaterial : Call;
 
     public List<Call> Calls { get; } = new();
 
@@ -30,6 +33,16 @@ public sealed class RecordingRenderer : IRenderer
     public void PushClip(RectF referenceRect) => Calls.Add(new Push(referenceRect));
 
     public void PopClip() => Calls.Add(new Pop());
+
+    void IRenderer.BeginMaterial(Material material, RectF spriteUv)
+    {
+        var values = material.PropertyValues;
+        var floats = new float[values.Length];
+        for (int i = 0; i < floats.Length; i++) floats[i] = values[i].X;
+        Calls.Add(new BeginMaterial(material, spriteUv, floats, material.MainTextureOffset));
+    }
+
+    void IRenderer.EndMaterial() => Calls.Add(new EndMaterial());
 
     /// <summary>The reference-space rectangle a quad covers (no rotation in these tests).</summary>
     public static RectF WorldRect(Quad q) => RectF.FromMinMax(q.Transform.Apply(q.Rect.Min), q.Transform.Apply(q.Rect.Max));
