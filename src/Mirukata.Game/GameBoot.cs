@@ -30,7 +30,7 @@ public static class GameBoot
     [
         Missing(Scene.StartLoading, "the start-up that loads the saves and meets the backend"),
         Missing(Scene.Start, "the title screen"),
-        Missing(Scene.Global, "the home map and stage select"),
+        new(Scene.Global, GlobalSceneTemplate.Build, IsBuilt: true),
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.NowLoading, "the loading screen"),
         Missing(Scene.Setting, "the settings"),
@@ -41,6 +41,9 @@ public static class GameBoot
         Missing(Scene.Debug, "the debug menu"),
         Missing(Scene.NowLoading_Halloween, "the October loading screen"),
     ];
+
+    /// <summary>False while <paramref name="scene"/> is only a placeholder.</summary>
+    public static bool IsBuilt(Scene scene) => Scenes[(int)scene].IsBuilt;
 
     private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
 
