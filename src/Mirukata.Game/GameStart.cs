@@ -1,5 +1,4 @@
 using Mirukata.Game.Stages;
-using EngineScene = Mirukata.Engine.Scenes.Scene;
 
 namespace Mirukata.Game;
 
@@ -9,7 +8,12 @@ public sealed record GameStart
     /// <summary>Open this stage straight away, past the title and the map (the --stage option, scene tests).</summary>
     public StageKey? Stage { get; init; }
 
-    /// <summary>What a host shows for scenes the game has not built yet, in place of the plain placeholder.</summary>
-    public IReadOnlyDictionary<Util.Scenes.Scene, Action<EngineScene>> StandIns { get; init; } =
-        new Dictionary<Util.Scenes.Scene, Action<EngineScene>>();
+    /// <summary>
+    /// Paint the atlases on worker threads ahead of the scenes that need them, while a loading screen moves
+    /// (a host that shows frames); otherwise each scene paints what it needs as it is built.
+    /// </summary>
+    public bool PaintOnWorkers { get; init; }
+
+    /// <summary>A developer's start (--debug): the debug switch of the data store is on from the first frame.</summary>
+    public bool Debug { get; init; }
 }

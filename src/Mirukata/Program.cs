@@ -10,9 +10,13 @@ var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null;
+bool debug = false, showcase = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
-    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null);
+    .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
+    .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
+    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
+    .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -30,7 +34,7 @@ if (outcome.Error != null)
 
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey)));
+    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), debug, showcase));
     return 0;
 }
 catch (FolderNotWritableException e)

@@ -62,7 +62,7 @@ public sealed partial class Global
         if (sr.GameObject.GetComponent<Engine.UI.Image>() is { } view) view.RaycastTarget = false;
         PreferenceKeys.PreStage.Set(World.Prefs, db.stageMain);
         PreferenceKeys.PreSubStage.Set(World.Prefs, t);
-        InterimSaves.SavePreferences(World.Prefs);
+        Data.Database.SavePreferences();
 
         var elems = StageElems();
         int j = Player.Parent?.GameObject.GetComponent<StageElem>() is { } from ? from.subStage - 1 : -1;
@@ -111,8 +111,8 @@ public sealed partial class Global
         foreach (var (stage, item, count, message) in Gifts)
         {
             if (stage != t || db.ItemInfo.Count < 2 || db.ItemInfo[1][item] != "0") continue;
-            InterimSaves.ModifyItem(db, item, count, 0);
-            InterimSaves.ModifyItem(db, item, 1, 1);
+            db.ModifyItem(item, count, 0);
+            db.ModifyItem(item, 1, 1);
             elem.Takarabako.SetActive(false);
             WarningController.Instance?.Active(message, item < ItemList.Count ? ItemList[item] : null);
             SelectableController.IsPress = false;

@@ -88,7 +88,7 @@ public sealed partial class LoginBonusController : Component
         okParent.SetActive(true);
         getLoginBonusText.Content = GiftNames[gift] + GiftTextEnd;
         getLoginBonus.Show(gift, false);
-        InterimSaves.ModifyItem(Database.Instance!, gift, 1, 0);
+        Database.Instance!.ModifyItem(gift, 1, 0);
 
         cumulativeLogin = CumulativeLogin % loginBonusArray.Count;
         for (int j = 0; j < loginBonusArray.Count; j++) loginBonusArray[j].Show(loginBonusTable[j], j < cumulativeLogin);

@@ -86,15 +86,6 @@ public sealed class LoginBonusDays(Preferences prefs, Func<DateTime> networkTime
         return loginBonusTable[given % loginBonusTable.Count];
     }
 
-    private void Save()
-    {
-        try
-        {
-            prefs.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Home.Warning($"The preferences file '{prefs.FilePath}' cannot be written ({e.Message}); the login bonus is kept in memory.");
-        }
-    }
+    // The data store saves the preferences and tells the player once when the folder refuses it.
+    private static void Save() => Data.Database.SavePreferences();
 }

@@ -5,8 +5,6 @@ namespace Mirukata.Game.Scenes;
 
 public sealed partial class StaminaController
 {
-    private bool _toldNotSaved;
-
     private Preferences Store => World.Prefs;
 
     /// <summary>
@@ -46,18 +44,5 @@ public sealed partial class StaminaController
         set => PreferenceKeys.LastHealTime.Set(Store, value);
     }
 
-    // A folder that refuses the write keeps the values in memory for this run; that is said once, not every heart.
-    private void SavePreferences()
-    {
-        try
-        {
-            Store.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (_toldNotSaved) return;
-            _toldNotSaved = true;
-            GameLog.Stamina.Warning($"The preferences file '{Store.FilePath}' cannot be written ({e.Message}); the hearts are kept in memory.");
-        }
-    }
+    private static void SavePreferences() => Data.Database.SavePreferences();
 }
