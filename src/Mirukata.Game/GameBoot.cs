@@ -51,21 +51,45 @@ public static class GameBoot
     private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
 
     /// <summary>
-    /// Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for behind the
-    /// loading screen (the start-up's work is then skipped: the sound manager wakes at once).
+    /// Boots the game and opens its first scene, or the stage or home map that <paramref name="start"/> asks for
+    /// behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
     /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
         start ??= new GameStart();
         Register(world, start);
-        if (start.Stage is not { } stage)
+        if (start.Stage is { } stage)
+        {
+            WakeSoundManager(world);
+            SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
+        }
+        else if (start.Map is { } area)
+        {
+            WakeSoundManager(world);
+            OpenHomeMap(area);
+        }
+        else
         {
             Open(world, Scene.StartLoading);
-            return;
         }
-        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
-        SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
     }
+
+    /// <summary>The first area and the last one: the areas a map can be opened on.</summary>
+    public const int FirstArea = 1, LastArea = StageKey.Areas;
+
+    // The home map as the title leaves it (world map), or as a stage of the area leaves it (that area's map).
+    private static void OpenHomeMap(int area)
+    {
+        if (area < 0 || area > LastArea) throw new ArgumentOutOfRangeException(nameof(area), area, $"The home map opens on its world map (0) or on an area's map ({FirstArea} to {LastArea}).");
+        var db = Database.Instance!;
+        db.fromStage = area > 0;
+        db.stageMain = Math.Max(area, FirstArea);
+        db.stageSub = 1;
+        SceneController.Instance.ChangeSceneAsync(Scene.Global, nowLoading: NowLoadingWindow.ForToday());
+    }
+
+    private static void WakeSoundManager(World world) =>
+        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
 
     /// <summary>
     /// The scene to open for <paramref name="scene"/>: itself once it is built; until then the next screen a

@@ -9,14 +9,17 @@ using Mirukata.Game.Stages;
 var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
-string? stageKey = null;
+string? stageKey = null, mapArea = null;
 bool debug = false, showcase = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
+    .Value("--map", "AREA", "Open the home map directly: 0 for the world map, 1 to 8 for that area's map.", v => mapArea = v)
     .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
     .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
     .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
-    .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null);
+    .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null)
+    .Check(() => mapArea != null && MapArea(mapArea) == null ? $"--map: \"{mapArea}\" is no area; write 0 for the world map or 1 to 8 for an area's map." : null)
+    .Check(() => mapArea != null && (stageKey != null || showcase) ? "--map cannot be used together with --stage or --showcase." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -34,7 +37,7 @@ if (outcome.Error != null)
 
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), debug, showcase));
+    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), mapArea == null ? null : MapArea(mapArea), debug, showcase));
     return 0;
 }
 catch (FolderNotWritableException e)
@@ -48,3 +51,8 @@ catch (Exception e) when (e is FontNotFoundException or DesktopHostException)
     Console.Error.WriteLine(e.Message);
     return 1;
 }
+
+// An area number the home map opens on: 0 (its world map) to the last area.
+static int? MapArea(string text) =>
+    int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int area)
+    && area <= Mirukata.Game.GameBoot.LastArea ? area : null;

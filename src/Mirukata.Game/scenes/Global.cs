@@ -82,6 +82,8 @@ public sealed partial class Global : Component
         Trace("ddd2");
         yield return new WaitForSeconds(SettleSeconds);
 
+        // The world map shows the selected area in the middle.
+        Util.UI.CenterOnChild.instance?.InitPos();
         ShowHearts(StoredStamina);
         Db.PlayBGM(BGM._01_main, false);
         SetDebug();

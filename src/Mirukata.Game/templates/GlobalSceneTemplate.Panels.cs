@@ -18,9 +18,11 @@ public static partial class GlobalSceneTemplate
     public const string AdYes = "見る";
     public const string AdNo = "やめる";
 
+    // The panels belong to the main view: the area list opened on the way back from a stage waits under an area's
+    // map and is there again when the map closes.
     private static void Panels(HomeParts parts, Global global, Holder_global holder)
     {
-        var layer = Layer("CanvasPanels", PanelOrder);
+        var layer = Node.Create("Panels", global.CanvasMain.Transform).Stretch();
         holder.StageList = AreaList(parts, layer, global);
         holder.StoryList = StoryList(parts, layer, global);
         global.AdFrame = AdFrame(parts, layer, global);
@@ -73,7 +75,10 @@ public static partial class GlobalSceneTemplate
         Node.Create("Heading", row).Anchor(0, 0.5f).Size(190, Theme.AreaRow.Y).At(Theme.AreaRowEmblem + 34, 0)
             .Text(AreaNames.Heading(area), Theme.SmallSize, Theme.TextAccent, TextAnchor.MiddleLeft);
         Node.Create("Name", row).Anchor(0, 0.5f).Size(340, Theme.AreaRow.Y).At(Theme.AreaRowEmblem + 200, 0)
-            .Text(AreaNames.Of(area), Theme.AreaRowTextSize, open ? Theme.TextLight : Theme.TextLight.WithAlpha(0.5f), TextAnchor.MiddleLeft);
+            .Text(AreaNames.Of(area), Theme.AreaRowTextSize, open ? Theme.TextLight : Theme.TextLight.WithAlpha(0.5f), TextAnchor.MiddleLeft, out var name);
+        name.ResizeTextForBestFit = true;
+        name.ResizeTextMinSize = Theme.SmallSize;
+        name.ResizeTextMaxSize = Theme.AreaRowTextSize;
         string note = state switch { AreaState.Complete => ClearedLabel, AreaState.Locked => LockedLabel, _ => "" };
         Node.Create("State", row).Anchor(1, 0.5f).Size(170, Theme.AreaRow.Y).At(-20, 0)
             .Text(note, Theme.SmallSize, state == AreaState.Complete ? Theme.TextAccent : Theme.TextLight.WithAlpha(0.6f), TextAnchor.MiddleRight);

@@ -31,10 +31,10 @@ public static partial class GlobalSceneTemplate
         heartAd.Transform.AnchorMin = heartAd.Transform.AnchorMax = heartAd.Transform.Pivot = new Vector2(0, 1);
         heartAd.Transform.AnchoredPosition = new Vector2(Theme.Margin + Theme.HeartRowWidth + 160, -28);
 
-        var timer = Node.Create("TimerPlace", bar).Anchor(0, 1).Size(Theme.HeartRowWidth, Theme.HeartsFullSignSize.Y).At(Theme.Margin, -28 - Theme.HeartSize - 16);
-        Node.Create("Caption", timer).Anchor(0, 0.5f).Size(170, Theme.HeartsFullSignSize.Y).Text(NextHeartLabel, Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleLeft);
-        Node.Create("Timer", timer).Anchor(0, 0.5f).Size(160, Theme.HeartsFullSignSize.Y).At(170, 0)
+        // The caption is the timer's child, so it goes with the timer when the hearts are full.
+        var timer = Node.Create("Timer", bar).Anchor(0, 1).Size(160, Theme.HeartsFullSignSize.Y).At(Theme.Margin + 170, -28 - Theme.HeartSize - 16)
             .Text("", Theme.HomeButtonTextSize, Theme.TextAccent, TextAnchor.MiddleLeft, out var timerText);
+        Node.Create("Caption", timer).Anchor(0, 0.5f).Size(170, Theme.HeartsFullSignSize.Y).At(-170, 0).Text(NextHeartLabel, Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleLeft);
         holder.Timer = timerText;
         global.fullImage = Node.Create("FullImage", bar).Anchor(0, 1).Size(Theme.HeartsFullSignSize.X, Theme.HeartsFullSignSize.Y)
             .At(Theme.Margin, -28 - Theme.HeartSize - 16).Image(Color.White, parts.Home.GetSprite(ArtNames.HeartsFullSign)).Hidden().GameObject;

@@ -13,6 +13,9 @@ public static partial class GlobalSceneTemplate
     /// <summary>The gap between two areas' columns on the world map (the columns are as wide as an area's button).</summary>
     public const float AreaSpacer = 20f;
 
+    /// <summary>How far a mirrored copy of the world map laps over the picture, so no seam shows between them.</summary>
+    private const float MirrorOverlap = 4f;
+
     // The world map scrolls sideways and settles with an area in the middle. Each area is a column as tall as the
     // map with its button where the map's road reaches it; spacers between the columns, as the scroller needs.
     private static GameObject WorldMap(HomeParts parts, Global global, Holder_global holder)
@@ -29,9 +32,17 @@ public static partial class GlobalSceneTemplate
             g.ChildControlWidth = g.ChildControlHeight = false;
             g.ChildForceExpandWidth = g.ChildForceExpandHeight = false;
         });
-        // The picture reaches half a spacer beyond the first and the last column, as it was painted.
-        var picture = Node.Create("Picture", content).Anchor(0.5f, 0.5f).Size(size.X, size.Y)
-            .Image(Color.White, parts.WorldMap.GetSprite(ArtNames.WorldMap), false, out var background)
+        // The picture reaches half a spacer beyond the first and the last column, as it was painted. Mirrored
+        // copies continue it past both ends, where the scroller leaves the first or the last area in the middle.
+        var sprite = parts.WorldMap.GetSprite(ArtNames.WorldMap);
+        foreach (int side in new[] { -1, 1 })
+        {
+            Node.Create(side < 0 ? "MirrorLeft" : "MirrorRight", content).Anchor(0.5f, 0.5f).Size(size.X, size.Y).At(side * (size.X - MirrorOverlap), 0)
+                .Image(Color.White, sprite).With<LayoutElement>(e => e.IgnoreLayout = true)
+                .Transform.LocalScale = new Vector3(-1, 1, 1);
+        }
+        Node.Create("Picture", content).Anchor(0.5f, 0.5f).Size(size.X, size.Y)
+            .Image(Color.White, sprite, false, out var background)
             .With<LayoutElement>(e => e.IgnoreLayout = true);
         holder.BGI = background;
 

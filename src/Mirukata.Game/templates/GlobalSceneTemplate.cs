@@ -14,7 +14,7 @@ public static partial class GlobalSceneTemplate
     public const string SceneName = "Global";
 
     /// <summary>Drawing order of the home scene's layers.</summary>
-    public const int WorldMapOrder = 0, AreaMapOrder = 2, MainOrder = 4, TopBarOrder = 6, PanelOrder = 8, LoginBonusOrder = 10;
+    public const int WorldMapOrder = 0, AreaMapOrder = 2, MainOrder = 4, TopBarOrder = 6, LoginBonusOrder = 10;
 
     /// <summary>Builds the scene's objects (the scene manager calls this when the scene loads).</summary>
     public static void Build(EngineScene scene)
