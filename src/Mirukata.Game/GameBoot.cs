@@ -34,7 +34,7 @@ public static class GameBoot
         new(Scene.Global, GlobalSceneTemplate.Build, IsBuilt: true,
             [ArtNames.HomeAtlas, ArtNames.AreaAtlas, ArtNames.WorldMapAtlas, ArtNames.ShopAtlas, ArtNames.FaceAtlas, ArtNames.LoginBonusAtlas]),
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
-            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
+            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         Missing(Scene.Setting, "the settings"),
         Missing(Scene.Story, "the story scenes"),
