@@ -35,10 +35,14 @@ public sealed partial class Global
     {
         if (timer == _shownTimer) return;
         _shownTimer = timer;
-        OH.Timer.Content = int.TryParse(timer, NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out int seconds)
+        OH.Timer.Content = TimerText(timer);
+    }
+
+    /// <summary>The controller's countdown (seconds, or empty) as minutes and seconds: 1799 shows as 29:59.</summary>
+    public static string TimerText(string timer) =>
+        int.TryParse(timer, NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out int seconds)
             ? TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture)
             : "";
-    }
 
     // Full hearts show the "full" sign where the timer was; fewer show the timer. Both ways, so a heart lost or
     // won while the map is up (the debug menu, the video) never leaves the wrong one showing.

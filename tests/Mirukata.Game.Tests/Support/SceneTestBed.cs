@@ -25,16 +25,17 @@ public sealed class SceneTestBed : IDisposable
     private readonly TempFolder? _data;
 
     /// <summary>
-    /// Boots the game and opens its first scene, or <paramref name="stage"/> at once, in a fresh data folder or in
-    /// <paramref name="dataDirectory"/> (which the test keeps and removes).
+    /// Boots the game and opens its first scene, or <paramref name="stage"/> or the home map on area
+    /// <paramref name="map"/> (0 its world map) at once, in a fresh data folder or in <paramref name="dataDirectory"/>
+    /// (which the test keeps and removes).
     /// </summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null)
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, int? map = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
         DataDirectory = dataDirectory ?? _data!.Path;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, CacheDirectory = Cache, Seed = seed });
-        GameBoot.Start(Host.World, new GameStart { Stage = stage });
+        GameBoot.Start(Host.World, new GameStart { Stage = stage, Map = map });
     }
 
     public HeadlessHost Host { get; }
