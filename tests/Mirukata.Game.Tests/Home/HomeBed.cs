@@ -22,6 +22,8 @@ internal sealed class HomeBed : IDisposable
     public HomeBed(int map, Action<HomeBed>? before = null)
     {
         Bed = new SceneTestBed(map: map);
+        // Noon of a winter day: no test runs into midnight or a change of summer time.
+        World.Clock.Set(new DateTimeOffset(HeartsBed.Noon));
         before?.Invoke(this);
         // The data store reads the save files in its first frame: they are in place before it.
         var folder = Path.Combine(Bed.DataDirectory, SaveFiles.FolderName);
