@@ -1,4 +1,8 @@
+using System.Globalization;
 using Mirukata.Engine;
+using Mirukata.Game.Data;
+using Mirukata.Game.Tests.Services;
+using Util;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Data.Saves;
 using Mirukata.Game.Scenes;
@@ -8,11 +12,18 @@ namespace Mirukata.Game.Tests.Home;
 
 /// <summary>
 /// The home map opened straight on the scene test bed, on its world map or an area's map, over progress, items
-/// and hearts written before the game starts.
+/// and hearts written before the game starts. A time service of its own answers with the device clock's time
+/// (noon of a winter day), so the hearts and the login bonus see network time, and see the same time on every
+/// machine; the bed waits until both have heard it.
 /// </summary>
 internal sealed class HomeBed : IDisposable
 {
     public const int OpenFrames = 600;
+
+    /// <summary>Frames allowed for the network time to come back: a headless frame takes next to no time.</summary>
+    public const int TimeFrames = 50_000;
+
+    private readonly TimeReplyListener _time;
 
     private readonly string[] _playInfo = Enumerable.Repeat("0,0,", 8).ToArray();
     private string _itemInfo = SaveFileLayout.ItemInfo.DefaultText;
@@ -24,6 +35,9 @@ internal sealed class HomeBed : IDisposable
         Bed = new SceneTestBed(map: map);
         // Noon of a winter day: no test runs into midnight or a change of summer time.
         World.Clock.Set(new DateTimeOffset(HeartsBed.Noon));
+        var japan = new DateTimeOffset(HeartsBed.Noon).ToOffset(JapanTime.Offset).DateTime;
+        _time = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture));
+        NtpUtil.Use(new NetworkTimeService(_time.Origin));
         before?.Invoke(this);
         // The data store reads the save files in its first frame: they are in place before it.
         var folder = Path.Combine(Bed.DataDirectory, SaveFiles.FolderName);
@@ -31,6 +45,7 @@ internal sealed class HomeBed : IDisposable
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.PlayInfo.FileName), string.Concat(_playInfo.Select(row => row + "\n")));
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.ItemInfo.FileName), _itemInfo);
         Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, OpenFrames, "the home map");
+        Bed.StepUntil(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, TimeFrames, "the network time");
         if (map > 0) Bed.StepUntil(() => AreaMapShown, OpenFrames, $"the map of area {map}");
     }
 
@@ -65,5 +80,9 @@ internal sealed class HomeBed : IDisposable
     /// <summary>Stage <paramref name="stage"/>'s button on the open area's map.</summary>
     public StageElem Stage(int stage) => Home.StageElems()[stage - 1];
 
-    public void Dispose() => Bed.Dispose();
+    public void Dispose()
+    {
+        try { Bed.Dispose(); }
+        finally { _time.Dispose(); }
+    }
 }

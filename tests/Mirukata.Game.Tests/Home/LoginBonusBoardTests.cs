@@ -8,7 +8,8 @@ namespace Mirukata.Game.Tests.Home;
 /// <summary>The login bonus board on the home map: today's gift, the stamps of the cycle, the announcement and the way out.</summary>
 public sealed class LoginBonusBoardTests
 {
-    private static HomeBed Home(int given, int daysSince) => new(0, h =>
+    // Opened as on the way back from a stage, so the arrival itself gives nothing: each test asks for the check.
+    private static HomeBed Home(int given, int daysSince) => new(1, h =>
     {
         PreferenceKeys.CumulativeLogin.Set(h.World.Prefs, given);
         PreferenceKeys.LastLoginBonusDay.Set(h.World.Prefs, h.World.Clock.Now.Date.AddDays(-daysSince));
