@@ -3,6 +3,7 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
+using Mirukata.Game.Device;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
@@ -18,7 +19,8 @@ namespace Mirukata.Game;
 
 /// <summary>
 /// The one way into the game, for the executable and every test alike: make the sprites and sounds available,
-/// start the services that live across every scene, register the scene table, and open the first scene (or,
+/// start the services that live across every scene (the data store, sound, the back key, the backend layer,
+/// the hearts and the videos), register the scene table, and open the first scene (or,
 /// as a shortcut, one stage).
 /// </summary>
 public static class GameBoot
@@ -136,6 +138,7 @@ public static class GameBoot
         new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
+        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
 

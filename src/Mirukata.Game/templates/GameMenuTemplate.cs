@@ -69,7 +69,7 @@ public static class GameMenuTemplate
         var resume = MenuButton(buttons, "Resume", ResumeLabel, Theme.ButtonFace, menu.Resume);
         resume.IsSetEscape = true;
         MenuButton(buttons, "Setting", SettingLabel, Theme.HomeButtonFace, menu.OptBtn);
-        MenuButton(buttons, "GiveUp", GiveUpLabel, Theme.ButtonQuietFace, menu.GiveUp);
+        MenuButton(buttons, "GiveUp", GiveUpLabel, Theme.ButtonQuiet, menu.GiveUp);
         return root.GameObject;
     }
 

@@ -19,5 +19,4 @@ public static partial class Theme
     public static readonly Vector2 MenuMarkSize = new(300f, 260f);
     public static readonly Vector2 MenuButtonSizeWide = new(600f, 140f);
     public const float MenuButtonSpacing = 36f;
-    public static readonly Color ButtonQuietFace = Color.FromBytes(88, 84, 110);
 }

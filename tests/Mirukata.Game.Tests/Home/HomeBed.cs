@@ -20,8 +20,8 @@ internal sealed class HomeBed : IDisposable
 {
     public const int OpenFrames = 600;
 
-    /// <summary>Frames allowed for the network time to come back: a headless frame takes next to no time.</summary>
-    public const int TimeFrames = 50_000;
+    /// <summary>How long the network time may take to come back on a loaded machine.</summary>
+    public static readonly TimeSpan TimePatience = TimeSpan.FromSeconds(60);
 
     private readonly TimeReplyListener _time;
 
@@ -45,7 +45,7 @@ internal sealed class HomeBed : IDisposable
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.PlayInfo.FileName), string.Concat(_playInfo.Select(row => row + "\n")));
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.ItemInfo.FileName), _itemInfo);
         Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, OpenFrames, "the home map");
-        Bed.StepUntil(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, TimeFrames, "the network time");
+        Bed.StepUntilAnswered(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, TimePatience, "the network time");
         if (map > 0) Bed.StepUntil(() => AreaMapShown, OpenFrames, $"the map of area {map}");
     }
 

@@ -6,12 +6,13 @@ namespace Mirukata.Game.Tests.Scenes;
 
 /// <summary>
 /// The game's real start on the scene test bed: the first scene's work, the change to the title, the title's
-/// animation. The start waits for work on other threads (the sound bank, the backend's answer), so its frame
-/// budget is generous: a headless frame takes next to no time.
+/// animation. The start waits for work on other threads (the sound bank, the backend's answer), so it is given
+/// wall-clock time rather than a count of frames: a headless frame takes next to no time.
 /// </summary>
 internal sealed class StartupBed : IDisposable
 {
-    public const int StartFrames = 20_000;
+    /// <summary>How long the start may wait on a loaded machine for the backend's answer, in wall-clock time.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
     {
@@ -29,7 +30,7 @@ internal sealed class StartupBed : IDisposable
     /// <summary>Steps until the title's logo has settled and the loading screen has gone.</summary>
     public Enter StepToTitle()
     {
-        Bed.StepUntil(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, StartFrames, "the title, ready for a tap");
+        Bed.StepUntilAnswered(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, Patience, "the title, ready for a tap");
         return Title!;
     }
 

@@ -65,7 +65,7 @@ public sealed class StartupTests
     public void The_title_logo_drops_in_and_only_then_does_the_start_button_take_a_tap()
     {
         using var start = new StartupBed();
-        start.Bed.StepUntil(() => start.Title != null, StartupBed.StartFrames, "the title");
+        start.Bed.StepUntilAnswered(() => start.Title != null, StartupBed.Patience, "the title");
         var title = start.Title!;
         start.Bed.Step();
         var logo = title.HS.Title.Transform;
