@@ -9,10 +9,10 @@ public static partial class Theme
     // and coins at the top and a row of buttons at the bottom; the area list, the story list and the login bonus
     // are panels over it; an area's map replaces it all but the top bar.
     public static readonly Color HomeBar = Color.FromBytes(24, 20, 44, 225);
-    public static readonly Color HomeBarEdge = TextAccent.WithAlpha(0.8f);
+    // A property, as it builds on a colour of another part of the theme: fields of partial files start in no set order.
+    public static Color HomeBarEdge => TextAccent.WithAlpha(0.8f);
     public static readonly Color HomeDim = Color.FromBytes(8, 6, 20, 170);
     public static readonly Color HomeButtonFace = Color.FromBytes(58, 48, 104);
-    public static readonly Color HomeButtonAccent = ButtonFace;
     public static readonly Color HomeLockedTint = new(0.3f, 0.3f, 0.3f);
 
     /// <summary>The top bar: hearts with their timer, the player's name, the coins.</summary>

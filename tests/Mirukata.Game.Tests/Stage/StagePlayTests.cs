@@ -61,7 +61,7 @@ public sealed class StagePlayTests
         Assert.Equal(form.GetTotal().ToString("n0", System.Globalization.CultureInfo.InvariantCulture), form.Total.Content);
         Assert.True(stage.ResultYes.GameObject.ActiveSelf);
         Assert.False(stage.ResultNo.GameObject.ActiveSelf);
-        Assert.Equal("次のステージへ", stage.ResultYes.GetComponentInChildren<Mirukata.Engine.UI.Text>()!.Content);
+        Assert.Equal(Stage.HomeLabel, stage.ResultYes.GetComponentInChildren<Mirukata.Engine.UI.Text>()!.Content);
     }
 
     [Fact]
