@@ -14,9 +14,10 @@ internal sealed class StartupBed : IDisposable
     /// <summary>How long the start may wait on a loaded machine for the backend's answer, in wall-clock time.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
+    /// <param name="dataDirectory">Saves and preferences of an earlier start to start again on; a fresh folder when null.</param>
+    public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null, string? dataDirectory = null)
     {
-        Bed = new SceneTestBed();
+        Bed = new SceneTestBed(dataDirectory: dataDirectory);
         if (today is { } moment) Bed.World.Clock.Set(moment);
         before?.Invoke(Bed.World.Prefs);
     }
