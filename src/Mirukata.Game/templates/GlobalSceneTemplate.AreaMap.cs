@@ -17,7 +17,8 @@ public static partial class GlobalSceneTemplate
         global.CanvasStageSelector = layer.GameObject;
         global.OH.StageHolder = layer.GameObject;
 
-        var view = Node.Create("StageScroll", layer).Stretch().Pivot(0, 0.5f).Image(Theme.HomeDim with { A = 1f }, null, touchable: true);
+        // The map's own picture takes the touches that scroll it; nothing is drawn under it, as it fills the screen.
+        var view = Node.Create("StageScroll", layer).Stretch().Pivot(0, 0.5f);
         var size = ArtNames.AreaMapSize;
         var content = Node.Create("Content", view).Anchor(0, 0.5f).Size(size.X, size.Y);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
@@ -25,7 +26,7 @@ public static partial class GlobalSceneTemplate
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Clamped;
         global.sr = scroll;
-        Node.Create("AreaImage", content).Stretch().Image(Color.White, null, false, out var areaImage);
+        Node.Create("AreaImage", content).Stretch().Image(Color.White, null, true, out var areaImage);
         global.AreaImage = areaImage;
 
         var start = Node.Create("StartPoint", content).Anchor(0.5f, 0.5f).Size(Theme.StartPointSize, Theme.StartPointSize)
