@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mirukata.Engine;
 using Mirukata.Game.Data;
-using Mirukata.Game.Tests.Services;
 using Util;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Data.Saves;

@@ -5,7 +5,6 @@ using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Scenes;
-using Mirukata.Game.Tests.Services;
 using Mirukata.Game.Tests.Support;
 using Util;
 
