@@ -121,9 +121,7 @@ public static class GameBoot
         start ??= new GameStart();
         // Sprites are painted on first use, or ahead on workers when the host shows frames; sounds are made on
         // worker threads meanwhile.
-        var art = new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers);
-        world.Services.Set(art);
-        art.PaintAll();
+        world.Services.Set(new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers));
         SoundBank.RegisterAll(world);
         GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);

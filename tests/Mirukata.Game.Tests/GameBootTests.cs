@@ -15,6 +15,7 @@ using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests;
 
+[Collection(BackendClientCollection.Name)]
 public sealed class GameBootTests
 {
     [Fact]

@@ -31,6 +31,9 @@ public sealed class Enter : Component
     /// <summary>The question the back key asks on this screen.</summary>
     public QuitQuestion Quit { get; set; } = null!;
 
+    /// <summary>The log line of the moment the title takes a tap.</summary>
+    public const string ReadyLine = "The title is ready for a tap.";
+
     /// <summary>True once the logo has settled and the start button takes a tap.</summary>
     public bool IsReady => HS.StartBtn.Interactable;
 
@@ -75,6 +78,7 @@ public sealed class Enter : Component
                 tap.DoFade(1f, 1f).SetLoops(-1, LoopType.PingPong);
                 HS.Tap.Transform.DoScale(Vector3.One, 1f).SetLoops(-1, LoopType.PingPong);
                 HS.StartBtn.Interactable = true;
+                GameLog.Scenes.Info(ReadyLine);
             });
     }
 

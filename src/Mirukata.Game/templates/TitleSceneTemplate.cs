@@ -50,10 +50,12 @@ public static class TitleSceneTemplate
             .At(0, Theme.TapPromptY).Image(Color.White, art.GetSprite(ArtNames.TapPrompt)).GameObject;
         hs.tap.Transform.LocalScale = new Vector3(Theme.TapPromptPulseScale);
 
-        var takeOver = TakeOverForm(canvas, enter);
-        var open = Controls.Button(canvas, "TakeOverButton", TakeOverLabel, Theme.ButtonQuiet, () => takeOver.SetActive(true), size: Theme.TakeOverButtonSize);
+        // The button comes before the form, so the open form's dimmed layer covers it too.
+        GameObject? takeOver = null;
+        var open = Controls.Button(canvas, "TakeOverButton", TakeOverLabel, Theme.ButtonQuiet, () => takeOver!.SetActive(true), size: Theme.TakeOverButtonSize);
         open.Transform.AnchorMin = open.Transform.AnchorMax = open.Transform.Pivot = Vector2.Zero;
         open.Transform.AnchoredPosition = new Vector2(Theme.Margin, Theme.Margin);
+        takeOver = TakeOverForm(canvas, enter);
 
         enter.HS = hs;
         enter.SeasonTransform = season.Transform;

@@ -5,6 +5,7 @@ using Util;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Data.Saves;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Scenes;
 using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Home;
@@ -19,8 +20,8 @@ internal sealed class HomeBed : IDisposable
 {
     public const int OpenFrames = 600;
 
-    /// <summary>How long the network time may take to come back on a loaded machine.</summary>
-    public static readonly TimeSpan TimePatience = TimeSpan.FromSeconds(60);
+    /// <summary>How long the bed's time service may take to answer on a loaded machine.</summary>
+    public static readonly TimeSpan TimePatience = TimeSpan.FromSeconds(30);
 
     private readonly TimeReplyListener _time;
 
@@ -36,7 +37,8 @@ internal sealed class HomeBed : IDisposable
         World.Clock.Set(new DateTimeOffset(HeartsBed.Noon));
         var japan = new DateTimeOffset(HeartsBed.Noon).ToOffset(JapanTime.Offset).DateTime;
         _time = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture));
-        NtpUtil.Use(new NetworkTimeService(_time.Origin));
+        // All the time a loaded machine needs: a request that timed out would leave the data store without time.
+        NtpUtil.Use(new NetworkTimeService(_time.Origin, TimePatience));
         before?.Invoke(this);
         // The data store reads the save files in its first frame: they are in place before it.
         var folder = Path.Combine(Bed.DataDirectory, SaveFiles.FolderName);
@@ -44,7 +46,7 @@ internal sealed class HomeBed : IDisposable
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.PlayInfo.FileName), string.Concat(_playInfo.Select(row => row + "\n")));
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.ItemInfo.FileName), _itemInfo);
         Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, OpenFrames, "the home map");
-        Bed.StepUntilAnswered(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, TimePatience, "the network time");
+        StartupBed.StepUntil(Bed, () => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, "the network time");
         if (map > 0) Bed.StepUntil(() => AreaMapShown, OpenFrames, $"the map of area {map}");
     }
 

@@ -13,21 +13,19 @@ namespace Mirukata.Game.Tests.Home;
 /// <summary>The home map as a player goes through it: from the title to a stage and back, a lost heart, the day's bonus.</summary>
 public sealed class HomeJourneyTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // The device's noon and the same moment as the time service says it, in Japan.
     private static readonly DateTimeOffset Noon = new(HeartsBed.Noon);
     private static string JapanNoon => Noon.ToOffset(JapanTime.Offset).DateTime.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture);
 
     private static void StepToHome(SceneTestBed bed) =>
-        bed.StepUntilAnswered(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, Patience, "the home map");
+        StartupBed.StepUntil(bed, () => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, "the home map");
 
     private static void StepToStage(SceneTestBed bed) =>
-        bed.StepUntilAnswered(() => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, Patience, "the stage");
+        StartupBed.StepUntil(bed, () => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, "the stage");
 
     private static void StepToAreaMap(SceneTestBed bed) =>
-        bed.StepUntilAnswered(() => Global.instance is { } home && home.CanvasStageSelector.ActiveInHierarchy && NowLoadingWindow.Instance == null,
-            Patience, "the area's map");
+        StartupBed.StepUntil(bed, () => Global.instance is { } home && home.CanvasStageSelector.ActiveInHierarchy && NowLoadingWindow.Instance == null,
+            "the area's map");
 
     /// <summary>The world map's button of area 1, which opens its map; then the button of stage 1 there.</summary>
     private static void ToFirstStage(SceneTestBed bed)
@@ -115,10 +113,10 @@ public sealed class HomeJourneyTests
                 PreferenceKeys.TermOfService.Set(prefs, 1);
                 if (firstStart) PreferenceKeys.LastLoginBonusDay.Set(prefs, Noon.LocalDateTime.Date.AddDays(-1));
             }, Noon, data);
-            NtpUtil.Use(new NetworkTimeService(time.Origin));
+            NtpUtil.Use(new NetworkTimeService(time.Origin, HomeBed.TimePatience));
             var bed = start.Bed;
             var title = start.StepToTitle();
-            bed.StepUntilAnswered(() => Database.Instance!.timeDifference.HasValue, Patience, "the network time");
+            StartupBed.StepUntil(bed, () => Database.Instance!.timeDifference.HasValue, "the network time");
             bed.Tap(title.HS.StartBtn.GameObject);
             StepToHome(bed);
             var board = Global.instance!.loginBonusController;

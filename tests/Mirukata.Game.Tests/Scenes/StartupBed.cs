@@ -6,12 +6,12 @@ namespace Mirukata.Game.Tests.Scenes;
 
 /// <summary>
 /// The game's real start on the scene test bed: the first scene's work, the change to the title, the title's
-/// animation. The start waits for work on other threads (the sound bank, the backend's answer), so it is given
-/// wall-clock time rather than a count of frames: a headless frame takes next to no time.
+/// animation. The start waits for work on other threads (the sound bank, the backend's answer), which a
+/// headless frame does not wait for; so these waits are bounded by real time, with a pause between frames.
 /// </summary>
 internal sealed class StartupBed : IDisposable
 {
-    /// <summary>How long the start may wait on a loaded machine for the backend's answer, in wall-clock time.</summary>
+    /// <summary>Long enough for the sound bank to be read on a machine busy with other test runs.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     /// <param name="dataDirectory">Saves and preferences of an earlier start to start again on; a fresh folder when null.</param>
@@ -31,8 +31,23 @@ internal sealed class StartupBed : IDisposable
     /// <summary>Steps until the title's logo has settled and the loading screen has gone.</summary>
     public Enter StepToTitle()
     {
-        Bed.StepUntilAnswered(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, Patience, "the title, ready for a tap");
+        StepUntil(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, "the title, ready for a tap");
         return Title!;
+    }
+
+    /// <summary>Steps, a millisecond apart, until <paramref name="condition"/> holds; fails after <see cref="Patience"/>.</summary>
+    public void StepUntil(Func<bool> condition, string what) => StepUntil(Bed, condition, what);
+
+    /// <inheritdoc cref="StepUntil(Func{bool}, string)"/>
+    public static void StepUntil(SceneTestBed bed, Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience) throw new TimeoutException($"Not within {Patience.TotalSeconds:0} s: {what}.");
+            bed.Step();
+            Thread.Sleep(1);
+        }
     }
 
     public void Dispose() => Bed.Dispose();

@@ -7,9 +7,11 @@ using Mirukata.Game.Stages;
 using Util.Scenes;
 using Util.Sounds;
 using Util.UI.Buttons;
+using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Scenes;
 
+[Collection(BackendClientCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -65,7 +67,7 @@ public sealed class StartupTests
     public void The_title_logo_drops_in_and_only_then_does_the_start_button_take_a_tap()
     {
         using var start = new StartupBed();
-        start.Bed.StepUntilAnswered(() => start.Title != null, StartupBed.Patience, "the title");
+        start.StepUntil(() => start.Title != null, "the title");
         var title = start.Title!;
         start.Bed.Step();
         var logo = title.HS.Title.Transform;
@@ -109,5 +111,21 @@ public sealed class StartupTests
 
         var enter = start.StepToTitle();
         Assert.Equal(title, enter.SeasonTransform.Children.Select(c => c.GameObject.Name).SingleOrDefault());
+    }
+
+    [Fact]
+    public void The_take_over_form_confirms_only_with_both_a_mail_address_and_a_password()
+    {
+        using var start = new StartupBed();
+        var title = start.StepToTitle();
+        var confirm = title.confirmBtn_login;
+        Assert.False(confirm.Interactable);
+
+        title.InputMailAddressForLogin.Text = "player@example.jp";
+        Assert.False(confirm.Interactable);
+        title.InputPWForLogin.Text = "secret";
+        Assert.True(confirm.Interactable);
+        title.InputMailAddressForLogin.Text = "";
+        Assert.False(confirm.Interactable);
     }
 }

@@ -14,6 +14,7 @@ using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Scenes;
 
+[Collection(BackendClientCollection.Name)]
 public sealed class WarningControllerTests : IDisposable
 {
     private readonly SceneTestBed _bed = new();

@@ -52,20 +52,6 @@ public sealed class SceneTestBed : IDisposable
     /// <summary>Steps until <paramref name="condition"/> holds; <paramref name="maxFrames"/> frames without it fail, naming <paramref name="what"/>.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames, string what) => Host.StepUntil(condition, maxFrames, what);
 
-    /// <summary>
-    /// Steps until <paramref name="condition"/> holds while it waits for work on other threads (a socket, the
-    /// time service, the sound bank): a headless frame takes microseconds, so a frame budget would run out before
-    /// a loaded machine answers. <paramref name="patience"/> is wall-clock time.
-    /// </summary>
-    public void StepUntilAnswered(Func<bool> condition, TimeSpan patience, string what)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > patience) throw new TimeoutException($"{what} did not hold within {patience.TotalSeconds:0} s.");
-            Step();
-        }
-    }
 
     /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="frames"/> even steps to <paramref name="to"/> and lets go.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10) => Host.Drag(from, to, frames);
