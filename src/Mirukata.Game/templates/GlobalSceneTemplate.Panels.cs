@@ -74,7 +74,7 @@ public static partial class GlobalSceneTemplate
             .Image(open ? Color.White : Theme.HomeLockedTint, parts.Areas.GetSprite(ArtNames.AreaEmblem(area)));
         Node.Create("Heading", row).Anchor(0, 0.5f).Size(190, Theme.AreaRow.Y).At(Theme.AreaRowEmblem + 34, 0)
             .Text(AreaNames.Heading(area), Theme.SmallSize, Theme.TextAccent, TextAnchor.MiddleLeft);
-        Node.Create("Name", row).Anchor(0, 0.5f).Size(340, Theme.AreaRow.Y).At(Theme.AreaRowEmblem + 200, 0)
+        Node.Create("Name", row).Anchor(0, 0.5f).Size(Theme.AreaRowNameBox.X, Theme.AreaRowNameBox.Y).At(Theme.AreaRowEmblem + 200, 0)
             .Text(AreaNames.Of(area), Theme.AreaRowTextSize, open ? Theme.TextLight : Theme.TextLight.WithAlpha(0.5f), TextAnchor.MiddleLeft, out var name);
         name.ResizeTextForBestFit = true;
         name.ResizeTextMinSize = Theme.SmallSize;
@@ -142,7 +142,7 @@ public static partial class GlobalSceneTemplate
         var (root, panel) = Dialog("AdFrame", layer, Theme.AdFrameSize, parts);
         Node.Create("Heart", panel).Anchor(0.5f, 1).Size(Theme.HeartSize * 1.4f, Theme.HeartSize * 1.4f).At(0, -60)
             .Image(Color.White, parts.Home.GetSprite(ArtNames.HeartFull));
-        Node.Create("Question", panel).Anchor(0.5f, 0.5f).Size(Theme.AdFrameSize.X - 120, 220).At(0, 10)
+        Node.Create("Question", panel).Anchor(0.5f, 0.5f).Size(Theme.AdQuestionBox.X, Theme.AdQuestionBox.Y).At(0, 10)
             .Text(AdQuestion, Theme.LabelSize, Theme.TextLight);
         var yes = parts.PlateButton("Yes", panel, true, AdYes, new Vector2(300, 120), Theme.LabelSize, global.GoAD);
         Place(yes.Transform, new Vector2(0.5f, 0), new Vector2(170, 60));

@@ -29,6 +29,7 @@ public static partial class Theme
     /// <summary>The row of buttons at the bottom: areas, stories, settings, the debug menu.</summary>
     public const float HomeFooterHeight = 230f;
     public static readonly Vector2 HomeMainButton = new(420f, 150f);
+    public static readonly Vector2 HomeSideButton = new(260f, 130f);
     public static readonly Vector2 HomeRoundButton = new(150f, 150f);
     public const int HomeButtonTextSize = 44;
 
@@ -39,6 +40,8 @@ public static partial class Theme
     public const float AreaRowSpacing = 16f;
     public const float AreaRowEmblem = 108f;
     public const int AreaRowTextSize = 42;
+    /// <summary>The area's name in its row: the longest ("ショッピングモール") shrinks to fit, down to the small type.</summary>
+    public static readonly Vector2 AreaRowNameBox = new(340f, 128f);
     public static readonly Vector2 BackButtonSize = new(140f, 140f);
 
     /// <summary>The story list panel: ten entries in a scroll view.</summary>
@@ -47,6 +50,8 @@ public static partial class Theme
     public const float StoryEntrySpacing = 18f;
     public const float StoryEntryTextLeft = 170f;
     public const int StoryEntryTextSize = 40;
+    /// <summary>A seen story's title, right of the entry's book: one row.</summary>
+    public static Vector2 StoryEntryTextBox => new(StoryEntry.X - StoryEntryTextLeft - 30f, StoryEntry.Y);
 
     /// <summary>The area map: its emblem in the corner, stage buttons and the marker.</summary>
     public const float AreaEmblemSize = 160f;
@@ -61,6 +66,7 @@ public static partial class Theme
 
     /// <summary>The offer of a video for a heart.</summary>
     public static readonly Vector2 AdFrameSize = new(900f, 620f);
+    public static readonly Vector2 AdQuestionBox = new(780f, 220f);
 
     /// <summary>The login bonus board and the panel that announces today's gift.</summary>
     public static readonly Vector2 LoginBonusBoardSize = new(960f, 640f);
@@ -73,4 +79,6 @@ public static partial class Theme
     public static readonly Vector2 LoginBonusGiftPanelSize = new(760f, 520f);
     public const float LoginBonusGiftPanelY = -360f;
     public const int LoginBonusTextSize = 44;
+    /// <summary>The announcement of today's gift under its slot: two rows.</summary>
+    public static Vector2 LoginBonusGiftTextBox => new(LoginBonusGiftPanelSize.X - 80f, 130f);
 }
