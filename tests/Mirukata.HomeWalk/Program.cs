@@ -1,23 +1,6 @@
-using Mirukata.Engine.Desktop;
 using Mirukata.Engine.Desktop.Launch;
 using Mirukata.HomeWalk;
 
 // The home map in a real window with its marker walking along an area's path and the map scrolling with it, for
 // the window tests' frame figures (--frame-stats) and for looking at.
-var launch = new LaunchOptions();
-var commandLine = new CommandLine("Mirukata.HomeWalk");
-launch.AddTo(commandLine);
-var outcome = commandLine.Parse(args);
-if (outcome.HelpRequested)
-{
-    Console.Out.Write(commandLine.Usage);
-    return 0;
-}
-if (outcome.Error != null)
-{
-    Console.Error.WriteLine(outcome.Error);
-    Console.Error.Write(commandLine.Usage);
-    return 2;
-}
-DesktopHost.Run(launch, HomeWalk.Open);
-return 0;
+return DesktopProgram.Run("Mirukata.HomeWalk", args, HomeWalk.Open);

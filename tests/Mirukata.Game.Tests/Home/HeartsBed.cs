@@ -16,6 +16,8 @@ internal sealed class HeartsBed : IDisposable
     // Mid-January in the machine's own zone: no change of summer time anywhere near it.
     public static readonly DateTime Noon = new(2025, 1, 15, 12, 0, 0, DateTimeKind.Local);
 
+    public static TimeSpan Minutes(double minutes) => TimeSpan.FromMinutes(minutes);
+
     private readonly TempFolder _data = new("hearts");
     private double _steady;
 
