@@ -75,10 +75,7 @@ public static partial class GlobalSceneTemplate
         Node.Create("Heading", row).Anchor(0, 0.5f).Size(190, Theme.AreaRow.Y).At(Theme.AreaRowEmblem + 34, 0)
             .Text(AreaNames.Heading(area), Theme.SmallSize, Theme.TextAccent, TextAnchor.MiddleLeft);
         Node.Create("Name", row).Anchor(0, 0.5f).Size(Theme.AreaRowNameBox.X, Theme.AreaRowNameBox.Y).At(Theme.AreaRowEmblem + 200, 0)
-            .Text(AreaNames.Of(area), Theme.AreaRowTextSize, open ? Theme.TextLight : Theme.TextLight.WithAlpha(0.5f), TextAnchor.MiddleLeft, out var name);
-        name.ResizeTextForBestFit = true;
-        name.ResizeTextMinSize = Theme.SmallSize;
-        name.ResizeTextMaxSize = Theme.AreaRowTextSize;
+            .Text(AreaNames.Of(area), Theme.AreaRowTextSize, open ? Theme.TextLight : Theme.TextLight.WithAlpha(0.5f), TextAnchor.MiddleLeft);
         string note = state switch { AreaState.Complete => ClearedLabel, AreaState.Locked => LockedLabel, _ => "" };
         Node.Create("State", row).Anchor(1, 0.5f).Size(170, Theme.AreaRow.Y).At(-20, 0)
             .Text(note, Theme.SmallSize, state == AreaState.Complete ? Theme.TextAccent : Theme.TextLight.WithAlpha(0.6f), TextAnchor.MiddleRight);
@@ -91,24 +88,33 @@ public static partial class GlobalSceneTemplate
     {
         var (root, panel) = Dialog("StoryList", layer, Theme.StoryListSize, parts);
         Node.Create("Title", panel).Anchor(0.5f, 1).Size(600, 110).At(0, -40).Text(StoryListTitle, Theme.TitleSize, Theme.TextAccent);
-        Node.Create("SeenLabel", panel).Anchor(0.5f, 1).Size(600, 60).At(-40, -150).Text(StoriesSeenLabel, Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
-        Node.Create("StoryCount", panel).Anchor(0.5f, 1).Size(160, 60).At(340, -150)
-            .Text("0", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleLeft, out var count);
+        var titles = Database.Instance!.Story;
+        int stories = Math.Max(0, titles.Count - 1);
+        Node.Create("SeenLabel", panel).Anchor(0.5f, 1).Size(500, 60).At(-60, -150).Text(StoriesSeenLabel, Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
+        Node.Create("StoryCount", panel).Anchor(0.5f, 1).Size(70, 60).At(225, -150)
+            .Text("0", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleRight, out var count);
+        Node.Create("StoryTotal", panel).Anchor(0.5f, 1).Size(110, 60).At(315, -150)
+            .Text($"/ {stories}", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleLeft);
         global.storyCount = count;
 
-        var titles = Database.Instance!.Story;
-        var entries = Node.Create("Entries", panel).Anchor(0.5f, 1).Size(Theme.StoryEntry.X, 10 * (Theme.StoryEntry.Y + Theme.StoryEntrySpacing))
-            .At(0, -230).With<VerticalLayoutGroup>(g =>
+        // The entries scroll inside the panel, under its title and above its back button.
+        var view = Node.Create("Viewport", panel).Anchor(0.5f, 1).Size(Theme.StoryEntry.X, Theme.StoryListSize.Y - Theme.StoryListTop - Theme.StoryListBottom)
+            .At(0, -Theme.StoryListTop).Image(Color.Clear, null, touchable: true).With<RectMask2D>();
+        var entries = Node.Create("Entries", view).Anchor(0.5f, 1).Size(Theme.StoryEntry.X, stories * (Theme.StoryEntry.Y + Theme.StoryEntrySpacing))
+            .With<VerticalLayoutGroup>(g =>
             {
                 g.Spacing = Theme.StoryEntrySpacing;
                 g.ChildAlignment = TextAnchor.UpperCenter;
                 g.ChildControlWidth = g.ChildControlHeight = false;
                 g.ChildForceExpandWidth = g.ChildForceExpandHeight = false;
             });
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = entries.Transform;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
         var on = new List<GameObject>();
         var off = new List<GameObject>();
         var press = new List<Image>();
-        int stories = Math.Max(0, titles.Count - 1);
         for (int k = 0; k < stories; k++)
         {
             var slot = Node.Create($"Story{k + 1}", entries).Size(Theme.StoryEntry.X, Theme.StoryEntry.Y);

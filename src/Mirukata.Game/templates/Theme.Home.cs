@@ -40,13 +40,15 @@ public static partial class Theme
     public const float AreaRowSpacing = 16f;
     public const float AreaRowEmblem = 108f;
     public const int AreaRowTextSize = 42;
-    /// <summary>The area's name in its row: the longest ("ショッピングモール") shrinks to fit, down to the small type.</summary>
-    public static readonly Vector2 AreaRowNameBox = new(340f, 128f);
+    /// <summary>The area's name in its row: one row of the row's type.</summary>
+    public static readonly Vector2 AreaRowNameBox = new(300f, 128f);
     public static readonly Vector2 BackButtonSize = new(140f, 140f);
 
     /// <summary>The story list panel: ten entries in a scroll view.</summary>
     public static readonly Vector2 StoryListSize = new(940f, 1380f);
     public static readonly Vector2 StoryEntry = new(860f, 150f);
+    /// <summary>The room above the entries (the title and the count) and below them (the back button).</summary>
+    public const float StoryListTop = 230f, StoryListBottom = 110f;
     public const float StoryEntrySpacing = 18f;
     public const float StoryEntryTextLeft = 170f;
     public const int StoryEntryTextSize = 40;

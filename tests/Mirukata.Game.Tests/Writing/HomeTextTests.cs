@@ -23,7 +23,7 @@ public class HomeTextTests
         foreach (var line in GiftLines()) bed.Lay(line, Theme.LoginBonusGiftTextBox, Theme.LoginBonusTextSize).AssertKeepsItsLineBreaks();
         bed.Lay(GlobalSceneTemplate.AdQuestion, Theme.AdQuestionBox, Theme.LabelSize).AssertKeepsItsLineBreaks();
         for (int area = 1; area <= AreaNames.Count; area++)
-            bed.Lay(AreaNames.Of(area), Theme.AreaRowNameBox, Theme.SmallSize).AssertKeepsItsLineBreaks();
+            bed.Lay(AreaNames.Of(area), Theme.AreaRowNameBox, Theme.AreaRowTextSize).AssertKeepsItsLineBreaks();
         foreach (var title in StoryTitles()) bed.Lay(title, Theme.StoryEntryTextBox, Theme.StoryEntryTextSize).AssertKeepsItsLineBreaks();
         foreach (var label in new[] { GlobalSceneTemplate.StoryLabel, GlobalSceneTemplate.SettingLabel })
             bed.Lay(label, Theme.HomeSideButton, Theme.HomeButtonTextSize).AssertKeepsItsLineBreaks();
