@@ -4,7 +4,13 @@ using Mirukata.Game.Stages;
 using Mirukata.StageBench;
 
 // "--figures [runs] [stage…]" plays each stage the given number of times and prints the wall time per stage
-// and per frame; anything else goes to BenchmarkDotNet.
+// and per frame; "--boss-fights [fights]" prints how many cell moves each area's boss holds out; anything else
+// goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "--boss-fights")
+{
+    BossFightFigures.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20, seed: 7);
+    return;
+}
 if (args.Length > 0 && args[0] == "--figures")
 {
     int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;

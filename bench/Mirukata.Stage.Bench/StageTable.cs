@@ -54,7 +54,7 @@ public sealed class StageTable : IDisposable
 
     // Every stage counts as reachable, as after clearing each area's first nineteen: a win then has a grade
     // digit to keep, whichever stage it is.
-    private static void OpenEveryStage()
+    public static void OpenEveryStage()
     {
         var progress = Database.Instance!.PlayInfo;
         progress.Clear();

@@ -8,6 +8,8 @@ using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
+using Quillonsoftware.Nimbra;
+using Quillonsoftware.Nimbra.Client;
 using Util.Debugs;
 using Util.Scenes;
 using Util.Sounds;
@@ -38,10 +40,10 @@ public static class GameBoot
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
             [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
-        Missing(Scene.Setting, "the settings"),
+        new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Story, "the story scenes"),
         Missing(Scene.Ranking, "the ranking"),
-        Missing(Scene.TermsofService, "the terms of service and the first name"),
+        new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas]),
         Missing(Scene.Endroll, "the end credits"),
         Missing(Scene.Debug, "the debug menu"),
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
@@ -60,6 +62,7 @@ public static class GameBoot
     {
         start ??= new GameStart();
         Register(world, start);
+        if (start.Settings) OpenSettingsOverTheTitle(world);
         if (start.Stage is { } stage)
         {
             WakeSoundManager(world);
@@ -93,10 +96,22 @@ public static class GameBoot
     private static void WakeSoundManager(World world) =>
         world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
 
+    // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
+    private static void OpenSettingsOverTheTitle(World world)
+    {
+        void Opened(Engine.Scenes.Scene scene, LoadSceneMode mode)
+        {
+            if (scene.BuildIndex != (int)Scene.Start) return;
+            world.Scenes.SceneLoaded -= Opened;
+            SceneController.Instance.AddScene(Scene.Setting);
+        }
+        world.Scenes.SceneLoaded += Opened;
+    }
+
     /// <summary>
     /// The scene to open for <paramref name="scene"/>: itself once it is built; until then the next screen a
-    /// player could go on to (the first-run screen leads to the home map, the home map to its stage), with a
-    /// log line saying what is missing.
+    /// player could go on to (the first-run screen and the opening story lead to the home map, the home map to
+    /// its stage), with a log line saying what is missing.
     /// </summary>
     public static Scene BuiltOrNext(Scene scene)
     {
@@ -108,7 +123,7 @@ public static class GameBoot
 
     private static Scene? Next(Scene scene) => scene switch
     {
-        Scene.TermsofService => Scene.Global,
+        Scene.TermsofService or Scene.Story => Scene.Global,
         Scene.Global => Scene.Stage,
         _ => null,
     };
@@ -126,6 +141,7 @@ public static class GameBoot
         GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);
 
+        RegisterBackend(world, start.Backend);
         Database.isDebug = start.Debug;
         new GameObject(nameof(Database)).AddComponent<Database>();
         // Asleep until the first scene has written the preference defaults (a stage opened at once wakes it).
@@ -133,6 +149,7 @@ public static class GameBoot
         sound.SetActive(false);
         sound.AddComponent<SoundManager>();
         sound.DontDestroyOnLoad();
+        new GameObject(nameof(TestLog)).AddComponent<TestLog>();
         new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
@@ -145,6 +162,22 @@ public static class GameBoot
             var entry = Scenes[i];
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
             world.Scenes.Register(i, entry.Scene.ToString(), entry.Build);
+        }
+    }
+
+    /// <summary>
+    /// The world's backend scope, with the given settings or the settings file's. Settings that cannot be read
+    /// leave the world without one: the game then plays offline, and the log says why.
+    /// </summary>
+    private static void RegisterBackend(World world, NimbraSettings? settings)
+    {
+        try
+        {
+            world.Services.Set(new NimbraScope(settings ?? NimbraConfig.Settings));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            GameLog.Network.Error($"The backend settings cannot be read, so the game plays offline: {e.Message}");
         }
     }
 

@@ -9,18 +9,20 @@ var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null, mapArea = null;
-bool debug = false, showcase = false, saveLoop = false;
+bool debug = false, showcase = false, saveLoop = false, settings = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
     .Value("--map", "AREA", "Open the home map directly: 0 for the world map, 1 to 8 for that area's map.", v => mapArea = v)
     .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
+    .Flag("--settings", "For developers: open the settings window over the title, as the home map's button does.", () => settings = true)
     .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
     .Flag("--save-loop", "For the crash test: rewrite the saves and preferences in --data-dir without pause, with no window, until killed.",
         () => saveLoop = true)
     .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
     .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null)
     .Check(() => mapArea != null && MapArea(mapArea) == null ? $"--map: \"{mapArea}\" is no area; write 0 for the world map or 1 to 8 for an area's map." : null)
-    .Check(() => mapArea != null && (stageKey != null || showcase) ? "--map cannot be used together with --stage or --showcase." : null)
+    .Check(() => mapArea != null && (stageKey != null || showcase || settings) ? "--map cannot be used together with --stage, --settings or --showcase." : null)
+    .Check(() => settings && (stageKey != null || showcase) ? "--settings opens over the title: it goes with neither --stage nor --showcase." : null)
     .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null);
 
 var outcome = commandLine.Parse(args);
@@ -41,7 +43,7 @@ if (saveLoop) return SaveLoop.Run(launch.DataDirectory!);
 
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), mapArea == null ? null : MapArea(mapArea), debug, showcase));
+    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), mapArea == null ? null : MapArea(mapArea), debug, showcase, settings));
     return 0;
 }
 catch (Exception e) when (e is FontNotFoundException or DesktopHostException)

@@ -89,6 +89,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>The home map's walk, built beside this test build like the game.</summary>
     public static string HomeWalkDll => BuiltProgram.Dll("tests/Mirukata.HomeWalk", "Mirukata.HomeWalk.dll");
 
+    /// <summary>The battle scenes harness (bench/Mirukata.BattleScenes), built beside this test build like the game.</summary>
+    public static string BattleScenesDll => BuiltProgram.Dll("bench/Mirukata.BattleScenes", "Mirukata.BattleScenes.dll");
+
     /// <summary>The effect gallery, built beside this test build like the game.</summary>
     public static string EffectGalleryDll => BuiltProgram.Dll("tests/Mirukata.EffectGallery", "Mirukata.EffectGallery.dll");
 

@@ -34,7 +34,7 @@ public sealed class ScriptedPlayer(HeadlessHost host)
             _bestZombies = -1;
             for (int x = 0; x < board.Width; x++)
                 for (int y = 0; y < board.Height; y++)
-                    if (Movable(board[x, y]))
+                    if (Movable(x, y, board[x, y]))
                     {
                         _scratch.CopyFrom(board);
                         _path.Clear();
@@ -62,7 +62,7 @@ public sealed class ScriptedPlayer(HeadlessHost host)
         foreach (var (dx, dy) in Steps)
         {
             int tx = x + dx, ty = y + dy;
-            if (!_scratch.Contains(tx, ty) || !Movable(_scratch[tx, ty]) || _path.Contains((tx, ty))) continue;
+            if (!_scratch.Contains(tx, ty) || !Movable(tx, ty, _scratch[tx, ty]) || _path.Contains((tx, ty))) continue;
             (_scratch[x, y], _scratch[tx, ty]) = (_scratch[tx, ty], _scratch[x, y]);
             _path.Add((tx, ty));
             if (_path.Count - 1 < length) Search(length);
@@ -128,14 +128,24 @@ public sealed class ScriptedPlayer(HeadlessHost host)
         return new Vector2(p.X, p.Y);
     }
 
+    // The cells whose unit takes no touch (a human the boss has pinned): it still lines up where it stands,
+    // but it is neither dragged nor swapped with.
+    private ulong _pinned;
+
     private BoardGrid Read(Stage stage)
     {
         if (_board == null || _board.Width != stage.ws || _board.Height != stage.hs) _board = new BoardGrid(stage.ws, stage.hs);
+        _pinned = 0;
         for (int x = 0; x < stage.ws; x++)
             for (int y = 0; y < stage.hs; y++)
-                _board[x, y] = stage.Units[x, y] is { IsAlive: true } u ? u.type : UnitType.dummy;
+            {
+                var u = stage.Units[x, y];
+                _board[x, y] = u is { IsAlive: true } ? u.type : UnitType.dummy;
+                if (u is { IsAlive: true } && !u.TouchImage.RaycastTarget) _pinned |= _board.Bit(x, y);
+            }
         return _board;
     }
 
-    private static bool Movable(UnitType kind) => kind != UnitType.block && kind != UnitType.dummy;
+    private bool Movable(int x, int y, UnitType kind) =>
+        kind != UnitType.block && kind != UnitType.dummy && (_pinned & _scratch.Bit(x, y)) == 0;
 }

@@ -6,7 +6,7 @@ using Mirukata.Engine.UI;
 namespace Mirukata.Game.Board;
 
 /// <summary>The stage scene's templates, sprite atlases, layers and display texts, set when the scene is built.</summary>
-public sealed class Holder_stage : Component
+public sealed partial class Holder_stage : Component
 {
     public Prefab Human = null!;
     public Prefab Zombie = null!;

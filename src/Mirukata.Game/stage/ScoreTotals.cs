@@ -6,7 +6,8 @@ namespace Mirukata.Game.Stages;
 /// <summary>
 /// The running totals a won stage adds its score to: the human total grows by the score, the zombie total by
 /// half of it. A player with an account (a stored mail address) adds to the online pair, which the backend
-/// layer uploads with the save; a player without one adds to the pair kept on the device.
+/// layer uploads with the save; a player without one adds to the pair kept on the device. The caller saves the
+/// store.
 /// </summary>
 public static class ScoreTotals
 {
@@ -18,6 +19,5 @@ public static class ScoreTotals
             : (PreferenceKeys.ScoreHLocal, PreferenceKeys.ScoreZLocal);
         human.Set(prefs, human.Get(prefs) + score);
         zombie.Set(prefs, zombie.Get(prefs) + score / 2);
-        prefs.Save();
     }
 }

@@ -17,6 +17,14 @@ public sealed partial class Stage
 
     public const string NotEnoughZcoins = "Zコインが足りません。";
 
+    /// <summary>Offers the continue, once a stage, with the Z coins the player holds.</summary>
+    private void ShowContinueOffer()
+    {
+        MoreTurnActived = true;
+        HeldZcoin.Content = $"所持Zコイン {PreferenceKeys.ZCoin.Get(World.Prefs):n0}枚";
+        MoreTurnFrame.SetActive(true);
+    }
+
     /// <summary>The continue offer's buttons: 1 pays Z coins, 2 watches a video, anything else declines.</summary>
     public void MoreTurn(int i)
     {
@@ -30,7 +38,7 @@ public sealed partial class Stage
                     return;
                 }
                 PreferenceKeys.ZCoin.Set(World.Prefs, held - ContinueCost);
-                World.Prefs.Save();
+                Database.SavePreferences();
                 Continue();
                 SoundManager.Instance?.ResumBGM();
                 break;

@@ -41,18 +41,14 @@ public sealed partial class Stage
         if (isTutorial)
         {
             PreferenceKeys.Tutorial.Set(World.Prefs, 1);
-            World.Prefs.Save();
+            Database.SavePreferences();
         }
         SoundManager.Instance?.PauseBGM();
 
         if (!result)
         {
             if (MoreTurnActived || ReadTurnsLeft() > 0 || CheckDeadGameNew()) ActiveGameOver();
-            else
-            {
-                MoreTurnActived = true;
-                MoreTurnFrame.SetActive(true);
-            }
+            else ShowContinueOffer();
             yield break;
         }
 
@@ -65,12 +61,17 @@ public sealed partial class Stage
         if (isTutorial) RecordImage.Sprite = RankS;
         else
         {
+            // Every write below waits for the disk: each gets a frame of its own, so no frame stalls on them all.
+            yield return null;
             ScoreTotals.Add(World.Prefs, Score);
+            Database.SavePreferences();
             if (RecordProgress(form.GetTotal()))
             {
+                yield return null;
                 bool saved = false;
                 SaveToLocal(() => saved = true);
                 if (!saved) yield return new WaitUntil(() => saved);
+                yield return null;
                 if (Server.Instance is { } server) yield return server.SaveToServer(0);
             }
         }
@@ -91,7 +92,7 @@ public sealed partial class Stage
         CurrentZcoin.Content = held.ToString(CultureInfo.InvariantCulture);
         addZcoin.Content = earned.ToString(CultureInfo.InvariantCulture);
         PreferenceKeys.ZCoin.Set(World.Prefs, held + earned);
-        World.Prefs.Save();
+        Database.SavePreferences();
     }
 
     /// <summary>The game-over result: a heart is spent (when the stage was played) and the score is shown.</summary>

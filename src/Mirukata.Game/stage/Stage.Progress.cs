@@ -54,17 +54,12 @@ public sealed partial class Stage
 
     /// <summary>
     /// Writes the progress table to its file, reads it back so the table always equals the file, and calls
-    /// <paramref name="callback"/>. A folder that refuses the write is told once; the progress plays on in memory.
+    /// <paramref name="callback"/>. A folder that refuses the write is told once (the data store does); the
+    /// progress plays on in memory.
     /// </summary>
     public void SaveToLocal(Action callback)
     {
-        var db = Database.Instance!;
-        var written = db.Saves.Write(Database.Index_PlayInfo, db.PlayInfo);
-        if (written.Written) db.ResetLoadTable(Database.Index_PlayInfo);
-        else if (written.TellPlayer) ShowMessage(UnsavedProgress, $"'{written.Path}': {written.Detail}");
+        Database.Instance!.WriteSaveData(Database.Index_PlayInfo);
         callback();
     }
-
-    /// <summary>What the player is told when the progress cannot be written to the data folder.</summary>
-    public const string UnsavedProgress = "進行状況を保存できませんでした。";
 }

@@ -9,7 +9,6 @@ using Mirukata.Game.Data.Keys;
 using Util.Debugs;
 using Util.Scenes;
 using Util.Sounds;
-using Util.UI;
 using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Stages;
@@ -66,7 +65,9 @@ public sealed partial class Stage
         hs = stageHs[stageNum];
         bool story = OpenStoryBeforeBoss(db);
         if (!ReadRow(db)) yield break;
+        if (IsBossStage && !ReadBossTables()) yield break;
 
+        LoadItemStock();
         TurnText = HS.GetTurn();
         TurnText.Content = initTurn;
         SetCondition(subStage - 1);
@@ -87,6 +88,7 @@ public sealed partial class Stage
             mugen.SetActive(true);
         }
         if (story) yield return new WaitUntil(() => !SceneUtil.IsLoaded(Scene.Story));
+        GameLog.Stage.Info($"Stage {Key} is ready to play.");
         HideLoadingCover();
         if (IsBossStage) yield return BossEntrance();
         db.PlayBGM(tmpBGM, false);
@@ -202,22 +204,6 @@ public sealed partial class Stage
         }
     }
 
-    /// <summary>What the player is told when the stage's row cannot be read; the log says what is wrong with it.</summary>
-    public const string UnreadableStage = "ステージのデータを読み込めませんでした。";
-
-    /// <summary>
-    /// A message for the player in the message window. A failure comes with what a developer needs to know,
-    /// which goes to the log as an error naming the stage.
-    /// </summary>
-    public void ShowMessage(string text, string? detail = null)
-    {
-        if (detail != null) GameLog.Stage.Error($"Stage {Key}: {text} ({detail})");
-        WarningController.Instance?.Active(text);
-    }
-
     // Read as the unit draw reads the same row, so a malformed cell names its stage and column.
     private static int ParseCell(List<string> row, int column, string what) => UnitDraw.ParseInt(row[column], row[0], what);
-
-    /// <summary>Lifts the global button lock, as the goal panel's arrival and the result's buttons do.</summary>
-    private static void ReleasePress() => SelectableController.IsPress = false;
 }

@@ -29,6 +29,7 @@ public sealed partial class Stage
     {
         SetTouchBlocker(true);
         var deleteList = DeleteCheck(true, true);
+        moveList.Clear();
         deleteList.Sort(UnitController.UnitSortPositive.Instance);
         StartCoroutine(ProcessTurn(deleteList, MoveTurn));
     }
@@ -134,7 +135,7 @@ public sealed partial class Stage
             if (turns > 0 && HumansLeft() && !CheckDeadGameNew())
             {
                 GameLog.Stage.Info("Go Next Turn");
-                if (stageNum is 2 or 3 or 4 or 6) SubBossMinusHP();
+                yield return SubBossMinusHP();
                 if (_attacksShown > 0) yield return new WaitWhile(() => _attacksShown > 0);
                 GameLog.Stage.Info("TouchPanel Release");
                 SetTouchBlocker(false);
@@ -153,13 +154,13 @@ public sealed partial class Stage
             Time.TimeScale = 1f;
             yield return BeforeLoss;
             IsTurnRunning = false;
-            StartCoroutine(ActiveFinish(false));
+            StartFinish(false);
             yield break;
         }
         GameLog.Stage.Info("Game Success");
         if (IsBossStage) yield return BossDefeat();
         IsTurnRunning = false;
-        StartCoroutine(ActiveFinish(true));
+        StartFinish(true);
     }
 
     private bool IsPerfectGameShown => PrefectGame is { ActiveSelf: true };

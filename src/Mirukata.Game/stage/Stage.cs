@@ -66,8 +66,9 @@ public sealed partial class Stage : StageController
     public GameObject ZcoinFrame = null!;
     public GameObject MoreTurnFrame = null!;
 
-    /// <summary>The continue offer's button that pays Z coins.</summary>
+    /// <summary>The continue offer's button that pays Z coins, and the Z coins the player holds.</summary>
     public GameObject zCoinBtn = null!;
+    public Text HeldZcoin = null!;
 
     /// <summary>The screen that covers the stage until its board is built.</summary>
     public GameObject? LoadingCover;
@@ -123,7 +124,7 @@ public sealed partial class Stage : StageController
     }
 
     /// <summary>Makes the laser and goal buttons usable or not (an item overlay takes them away while it is up).</summary>
-    public void SetBtn(bool b)
+    public override void SetBtn(bool b)
     {
         if (LaserBtn != null) LaserBtn.Interactable = b;
         if (ConditionBtn != null) ConditionBtn.Interactable = b;

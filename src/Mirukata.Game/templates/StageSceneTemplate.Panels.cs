@@ -16,36 +16,6 @@ public static partial class StageSceneTemplate
     // Where the words show: beside the board's corners, clear of the heads-up area and the laser.
     private static readonly Vector2[] WordPlaces = [new(210, 1390), new(870, 1330), new(230, 800), new(850, 760)];
 
-    // Under the board: the laser button in its charge ring with its shot count, and the band shown while a
-    // shot is ready (behind the button).
-    private static void LaserArea(Node canvas, Holder_stage hs, Stage stage, SpriteAtlas battle)
-    {
-        var centre = Theme.LaserButtonCentre - RectTransform.ReferenceSize / 2;
-        var cutIn = Node.Create("LaserCutIn", canvas).Anchor(0.5f, 0.5f).Size(Theme.LaserCutInSize.X, Theme.LaserCutInSize.Y)
-            .At(0, centre.Y).Image(Color.White, battle.GetSprite(ArtNames.LaserCutIn)).Hidden();
-        stage.LaserCutIn = cutIn.GameObject;
-
-        Node.Create("LaserGuage", canvas).Anchor(0.5f, 0.5f).Size(Theme.LaserRingSize, Theme.LaserRingSize).At(centre.X, centre.Y)
-            .Image(Theme.LaserGaugeColour, Atlas(ArtNames.EffectAtlas).GetSprite(ArtNames.DragGauge), false, out var ring);
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillAmount = 0;
-        hs.LaserGuage = ring;
-
-        var button = Node.Create("LaserBtn", canvas).Anchor(0.5f, 0.5f).Size(Theme.LaserButtonSize, Theme.LaserButtonSize).At(centre.X, centre.Y)
-            .Image(Color.White, battle.GetSprite(ArtNames.LaserButton[1]), true, out var face);
-        var laserButton = button.GameObject.AddComponent<Util.UI.Buttons.CustomButton>();
-        laserButton.TargetGraphic = face;
-        stage.LaserBtn = laserButton;
-        var laser = button.GameObject.AddComponent<Laser>();
-        laser.image = face;
-        laser.sprite = [battle.GetSprite(ArtNames.LaserButton[0]), battle.GetSprite(ArtNames.LaserButton[1])];
-        hs.Laser = laser;
-
-        var badge = Node.Create("LaserBadge", button).Anchor(1, 1).Size(76, 76).At(6, 6).Image(Theme.Panel);
-        Node.Create("LaserCount", badge).Stretch().Text("0", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleCenter, out hs.LaserCount);
-    }
-
     // Speech bubbles beside the board; the stage shows one at random when a human's infection runs out.
     private static void WordEffects(Node canvas, Stage stage)
     {
@@ -75,6 +45,7 @@ public static partial class StageSceneTemplate
             .Text("", Theme.GoalSentenceSize, Theme.TextLight, TextAnchor.MiddleCenter, out hs.DisCondition);
         var fold = card.GameObject.AddComponent<ConditionFrame>();
         fold.parent = panel.GameObject;
+        fold.image = cardImage;
         fold.ConditionBtn = stage.ConditionBtn!.Transform;
         stage.Condition = panel.GameObject;
     }

@@ -25,7 +25,7 @@ public static partial class StageSceneTemplate
         var backgrounds = Atlas(ArtNames.StageBackgroundAtlas);
         var cells = Atlas(ArtNames.CellAtlas);
         var battle = Atlas(ArtNames.BattleAtlas);
-        var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas));
+        var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas)) { HumanToken = ScoreTokenTemplate.Build(battle) };
         var effects = new StageEffectTemplates(battle);
         var key = StageArgs.Of(scene).Key;
         // The tutorial is played in front of the first area's background.
@@ -42,7 +42,6 @@ public static partial class StageSceneTemplate
 
         Hud(canvas, hs, stage, battle);
         var (frame, field, background) = Board(canvas, cells.GetSprite(ArtNames.BoardPanel));
-        LaserArea(canvas, hs, stage, battle);
         var display = Node.Create("Display", canvas).Anchor(0.5f, 0.5f).Size(frame.SizeDelta.X, frame.SizeDelta.Y)
             .At(frame.AnchoredPosition.X, frame.AnchoredPosition.Y).With<RectMask2D>().Tag("Display");
         WordEffects(canvas, stage);
@@ -84,6 +83,8 @@ public static partial class StageSceneTemplate
         stage.CellBg = templates.CellBg;
         stage.attacked = effects.Attacked;
         stage.eventSystem = eventSystem;
+        ItemBarTemplate.Build(canvas, hs, stage, field.Transform.Parent!.GameObject);
+        if (key.Stage == Stage.bossStage) BossLayerTemplate.Build(canvas, hs, stage, field.Transform.Parent!, area);
     }
 
     private static SpriteAtlas Atlas(string name) =>

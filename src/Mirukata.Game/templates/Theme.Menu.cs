@@ -5,11 +5,11 @@ namespace Mirukata.Game.Templates;
 
 public static partial class Theme
 {
-    // The stage's pause button (a plate with two bars under the board, across from the laser button, where the
-    // heads-up area's boss outline stays clear) and its menu: a panel with the stage's emblem, mark and number
+    // The stage's pause button (a plate with two bars in the bottom corner across from the laser gun, below the
+    // item bar, where the heads-up area's boss outline stays clear) and its menu: a panel with the stage's emblem, mark and number
     // over three buttons.
     public const float MenuButtonSize = 120f;
-    public static Vector2 MenuButtonCentre => new(RectTransform.ReferenceSize.X - LaserButtonCentre.X, LaserButtonCentre.Y);
+    public static readonly Vector2 MenuButtonCentre = new(130f, 272f);
     public static readonly Vector2 PauseBar = new(14f, 48f);
     public const float PauseBarGap = 22f;
     public static readonly Color MenuButtonFace = Color.FromBytes(58, 48, 104, 235);

@@ -46,7 +46,7 @@ internal sealed class HomeBed : IDisposable
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.PlayInfo.FileName), string.Concat(_playInfo.Select(row => row + "\n")));
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.ItemInfo.FileName), _itemInfo);
         Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, OpenFrames, "the home map");
-        StartupBed.StepUntil(Bed, () => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, "the network time");
+        Bed.StepUntilAnswered(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, "the network time");
         if (map > 0) Bed.StepUntil(() => AreaMapShown, OpenFrames, $"the map of area {map}");
     }
 

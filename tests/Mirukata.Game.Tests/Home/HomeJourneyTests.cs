@@ -18,13 +18,13 @@ public sealed class HomeJourneyTests
     private static string JapanNoon => Noon.ToOffset(JapanTime.Offset).DateTime.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture);
 
     private static void StepToHome(SceneTestBed bed) =>
-        StartupBed.StepUntil(bed, () => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, "the home map");
+        bed.StepUntilAnswered(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, "the home map");
 
     private static void StepToStage(SceneTestBed bed) =>
-        StartupBed.StepUntil(bed, () => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, "the stage");
+        bed.StepUntilAnswered(() => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, "the stage");
 
     private static void StepToAreaMap(SceneTestBed bed) =>
-        StartupBed.StepUntil(bed, () => Global.instance is { } home && home.CanvasStageSelector.ActiveInHierarchy && NowLoadingWindow.Instance == null,
+        bed.StepUntilAnswered(() => Global.instance is { } home && home.CanvasStageSelector.ActiveInHierarchy && NowLoadingWindow.Instance == null,
             "the area's map");
 
     /// <summary>The world map's button of area 1, which opens its map; then the button of stage 1 there.</summary>
@@ -116,7 +116,7 @@ public sealed class HomeJourneyTests
             NtpUtil.Use(new NetworkTimeService(time.Origin, HomeBed.TimePatience));
             var bed = start.Bed;
             var title = start.StepToTitle();
-            StartupBed.StepUntil(bed, () => Database.Instance!.timeDifference.HasValue, "the network time");
+            bed.StepUntilAnswered(() => Database.Instance!.timeDifference.HasValue, "the network time");
             bed.Tap(title.HS.StartBtn.GameObject);
             StepToHome(bed);
             var board = Global.instance!.loginBonusController;

@@ -58,7 +58,8 @@ public sealed class StageEndTests
     [Fact]
     public void A_boss_stage_counts_no_turns_shows_the_boss_goal_and_counts_the_zombies_it_clears()
     {
-        using var scene = new StageSceneFixture(1, StageKey.BossStage, seed: 5);
+        // The boss comes in and speaks first; its speech is tapped through.
+        using var scene = Boss.BossStage.Open(1, seed: 5);
         var stage = scene.Stage;
         Assert.False(stage.TurnObj.ActiveSelf);
         Assert.True(stage.mugen.ActiveSelf);
