@@ -5,7 +5,6 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
-using Mirukata.Game.Home;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
@@ -40,9 +39,10 @@ public static class GameBoot
     [
         new(Scene.StartLoading, StartLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas, ArtNames.SeasonAtlas]),
         new(Scene.Start, TitleSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas, ArtNames.SeasonAtlas]),
-        Missing(Scene.Global, "the home map and stage select"),
+        new(Scene.Global, GlobalSceneTemplate.Build, IsBuilt: true,
+            [ArtNames.HomeAtlas, ArtNames.AreaAtlas, ArtNames.WorldMapAtlas, ArtNames.ShopAtlas, ArtNames.FaceAtlas, ArtNames.LoginBonusAtlas]),
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
-            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
+            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Story, "the story scenes"),
@@ -53,11 +53,14 @@ public static class GameBoot
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
+    /// <summary>False while <paramref name="scene"/> is only a placeholder.</summary>
+    public static bool IsBuilt(Scene scene) => Scenes[(int)scene].IsBuilt;
+
     private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
 
     /// <summary>
-    /// Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for behind the
-    /// loading screen (the start-up's work is then skipped: the sound manager wakes at once).
+    /// Boots the game and opens its first scene, or the stage or home map that <paramref name="start"/> asks for
+    /// behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
     /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
@@ -65,14 +68,38 @@ public static class GameBoot
         Register(world, start);
         if (start.Settings) OpenSettingsOverTheTitle(world);
         StartDeviceShortcuts(start);
-        if (start.Stage is not { } stage)
+        if (start.Stage is { } stage)
+        {
+            WakeSoundManager(world);
+            SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
+        }
+        else if (start.Map is { } area)
+        {
+            WakeSoundManager(world);
+            OpenHomeMap(area);
+        }
+        else
         {
             Open(world, Scene.StartLoading);
-            return;
         }
-        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
-        SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
     }
+
+    /// <summary>The first area and the last one: the areas a map can be opened on.</summary>
+    public const int FirstArea = 1, LastArea = StageKey.Areas;
+
+    // The home map as the title leaves it (world map), or as a stage of the area leaves it (that area's map).
+    private static void OpenHomeMap(int area)
+    {
+        if (area < 0 || area > LastArea) throw new ArgumentOutOfRangeException(nameof(area), area, $"The home map opens on its world map (0) or on an area's map ({FirstArea} to {LastArea}).");
+        var db = Database.Instance!;
+        db.fromStage = area > 0;
+        db.stageMain = Math.Max(area, FirstArea);
+        db.stageSub = 1;
+        SceneController.Instance.ChangeSceneAsync(Scene.Global, nowLoading: NowLoadingWindow.ForToday());
+    }
+
+    private static void WakeSoundManager(World world) =>
+        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
 
     // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
     private static void OpenSettingsOverTheTitle(World world)
@@ -142,8 +169,8 @@ public static class GameBoot
         sound.DontDestroyOnLoad();
         new GameObject(nameof(TestLog)).AddComponent<TestLog>();
         new GameObject(nameof(Server)).AddComponent<Server>();
-        new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
+        new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
         RegisterDeviceServices(world, start);

@@ -6,7 +6,7 @@ using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Home;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Online;
 using Util.Sounds;
 

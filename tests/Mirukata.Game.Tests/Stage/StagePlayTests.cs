@@ -4,7 +4,7 @@ using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
-using Util.Ads;
+using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Stages;
 
@@ -61,7 +61,7 @@ public sealed class StagePlayTests
         Assert.Equal(form.GetTotal().ToString("n0", System.Globalization.CultureInfo.InvariantCulture), form.Total.Content);
         Assert.True(stage.ResultYes.GameObject.ActiveSelf);
         Assert.False(stage.ResultNo.GameObject.ActiveSelf);
-        Assert.Equal("次のステージへ", stage.ResultYes.GetComponentInChildren<Mirukata.Engine.UI.Text>()!.Content);
+        Assert.Equal(Stage.HomeLabel, stage.ResultYes.GetComponentInChildren<Mirukata.Engine.UI.Text>()!.Content);
     }
 
     [Fact]
@@ -145,14 +145,11 @@ public sealed class StagePlayTests
         message.Close();
 
         scene.Bed.World.Network.Override = true;
-        var ads = MovieAdManager.Instance!;
-        scene.Bed.StepUntilAnswered(() => ads.IsLoaded, "a video to load once online");
+        VideoViewer.WaitForVideo(scene.Bed);
         stage.MoreTurn(2);
         scene.Bed.Step();
-        var player = ((DesktopMovieSdk)scene.Bed.World.Services.Get<IMovieSdk>()).Player!;
-        scene.Host.StepFor(player.Playback.Length + 0.5f);
-        scene.Bed.Tap(player.GameObject.GetComponentsInChildren<Mirukata.Engine.UI.Button>().Single(b => b.Name == "Close").GameObject);
-        scene.Bed.StepUntil(() => !stage.MoreTurnFrame.ActiveSelf, 60, "the video to close");
+        VideoViewer.WatchAndClose(scene.Bed);
+        scene.Bed.StepUntil(() => !stage.MoreTurnFrame.ActiveSelf, 60, "the continue");
 
         Assert.Equal(Stage.ContinueTurns, stage.ReadTurnsLeft());
         Assert.Equal(Stage.ContinuePenalty, stage.addTurnBonus);

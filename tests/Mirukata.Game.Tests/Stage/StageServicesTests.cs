@@ -1,7 +1,7 @@
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Home;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Online;
 
 namespace Mirukata.Game.Tests.Stages;

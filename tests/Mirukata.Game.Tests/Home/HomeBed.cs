@@ -1,0 +1,90 @@
+using System.Globalization;
+using Mirukata.Engine;
+using Mirukata.Game.Data;
+using Util;
+using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Data.Saves;
+using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Scenes;
+using Mirukata.Game.Tests.Support;
+
+namespace Mirukata.Game.Tests.Home;
+
+/// <summary>
+/// The home map opened straight on the scene test bed, on its world map or an area's map, over progress, items
+/// and hearts written before the game starts. A time service of its own answers with the device clock's time
+/// (noon of a winter day), so the hearts and the login bonus see network time, and see the same time on every
+/// machine; the bed waits until both have heard it.
+/// </summary>
+internal sealed class HomeBed : IDisposable
+{
+    public const int OpenFrames = 600;
+
+    /// <summary>How long the bed's time service may take to answer on a loaded machine.</summary>
+    public static readonly TimeSpan TimePatience = TimeSpan.FromSeconds(30);
+
+    private readonly TimeReplyListener _time;
+
+    private readonly string[] _playInfo = Enumerable.Repeat("0,0,", 8).ToArray();
+    private string _itemInfo = SaveFileLayout.ItemInfo.DefaultText;
+
+    /// <param name="map">0 for the world map, or the area whose map opens.</param>
+    /// <param name="before">Writes the progress and the preferences the game starts with.</param>
+    /// <param name="online">Whether the device reaches the internet (the rewarded video needs it); by default the machine's own answer.</param>
+    public HomeBed(int map, Action<HomeBed>? before = null, bool? online = null)
+    {
+        Bed = new SceneTestBed(map: map, online: online);
+        // Noon of a winter day: no test runs into midnight or a change of summer time.
+        World.Clock.Set(new DateTimeOffset(HeartsBed.Noon));
+        var japan = new DateTimeOffset(HeartsBed.Noon).ToOffset(JapanTime.Offset).DateTime;
+        _time = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture));
+        // All the time a loaded machine needs: a request that timed out would leave the data store without time.
+        NtpUtil.Use(new NetworkTimeService(_time.Origin, TimePatience));
+        before?.Invoke(this);
+        // The data store reads the save files in its first frame: they are in place before it.
+        var folder = Path.Combine(Bed.DataDirectory, SaveFiles.FolderName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, SaveFileLayout.PlayInfo.FileName), string.Concat(_playInfo.Select(row => row + "\n")));
+        File.WriteAllText(Path.Combine(folder, SaveFileLayout.ItemInfo.FileName), _itemInfo);
+        Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, OpenFrames, "the home map");
+        Bed.StepUntilAnswered(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, "the network time");
+        if (map > 0) Bed.StepUntil(() => AreaMapShown, OpenFrames, $"the map of area {map}");
+    }
+
+    public SceneTestBed Bed { get; }
+    public World World => Bed.World;
+    public Global Home => Global.instance ?? throw new InvalidOperationException("The home map has gone.");
+
+    /// <summary>The area map is up, its picture in and the loading screen gone.</summary>
+    public bool AreaMapShown => Global.instance is { } home && home.CanvasStageSelector.ActiveInHierarchy
+        && home.AreaImage.Sprite != null && NowLoadingWindow.Instance == null;
+
+    /// <summary>Sets area <paramref name="area"/>'s row of the progress file ("cleared,boss,grades").</summary>
+    public HomeBed Progress(int area, string row)
+    {
+        _playInfo[area - 1] = row;
+        return this;
+    }
+
+    /// <summary>Sets the item file's text.</summary>
+    public HomeBed Items(string text)
+    {
+        _itemInfo = text;
+        return this;
+    }
+
+    public int Stamina
+    {
+        get => PreferenceKeys.Stamina.Get(World.Prefs);
+        set => PreferenceKeys.Stamina.Set(World.Prefs, value);
+    }
+
+    /// <summary>Stage <paramref name="stage"/>'s button on the open area's map.</summary>
+    public StageElem Stage(int stage) => Home.StageElems()[stage - 1];
+
+    public void Dispose()
+    {
+        try { Bed.Dispose(); }
+        finally { _time.Dispose(); }
+    }
+}
