@@ -13,8 +13,13 @@ public sealed class HeartVideoTests
     [InlineData(7f, 3)]
     public void A_video_watched_to_its_end_gives_a_heart_and_leaves_the_refill_clock_alone(float? watchedSeconds, int hearts)
     {
-        using var home = new HomeBed(0, h => h.Stamina = 3, online: true);
-        var last = PreferenceKeys.LastHealTime.Get(home.World.Prefs);
+        // The refill counts from ten minutes ago: no heart comes from the clock while the video plays.
+        var refillFrom = HeartsBed.Noon.AddMinutes(-10);
+        using var home = new HomeBed(0, h =>
+        {
+            h.Stamina = 3;
+            PreferenceKeys.LastHealTime.Set(h.World.Prefs, refillFrom);
+        }, online: true);
         VideoViewer.WaitForVideo(home.Bed);
 
         home.Home.ActiveAd();
@@ -26,7 +31,7 @@ public sealed class HeartVideoTests
         home.Bed.Step(5);
 
         Assert.Equal(hearts, home.Stamina);
-        Assert.Equal(last, PreferenceKeys.LastHealTime.Get(home.World.Prefs));
+        Assert.Equal(refillFrom, PreferenceKeys.LastHealTime.Get(home.World.Prefs));
         Assert.Equal(watchedSeconds != null, WarningController.Instance!.ActiveSelf());
         Assert.False(global::Util.UI.SelectableController.IsPress);
     }
