@@ -20,12 +20,15 @@ public static partial class GlobalSceneTemplate
 
     // The panels belong to the main view: the area list opened on the way back from a stage waits under an area's
     // map and is there again when the map closes.
-    private static void Panels(HomeParts parts, Global global, Holder_global holder)
+    private static void Panels(HomeParts parts, Global global, Holder_global holder, Gacha gacha)
     {
         var layer = Node.Create("Panels", global.CanvasMain.Transform).Stretch();
         holder.StageList = AreaList(parts, layer, global);
         holder.StoryList = StoryList(parts, layer, global);
         global.AdFrame = AdFrame(parts, layer, global);
+        global.ShopFrame = ShopPanel(parts, layer, global, gacha);
+        // Above the shop: the shop's own button for more coins opens it over the shop.
+        global.ZcoinFrame = ZcoinStore(parts, layer, global);
     }
 
     /// <summary>A dimmed screen that takes every touch, with a panel in the middle; hidden at first.</summary>

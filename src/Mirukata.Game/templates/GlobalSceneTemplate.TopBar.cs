@@ -78,5 +78,9 @@ public static partial class GlobalSceneTemplate
         Node.Create("Count", plate).Anchor(0, 0.5f).Size(Theme.HomeCoinPlate.X - Theme.HomeIconSize - 32, Theme.HomeCoinPlate.Y)
             .At(Theme.HomeIconSize + 12, 0).Text("", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleRight, out var count);
         global.ZcoinText = count;
+        // The plus beside the coins buys more from the store, as the plus beside the hearts offers a video.
+        var more = HomeParts.PictureButton("BuyZcoinButton", bar, parts.Shop.GetSprite(ArtNames.ShopPlus),
+            new Vector2(Theme.HomePlusSize, Theme.HomePlusSize), global.OpenZcoinStore);
+        Place(more.Transform, new Vector2(1, 1), new Vector2(-Theme.Margin - Theme.HomeCoinPlate.X - 12, -118));
     }
 }
