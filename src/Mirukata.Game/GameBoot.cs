@@ -209,7 +209,11 @@ public static class GameBoot
         world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new PlaceholderFilm()));
         world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
         using (world.BeginBuild())
-            new GameObject(nameof(IAPManager)).AddComponent<IAPManager>().PurchaseProducts = ZcoinPack.Catalogue();
+        {
+            var purchases = new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();
+            purchases.PurchaseProducts = ZcoinPack.Catalogue();
+            purchases.WaitTime = ZcoinPack.StoreWaitSeconds;
+        }
         new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
     }
 

@@ -78,6 +78,7 @@ public sealed partial class Shop : Component, IZcoinDisplay
         // The panel opens on an empty order and what the player holds now.
         if (InputList.Count == 0) return;
         ResetBuyEnter();
+        Engine.Tweening.Tweens.Kill(Text_CoinByGame);
         ShowBalance(Balance);
         for (int k = 0; k < ItemText.Count; k++) SetItemText(k);
     }
@@ -104,9 +105,10 @@ public sealed partial class Shop : Component, IZcoinDisplay
 
     public Text GetZcoinText() => Text_CoinByGame;
 
+    // A balance counting to a new value (a payment, coins bought) ends on that value: it is left to count.
     private void ShowBalance(int balance)
     {
-        Engine.Tweening.Tweens.Kill(Text_CoinByGame);
+        if (Engine.Tweening.Tweens.IsTweening(Text_CoinByGame)) return;
         Text_CoinByGame.Content = balance.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -15,14 +15,14 @@ public static class ShopOrder
     private const int MaxDigits = 3;
 
     /// <summary>
-    /// Sets right what was typed or pasted into a quantity field: only digits stay, a minus sign in front makes it
-    /// 0, and more than <see cref="MaxQuantity"/> becomes that many. Leading zeros and an empty field are left for
+    /// Sets right what was typed or pasted into a quantity field: only digits stay, a minus sign anywhere makes it
+    /// 0 (a quantity below zero was meant), and more than <see cref="MaxQuantity"/> becomes that many. Leading zeros and an empty field are left for
     /// the end of the edit (<see cref="Normalize"/>), so typing "0" then "7" still works.
     /// </summary>
     public static QuantityEntry Clean(string typed)
     {
         string digits = string.Concat(typed.Where(char.IsAsciiDigit));
-        if (typed.TrimStart().StartsWith('-')) return new QuantityEntry("0", QuantityIssue.Negative);
+        if (typed.Contains('-')) return new QuantityEntry("0", QuantityIssue.Negative);
         var issue = digits.Length == typed.Length ? QuantityIssue.None : QuantityIssue.NotDigits;
         string significant = digits.TrimStart('0');
         if (significant.Length > MaxDigits)

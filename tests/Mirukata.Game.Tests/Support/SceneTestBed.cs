@@ -35,7 +35,9 @@ public sealed class SceneTestBed : IDisposable
     /// service), else to none: without one it plays offline.
     /// </summary>
     /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, int? map = null, bool? online = null)
+    /// <param name="services">Registers the test's own services in the world before the boot (a store, a video service).</param>
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, int? map = null, bool? online = null,
+        Action<World>? services = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
@@ -44,6 +46,7 @@ public sealed class SceneTestBed : IDisposable
         // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
         Host.World.Services.Set<INotificationSender>(Notifications);
         Host.World.Network.Override = online;
+        services?.Invoke(Host.World);
         GameBoot.Start(Host.World, new GameStart { Stage = stage, Map = map, Backend = backend ?? UnreachableBackend.Settings });
     }
 
