@@ -18,7 +18,7 @@ public static partial class Theme
     public const float ShopRowPicture = 118f;
     /// <summary>The centre of a row's round frame from the row's left edge, where the item's picture sits.</summary>
     public const float ShopRowFrameX = 96f;
-    public static readonly Vector2 ShopNameBox = new(230f, 60f);
+    public static readonly Vector2 ShopNameBox = new(230f, 64f);
     public const float ShopNameX = 176f;
     public static readonly Vector2 ShopHeldBox = new(150f, 110f);
     public const float ShopHeldX = 480f;
