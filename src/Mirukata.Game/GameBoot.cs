@@ -206,7 +206,8 @@ public static class GameBoot
     private static void RegisterDeviceServices(World world, GameStart start)
     {
         world.Services.GetOrAdd<IPurchasingModule>(() => DesktopStore.ForZcoinPacks(world, start.StoreOutcome));
-        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new PlaceholderFilm()));
+        var score = world.Services.Get<SoundBank>().Clip(SoundCatalog.Film.Name);
+        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new CommercialFilm(score)));
         world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
         using (world.BeginBuild())
         {
