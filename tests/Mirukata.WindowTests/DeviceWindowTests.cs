@@ -14,6 +14,7 @@ public class DeviceWindowTests
     private const int PanelLeft = 90, PanelBottom = 470, PanelWidth = 900, PanelHeight = 980;
     private static readonly (int X, int Y) Confirm = (744, 596);
     private static readonly SKColor DialogPanel = new(34, 30, 52), ButtonAccept = new(230, 92, 62), TextLight = new(250, 246, 236);
+    private static readonly SKColor MovieStrip = new(37, 32, 55), CloseFace = new(88, 82, 110);
 
     [WindowFact]
     public void The_store_window_shows_the_pack_over_the_screen_and_buying_it_grants_the_coins()
@@ -48,9 +49,15 @@ public class DeviceWindowTests
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--video", "--screenshot", "{home}/video.png", "--after-frames", "120");
         Assert.Equal(0, game.WaitForExit(Patience));
-        var shot = new Screenshot(Path.Combine(game.Home, "video.png"));
-        Assert.True(shot.ShareNear(0, 0, 1080, 600, DialogPanel, 12) > 0.95, "the video covers the screen");
-        Assert.True(shot.ShareNear(440, 1010, 200, 140, TextLight) > 0.03, "the countdown is written");
-        Assert.True(shot.ShareNear(920, 1760, 120, 120, new SKColor(88, 82, 110), 12) > 0.5, "the close button waits in the corner");
+        var file = Path.Combine(game.Home, "video.png");
+        File.Copy(file, Path.Combine(TempFolder.ForPreview(), "window-video.png"), overwrite: true);
+        var shot = new Screenshot(file);
+
+        // Two seconds in: the strip along the top with the seconds left in a badge on the left and the close
+        // button in the right corner, the first scene's caption in its band across the lower middle.
+        Assert.True(shot.ShareNear(200, 1740, 680, 40, MovieStrip, 12) > 0.8, "the strip runs along the top");
+        Assert.True(shot.ShareNear(55, 1780, 90, 80, TextLight) > 0.03, "the countdown is written in its badge");
+        Assert.True(shot.ShareNear(920, 1770, 120, 120, CloseFace, 12) > 0.5, "the close button waits in the corner");
+        Assert.True(shot.ShareNear(80, 200, 920, 140, TextLight, 60) > 0.015, "the caption is written in its band");
     }
 }
