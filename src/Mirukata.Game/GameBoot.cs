@@ -6,6 +6,7 @@ using Mirukata.Game.Data;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
 using Util.Debugs;
+using Util.Scenes;
 using Util.Sounds;
 using Util.UI;
 using Util.UI.Buttons;
@@ -65,6 +66,7 @@ public static class GameBoot
         new GameObject(nameof(Database)).AddComponent<Database>();
         new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
+        GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
 
         for (int i = 0; i < Scenes.Count; i++)
@@ -77,10 +79,6 @@ public static class GameBoot
     }
 
     /// <summary>Opens a scene at the end of this frame, with its typed arguments; a value that names no scene is refused.</summary>
-    public static void Open(World world, Scene scene, object? arguments = null, LoadSceneMode mode = LoadSceneMode.Single)
-    {
-        if (!Enum.IsDefined(scene))
-            throw new ArgumentOutOfRangeException(nameof(scene), scene, $"{(int)scene} is none of the game's scenes ({Scene.StartLoading} 0 to {Scene.NowLoading_Halloween} {(int)Scene.NowLoading_Halloween}).");
-        world.Scenes.LoadScene((int)scene, mode, arguments);
-    }
+    public static void Open(World world, Scene scene, object? arguments = null, LoadSceneMode mode = LoadSceneMode.Single) =>
+        world.Scenes.LoadScene(SceneUtil.IndexOf(scene), mode, arguments);
 }

@@ -302,6 +302,17 @@ public sealed class World : IDisposable
             if (c is T t && c.IsActiveAndEnabled) yield return t;
     }
 
+    /// <summary>
+    /// Lets go, at the end of the next frame, of the atlases that can be unloaded and that no image of any
+    /// scene (shown or hidden) draws from any more.
+    /// </summary>
+    public AsyncOperation UnloadUnusedAssets() => Resources.UnloadUnusedAssets(texture =>
+    {
+        foreach (var c in _components)
+            if (c is Image { IsAlive: true } image && (image.Sprite?.Texture == texture || image.OverrideSprite?.Texture == texture)) return true;
+        return false;
+    });
+
     // ---- application ----
 
     /// <summary>Tells every component that the application was paused or resumed.</summary>

@@ -81,6 +81,29 @@ public sealed class ResourceStore
         return true;
     }
 
+    /// <summary>
+    /// Unloads, at the end of the next frame, every loaded atlas registered as unloadable that no living image
+    /// draws from (by <paramref name="isDrawn"/>, asked for each of its textures then). A scene change starts
+    /// this after the old scene is gone, so the big pictures that scene alone showed are let go.
+    /// </summary>
+    public AsyncOperation UnloadUnusedAssets(Func<Texture, bool> isDrawn)
+    {
+        ArgumentNullException.ThrowIfNull(isDrawn);
+        return LoadAsync(() =>
+        {
+            foreach (var (name, _) in _unloadable)
+                if (_atlases[name] is { IsValueCreated: true } loaded && !DrawsFrom(loaded.Value, isDrawn)) UnloadAtlas(name);
+            return null;
+        });
+    }
+
+    private static bool DrawsFrom(SpriteAtlas atlas, Func<Texture, bool> isDrawn)
+    {
+        foreach (var name in atlas.SpriteNames)
+            if (atlas.GetSprite(name) is { } sprite && isDrawn(sprite.Texture)) return true;
+        return false;
+    }
+
     /// <summary>Loads something on a later frame (at the end of the next frame), as the original loader did.</summary>
     public ResourceRequest<object> LoadAsync(Func<object?> load)
     {

@@ -1,5 +1,6 @@
 using Mirukata.Engine.Hosts;
 using Mirukata.Engine.Resources;
+using Mirukata.Engine.UI;
 
 namespace Mirukata.Engine.Tests.Resources;
 
@@ -55,5 +56,31 @@ public sealed class AtlasUnloadTests : IDisposable
         Assert.Contains("faces", kept.Message);
         var missing = Assert.Throws<ResourceNotFoundException>(() => Store.UnloadAtlas("nothing"));
         Assert.Equal("nothing", missing.ResourcePath);
+    }
+
+    [Fact]
+    public void Releasing_unused_assets_a_frame_later_unloads_only_the_atlases_no_image_draws_from()
+    {
+        var released = new List<string>();
+        foreach (var name in new[] { "shown", "hidden", "unused" })
+            Store.RegisterAtlas(name, () => Atlas(name), () => released.Add(name));
+        Store.RegisterAtlas("faces", () => Atlas("faces"));
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        foreach (var name in new[] { "shown", "hidden" })
+        {
+            var image = new GameObject(name, canvas.Transform).AddComponent<Image>();
+            image.Sprite = Store.LoadAtlas(name)!.GetSprite("dot");
+            image.GameObject.SetActive(name == "shown");
+        }
+        Store.LoadAtlas("unused");
+        Store.LoadAtlas("faces");
+
+        var release = _host.World.UnloadUnusedAssets();
+        Assert.False(release.IsDone);
+        _host.Step(2);
+
+        // A hidden image still holds its picture: the scene may show it again.
+        Assert.True(release.IsDone);
+        Assert.Equal(new[] { "unused" }, released);
     }
 }
