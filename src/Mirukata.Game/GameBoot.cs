@@ -33,7 +33,7 @@ public static class GameBoot
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.NowLoading, "the loading screen"),
         Missing(Scene.Setting, "the settings"),
-        Missing(Scene.Story, "the story scenes"),
+        new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Ranking, "the ranking"),
         Missing(Scene.TermsofService, "the terms of service and the first name"),
         Missing(Scene.Endroll, "the end credits"),

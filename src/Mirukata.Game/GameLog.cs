@@ -14,6 +14,8 @@ public static class GameLog
     public static readonly LogChannel Art = new("Art");
     public static readonly LogChannel Tasks = new("Tasks");
     public static readonly LogChannel Controls = new("Controls");
+    /// <summary>The story scenes, the tutorial's pages and the end credits.</summary>
+    public static readonly LogChannel Story = new("Story");
     /// <summary>Network time and, later, the device services that talk to the outside.</summary>
     public static readonly LogChannel Network = new("Network");
 }

@@ -12,7 +12,7 @@ namespace Mirukata.Game.Data;
 /// The game-wide data store: the master tables shipped with the game, the save tables, and the player's
 /// current choice of area, stage and story carried from one scene to the next. One lives for the whole run.
 /// </summary>
-public sealed class Database : SingletonBehaviour<Database>
+public sealed partial class Database : SingletonBehaviour<Database>
 {
     /// <summary>True from start-up until the debug scene turns the debug button off.</summary>
     public static bool isDebug { get => Globals.isDebug; set => Globals.isDebug = value; }
@@ -105,6 +105,7 @@ public sealed class Database : SingletonBehaviour<Database>
         try
         {
             LoadMasterTables();
+            LoadSaveTables();
             IsLoaded = true;
         }
         catch (MasterDataException e)

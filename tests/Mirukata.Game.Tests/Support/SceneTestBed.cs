@@ -28,7 +28,15 @@ public sealed class SceneTestBed : IDisposable
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
-        GameBoot.Start(Host.World, new GameStart { Stage = stage });
+        GameBoot.Start(Host.World, new GameStart
+        {
+            Stage = stage,
+            StandIns = new Dictionary<Scene, Action<Mirukata.Engine.Scenes.Scene>>
+            {
+                [Scene.NowLoading] = LoadingScreenStandIn.Build,
+                [Scene.NowLoading_Halloween] = LoadingScreenStandIn.Build,
+            },
+        });
     }
 
     public HeadlessHost Host { get; }
