@@ -4,6 +4,7 @@ using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
 using Mirukata.Game.Stages;
+using Mirukata.Game.Stories;
 using Mirukata.Game.Templates;
 using Util.Debugs;
 using Util.Scenes;
@@ -36,7 +37,7 @@ public static class GameBoot
         new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Ranking, "the ranking"),
         Missing(Scene.TermsofService, "the terms of service and the first name"),
-        Missing(Scene.Endroll, "the end credits"),
+        new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Debug, "the debug menu"),
         Missing(Scene.NowLoading_Halloween, "the October loading screen"),
     ];
@@ -49,6 +50,8 @@ public static class GameBoot
         start ??= new GameStart();
         Register(world, start);
         if (start.Stage is { } stage) Open(world, Scene.Stage, new StageArgs(stage));
+        else if (start.Story is { } story) Open(world, Scene.Story, new StoryArgs(story - 1, FromStage: false));
+        else if (start.Scene is { } scene) Open(world, scene);
         else Open(world, Scene.StartLoading);
     }
 

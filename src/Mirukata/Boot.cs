@@ -5,12 +5,11 @@ using Util.Scenes;
 
 namespace Mirukata;
 
-/// <summary>What the executable does with a fresh world: the game boots, and its first scene (or the chosen stage) opens.</summary>
+/// <summary>What the executable does with a fresh world: the game boots, and its first scene (or the screen the command line chose) opens.</summary>
 internal static class Boot
 {
-    public static void Start(World world, StageKey? stage = null) => GameBoot.Start(world, new GameStart
+    public static void Start(World world, GameStart start) => GameBoot.Start(world, start with
     {
-        Stage = stage,
         // Until the start-up scene exists, the engine's own widgets are shown off in its place.
         StandIns = new Dictionary<Scene, Action<Mirukata.Engine.Scenes.Scene>> { [Scene.StartLoading] = Showcase.ShowcaseScene.Build },
     });

@@ -3,6 +3,7 @@ using Mirukata.Engine.Desktop;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Launch;
 using Mirukata.Engine.Storage;
+using Mirukata.Game;
 using Mirukata.Game.Stages;
 
 // Exit codes: 0 played or screenshot taken, 1 the machine cannot run the game (message says why), 2 bad command line.
@@ -10,9 +11,18 @@ var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null;
+string? storyText = null;
+string? sceneName = null;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
-    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null);
+    .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
+    .Value("--story", "N", $"Open story N (1 to {GameStart.Stories}) as the story list does; the home map follows it.", v => storyText = v)
+    .Check(() => storyText != null && GameStart.ParseStory(storyText) == null
+        ? $"--story: '{storyText}' is no story: the stories are 1 to {GameStart.Stories}." : null)
+    .Value("--open", "SCENE", "Open a screen directly by its name: Endroll, Ranking, Debug, ...", v => sceneName = v)
+    .Check(() => sceneName != null && GameStart.ParseScene(sceneName) == null
+        ? $"--open: '{sceneName}' is no screen: the screens are {string.Join(", ", Enum.GetNames<Util.Scenes.Scene>())}." : null)
+    .Check(() => new[] { stageKey, storyText, sceneName }.Count(o => o != null) > 1 ? "--stage, --story and --open each open a screen: choose one." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -30,7 +40,12 @@ if (outcome.Error != null)
 
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey)));
+    DesktopHost.Run(launch, world => Boot.Start(world, new GameStart
+    {
+        Stage = stageKey == null ? null : StageKey.Parse(stageKey),
+        Story = storyText == null ? null : GameStart.ParseStory(storyText),
+        Scene = sceneName == null ? null : GameStart.ParseScene(sceneName),
+    }));
     return 0;
 }
 catch (FolderNotWritableException e)

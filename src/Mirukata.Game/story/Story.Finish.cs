@@ -19,6 +19,9 @@ public sealed partial class Story
     /// <summary>The row of the story table whose end leads into the tutorial while it has not been played.</summary>
     public const int FirstStoryRow = 1;
 
+    /// <summary>The row of the last story, told after the last boss: when it opens by itself, the end credits follow it.</summary>
+    public const int LastStoryRow = 10;
+
     /// <summary>Ends the story: into the tutorial after the first story, else back to the screen beneath behind the loading window.</summary>
     public void Finish()
     {
@@ -31,9 +34,10 @@ public sealed partial class Story
             return;
         }
         var db = Database.Instance!;
-        var music = !db.fromStage ? BGM._03_menu : Stage.instance is { } stage ? stage.tmpBGM : BGM._04_extra02;
-        db.PlayBGM(music, false);
-        StartCoroutine(CloseBehindLoadingWindow(db));
+        bool credits = storyNum == LastStoryRow && db.fromStage;
+        // The credits bring their own music.
+        if (!credits) db.PlayBGM(!db.fromStage ? BGM._03_menu : Stage.instance is { } stage ? stage.tmpBGM : BGM._04_extra02, false);
+        StartCoroutine(CloseBehindLoadingWindow(db, credits));
     }
 
     private bool LeadsIntoTutorial() => storyNum == FirstStoryRow && PreferenceKeys.Tutorial.Get(World.Prefs) == 0;
@@ -49,21 +53,23 @@ public sealed partial class Story
         SceneController.Instance.FadeChangeSceneCloseAll(Scene.Stage, new StageArgs(StageKey.Tutorial));
     }
 
-    private IEnumerator CloseBehindLoadingWindow(Database db)
+    private IEnumerator CloseBehindLoadingWindow(Database db, bool credits)
     {
         yield return WaitForEndOfFrame.Instance;
         NowLoadingWindow.AddNowLoading();
         yield return new WaitUntil(() => NowLoadingWindow.Instance != null);
         // The rest outlives this scene, so it is a routine of the data store.
-        db.StartCoroutine(CloseStoryScene());
+        db.StartCoroutine(CloseStoryScene(credits));
     }
 
-    private static IEnumerator CloseStoryScene()
+    private static IEnumerator CloseStoryScene(bool credits)
     {
         yield return new WaitForSeconds(CloseDelaySeconds);
         yield return WaitForEndOfFrame.Instance;
         SceneController.Instance.CloseScene(Scene.Story);
-        if (HasSceneBeneath()) NowLoadingWindow.Instance?.FadeOut();
+        // The credits take the loading window away themselves once they are up.
+        if (credits) SceneController.Instance.AddScene(Scene.Endroll);
+        else if (HasSceneBeneath()) NowLoadingWindow.Instance?.FadeOut();
         else OpenHomeMap();
         SelectableController.IsPress = false;
     }

@@ -1,5 +1,6 @@
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
+using Util.Sounds;
 using Util.UI.Buttons;
 
 namespace Mirukata.Game.Templates;
@@ -17,6 +18,8 @@ public static class NodeButtons
             .Child("Label", n => n.Stretch(12, 12).Text(label, size, Theme.TextLight));
         button = node.GameObject.AddComponent<CustomButton>();
         button.TargetGraphic = image;
+        button.IsPlaySe = true;
+        button.Se = SE._01_ButtonPress;
         button.OnClick.AddListener(onClick);
         return node;
     }

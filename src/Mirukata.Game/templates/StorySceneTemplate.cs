@@ -81,7 +81,7 @@ public static class StorySceneTemplate
         {
             var overlay = Node.Create($"Effect{effect}", picture).Stretch().Image(Color.White, effectAtlas.GetSprite(ArtNames.StoryEffects[effect]));
             if (Pulses.TryGetValue(effect, out var pulse))
-                overlay.With<StoryEffectPulse>(p => (p.Seconds, p.Low) = pulse);
+                overlay.With<AlphaPulse>(p => (p.Seconds, p.Low) = pulse);
             story.effects.Add(overlay.Hidden().GameObject);
         }
     }

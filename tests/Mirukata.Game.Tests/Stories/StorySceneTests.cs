@@ -175,6 +175,22 @@ public sealed class StorySceneTests : IDisposable
     }
 
     [Fact]
+    public void The_last_story_opening_by_itself_is_followed_by_the_end_credits_but_not_when_told_from_the_list()
+    {
+        _bed.Open(9);
+        _bed.Bed.Tap(_bed.Find("SkipBtn"));
+        _bed.Bed.Tap(_bed.Find("Yes"));
+        _bed.WaitUntilClosed();
+        Assert.False(SceneUtil.IsLoaded(Scene.Endroll));
+
+        _bed.Open(9, fromStage: true);
+        _bed.Bed.Tap(_bed.Find("SkipBtn"));
+        _bed.Bed.Tap(_bed.Find("Yes"));
+        _bed.Bed.StepUntil(() => Endroll.instance != null && !SceneUtil.IsLoaded(Scene.NowLoading), 600, "the end credits");
+        Assert.False(SceneUtil.IsLoaded(Scene.Story));
+    }
+
+    [Fact]
     public void A_story_number_outside_the_ten_closes_the_scene_and_the_screen_beneath_goes_on()
     {
         _bed.Bed.ExpectLog(LogLevel.Warning, "There is no story 10", "Story");
