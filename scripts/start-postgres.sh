@@ -59,8 +59,15 @@ for _ in $(seq 1 50); do
 done
 psql_admin -d postgres -tAc "SELECT 1" >/dev/null 2>&1 || give_up "the server on port $port does not answer"
 
-# A new password every run: nothing secret lives in this repository.
-password=$(head -c 18 /dev/urandom | base64 | tr -d '/+=' | head -c 24)
+# A random password made on this machine (nothing secret lives in this repository), kept in a file only root can
+# read so that test runs side by side (several worktrees) do not change it under each other.
+password_file=/var/tmp/nimbra-test-password
+if [[ -s "$password_file" ]]; then
+  password=$(cat "$password_file")
+else
+  password=$(head -c 18 /dev/urandom | base64 | tr -d '/+=' | head -c 24)
+  (umask 077 && printf '%s' "$password" > "$password_file")
+fi
 if [[ -z $(psql_admin -d postgres -tAc "SELECT 1 FROM pg_roles WHERE rolname = '$role'") ]]; then
   psql_admin -d postgres -c "CREATE ROLE $role LOGIN" >&2 || give_up "could not create role $role"
 fi

@@ -63,7 +63,7 @@ public static class DesktopHost
             var (atlas, atlasTime) = atlasBuild.GetAwaiter().GetResult();
             renderer = new RaylibRenderer(atlas);
             world.Renderer = renderer;
-            world.Host = new DesktopHostServices();
+            world.Host = new DesktopHostServices(font.Path);
             boot(world);
             // Start-up leaves tens of MiB of garbage in large blocks (the atlas pages' pixels, now on the GPU, and
             // whatever reading the pictures and sounds took), and a game that allocates next to nothing per frame

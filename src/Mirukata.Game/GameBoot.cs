@@ -62,7 +62,7 @@ public static class GameBoot
         world.MakeCurrent();
         start ??= new GameStart();
         // Both only register: sprites are painted on first use, sounds are made on worker threads meanwhile.
-        ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory);
+        ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile);
         SoundBank.RegisterAll(world);
         GameMaterials.Register(world.Resources);
 

@@ -28,11 +28,14 @@ public class EffectGalleryWindowTests
     [WindowFact]
     public void The_tiled_backdrop_scrolls_with_time()
     {
-        var early = TakeScreenshot(frames: 20);
-        var later = TakeScreenshot(frames: 80);
+        // The offset follows the real clock, and a tile repeats itself after a whole (or, for a symmetric picture,
+        // half a) tile: two shots could by chance land one repeat apart on a loaded machine. Of three shots at
+        // uneven distances, some pair differs unless the backdrop stands still.
+        var shots = new[] { 20, 50, 110 }.Select(frames => TakeScreenshot(frames)).ToArray();
 
         // The strip above the title shows only backdrop.
-        Assert.True(later.ShareDifferent(early, 0, 1875, 1080, 45) > 0.3, "the backdrop moved between the two frames");
+        double moved = new[] { (0, 1), (1, 2), (0, 2) }.Max(pair => shots[pair.Item2].ShareDifferent(shots[pair.Item1], 0, 1875, 1080, 45));
+        Assert.True(moved > 0.3, "the backdrop moved between the shots");
     }
 
     private static Screenshot TakeScreenshot(int frames)

@@ -12,13 +12,15 @@ public static class ArtRegistry
     public const int PainterVersion = 2;
 
     /// <summary>
-    /// Registers every atlas under its name ("Face", "StageBG", "Cell", "Effect") and every sprite as
+    /// Registers every atlas under its name ("Face", "StageBG", "Cell", "Effect", …) and every sprite as
     /// "{atlas}/{sprite}" (for example "Face/Item3"). Both are made on first use, from the cache when possible.
-    /// Atlases made on demand (the story pictures) are registered to be unloaded and only as atlases.
+    /// Atlases made on demand (the story pictures, the area maps) are registered to be unloaded and only as
+    /// atlases. Words in pictures are lettered with <paramref name="letteringFontFile"/>, the font the host draws
+    /// texts with; without one those pictures leave their words out.
     /// </summary>
-    public static ArtLibrary RegisterAll(ResourceStore resources, string cacheDirectory)
+    public static ArtLibrary RegisterAll(ResourceStore resources, string cacheDirectory, string? letteringFontFile = null)
     {
-        var library = CreateLibrary(cacheDirectory);
+        var library = CreateLibrary(cacheDirectory, letteringFontFile, resources.RootDirectory);
         foreach (var atlasName in library.AtlasNames)
         {
             if (library.IsOnDemand(atlasName))
@@ -36,10 +38,11 @@ public static class ArtRegistry
     }
 
     /// <summary>The art without a resource store: for tools and previews.</summary>
-    public static ArtLibrary CreateLibrary(string cacheDirectory) =>
-        new(Atlases(), new SpriteCache(cacheDirectory, PainterVersion));
+    public static ArtLibrary CreateLibrary(string cacheDirectory, string? letteringFontFile = null, string? resourcesDirectory = null) =>
+        new(Atlases(new ArtSources(Lettering.FromFile(letteringFontFile), resourcesDirectory ?? ArtSources.Default.ResourcesDirectory)),
+            new SpriteCache(cacheDirectory, PainterVersion));
 
-    internal static IReadOnlyList<AtlasRecipe> Atlases() =>
+    internal static IReadOnlyList<AtlasRecipe> Atlases(ArtSources? sources = null) =>
     [
         new(ArtNames.FaceAtlas,
         [
@@ -61,5 +64,6 @@ public static class ArtRegistry
             .. ItemButtonPainter.Recipes(), .. AimPainter.Recipes(), .. LaserPainter.Recipes(), .. ScoreBubblePainter.Recipes(),
             .. ResultPainter.Recipes(), .. BossPainter.ShadowRecipes(),
         ]),
+        .. HomeArt.Atlases(sources ?? ArtSources.Default),
     ];
 }

@@ -10,7 +10,7 @@ namespace Mirukata.Game.Art;
 internal static class AtlasBaker
 {
     public static AtlasLayout Layout(AtlasRecipe recipe) =>
-        ShelfPacker.Pack(recipe.Sprites.Select(s => (s.Name, s.Width, s.Height)).ToList());
+        ShelfPacker.Pack(recipe.Sprites.Select(s => (s.Name, s.Width, s.Height)).ToList()) with { Edition = recipe.Edition };
 
     public static byte[] Paint(AtlasRecipe recipe, AtlasLayout layout)
     {

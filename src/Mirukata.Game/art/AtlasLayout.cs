@@ -3,9 +3,12 @@ namespace Mirukata.Game.Art;
 /// <summary>Where each sprite of an atlas sits in its texture (pixels, from the top-left corner).</summary>
 internal sealed record AtlasLayout(int Width, int Height, IReadOnlyList<AtlasSlot> Slots)
 {
+    /// <summary>The recipe's edition (see <see cref="AtlasRecipe.Edition"/>), part of the key below.</summary>
+    public string Edition { get; init; } = "";
+
     /// <summary>
-    /// A short stable key of the names, sizes and places: a cached texture painted for another layout is never
-    /// mistaken for this one, even when the art version was not bumped.
+    /// A short stable key of the names, sizes, places and edition: a cached texture painted for another layout
+    /// is never mistaken for this one, even when the art version was not bumped.
     /// </summary>
     public string Fingerprint
     {
@@ -22,6 +25,7 @@ internal sealed record AtlasLayout(int Width, int Height, IReadOnlyList<AtlasSlo
             }
             Mix(Width);
             Mix(Height);
+            foreach (char c in Edition) Mix(c);
             foreach (var slot in Slots)
             {
                 foreach (char c in slot.Name) Mix(c);

@@ -22,6 +22,7 @@ public class ArtPreviewTests(ITestOutputHelper output)
             int area = shape + 1;
             BoardPreview.Write(art, BoardPreview.Holes(BoardPreview.Shapes[shape]), area, 96, Path.Combine(folder, $"board-shape{shape + 1}-bg{area}.png"));
         }
+        HomeScreenPreviews.WriteAll(art, folder);
         output.WriteLine($"Art preview in {folder}");
 
         foreach (var name in art.AtlasNames)

@@ -10,8 +10,10 @@ namespace Mirukata.Game.Tests.Services;
 
 public sealed class NtpUtilTests : IDisposable
 {
-    // Generous, so a loaded machine running many tests at once still answers in time; the slow case waits longer still.
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
+    // A reply that should come is given all the time a loaded machine may need; the one that should time out is
+    // held back far longer than the short time-out it is asked with.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
     private static readonly DateTime Monday = new(2025, 1, 6, 9, 5, 3);
 
     private readonly HeadlessHost _host = new();
@@ -37,7 +39,7 @@ public sealed class NtpUtilTests : IDisposable
         { "another zone", 200, "Mon Jan 06 09:05:03 2025 UTC", 0, Expect.Unparseable },
         { "a day name that does not fit the date", 200, "Tue Jan 06 09:05:03 2025 JST", 0, Expect.Unparseable },
         { "two lines", 200, "Mon Jan 06 09:05:03 2025 JST\nMon Jan 06 09:05:04 2025 JST", 0, Expect.Unparseable },
-        { "slow past the time-out", 200, "Mon Jan 06 09:05:03 2025 JST", 5000, Expect.NoAnswer },
+        { "slow past the time-out", 200, "Mon Jan 06 09:05:03 2025 JST", 3000, Expect.NoAnswer },
     };
 
     [Theory]
@@ -45,7 +47,7 @@ public sealed class NtpUtilTests : IDisposable
     public void Both_routines_answer_as_the_failure_table_says(string what, int status, string body, int delayMs, Expect expect)
     {
         using var listener = TimeReplyListener.Answering(status, body, TimeSpan.FromMilliseconds(delayMs));
-        using var service = new NetworkTimeService(listener.Origin, Timeout);
+        using var service = new NetworkTimeService(listener.Origin, expect == Expect.NoAnswer ? ShortTimeout : Timeout);
         if (expect == Expect.Unparseable) _host.ExpectLog(LogLevel.Error, "was not recognized", "Network");
 
         // The stepped routine: the absent time while the request runs, then the result once, then its end.
@@ -88,7 +90,7 @@ public sealed class NtpUtilTests : IDisposable
 
         foreach (var origin in new[] { babbling.Origin, nobody })
         {
-            using var service = new NetworkTimeService(origin, Timeout);
+            using var service = new NetworkTimeService(origin, ShortTimeout);
             Assert.Equal(DateTime.MinValue, StepToEnd(service.GetTimeAsync())[^1]);
             Assert.Empty(RunTimeStamp(service));
         }
