@@ -35,7 +35,7 @@ public static class GameBoot
         Missing(Scene.NowLoading, "the loading screen"),
         Missing(Scene.Setting, "the settings"),
         new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.Ranking, "the ranking"),
+        new(Scene.Ranking, RankingSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.TermsofService, "the terms of service and the first name"),
         new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Debug, "the debug menu"),
