@@ -6,7 +6,6 @@ using Mirukata.Engine.Desktop.Input;
 using Mirukata.Engine.Desktop.Launch;
 using Mirukata.Engine.Desktop.Platform;
 using Mirukata.Engine.Desktop.Rendering;
-using Mirukata.Engine.Storage;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -27,23 +26,20 @@ public static class DesktopHost
     /// <summary>
     /// Sets everything up, lets <paramref name="boot"/> register and open the game's scenes, and runs frames
     /// until the window is closed, the game quits, or a frame limit of the options is reached.
-    /// Throws <see cref="FolderNotWritableException"/>, <see cref="FontNotFoundException"/> or
-    /// <see cref="DesktopHostException"/> with a message for the player when the machine cannot run the game.
+    /// Throws <see cref="FontNotFoundException"/> or <see cref="DesktopHostException"/> with a message for the
+    /// player when the machine cannot run the game. Folders that cannot be written are the game's to report: it
+    /// plays on with what it holds in memory.
     /// </summary>
     public static void Run(LaunchOptions options, Action<World> boot)
     {
-        // Start-up is reported from the process's start, so the runtime's own start counts too.
-        var started = Process.GetCurrentProcess().StartTime;
+        // Start-up is reported from the game's own start, so the runtime's start counts too.
+        var started = LaunchTimes.FromEnvironment();
         var world = new World(options.ToWorldOptions());
         if (world.Options.LogToConsole) world.LogReceived += DesktopLog.ToConsole;
         RaylibRenderer? renderer = null;
         bool windowOpen = false;
         try
         {
-            AppPaths.EnsureWritable(world.Paths.PersistentDataPath);
-            AppPaths.EnsureWritable(world.Paths.ConfigDirectory);
-            AppPaths.EnsureWritable(world.Paths.CacheDirectory);
-
             var font = FontLocator.ForThisMachine().Find();
             var glyphs = GlyphSet.ForGame(world.Paths.ResourcesDirectory);
             // The atlas is rasterised on worker threads while the window and the GL context come up.
@@ -64,14 +60,21 @@ public static class DesktopHost
             renderer = new RaylibRenderer(atlas);
             world.Renderer = renderer;
             world.Host = new DesktopHostServices(font.Path);
+            using var timeline = new SceneTimeline(world.Scenes, started);
             boot(world);
+            // The boot's first scene is built at the end of a frame: that frame runs before the window shows
+            // any, so the first frame shown is the game's first screen rather than a black one.
+            world.Renderer = null;
+            world.Step(0f, 0);
+            world.Renderer = renderer;
+            timeline.FrameShown();
             // Start-up leaves tens of MiB of garbage in large blocks (the atlas pages' pixels, now on the GPU, and
             // whatever reading the pictures and sounds took), and a game that allocates next to nothing per frame
             // brings no collection by that would give it back. One collection here (a few ms) returns it.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-            RunFrames(world, renderer, options, recorder, () => DesktopLog.Host.Info(
-                $"First frame {(DateTime.Now - started).TotalMilliseconds:0} ms after start; font '{font.Path}' (from {font.Source}), " +
+            RunFrames(world, renderer, options, recorder, timeline, () => DesktopLog.Host.Info(
+                $"First frame {started.Since(DateTimeOffset.Now)}; font '{font.Path}' (from {font.Source}), " +
                 $"{atlas.GlyphCount} glyphs on {atlas.Pages.Count} atlas pages in {atlasTime.TotalMilliseconds:0} ms."));
             if (recorder != null)
             {
@@ -100,7 +103,8 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
     }
 
-    private static void RunFrames(World world, RaylibRenderer renderer, LaunchOptions options, FrameRecorder? recorder, Action firstFrame)
+    private static void RunFrames(World world, RaylibRenderer renderer, LaunchOptions options, FrameRecorder? recorder, SceneTimeline timeline,
+        Action firstFrame)
     {
         var input = new DesktopInput();
         var pacer = new FramePacer(FramesPerSecond);
@@ -146,6 +150,7 @@ public static class DesktopHost
                 recorder?.EndFrame();
 
                 if (frame == 1) firstFrame();
+                timeline.FrameShown();
                 if (shoot)
                 {
                     ScreenshotWriter.Save(target!.Value, options.ScreenshotPath!);

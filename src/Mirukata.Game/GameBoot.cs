@@ -3,6 +3,8 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
+using Mirukata.Game.Online;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Stories;
 using Mirukata.Game.Templates;
@@ -28,32 +30,63 @@ public static class GameBoot
     /// </summary>
     public static IReadOnlyList<SceneEntry> Scenes { get; } =
     [
-        Missing(Scene.StartLoading, "the start-up that loads the saves and meets the backend"),
-        Missing(Scene.Start, "the title screen"),
+        new(Scene.StartLoading, StartLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas, ArtNames.SeasonAtlas]),
+        new(Scene.Start, TitleSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas, ArtNames.SeasonAtlas]),
         Missing(Scene.Global, "the home map and stage select"),
-        new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.NowLoading, "the loading screen"),
+        new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
+            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
+        new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         Missing(Scene.Setting, "the settings"),
         new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
         new(Scene.Ranking, RankingSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.TermsofService, "the terms of service and the first name"),
         new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Debug, "the debug menu"),
-        Missing(Scene.NowLoading_Halloween, "the October loading screen"),
+        new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
     private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
 
-    /// <summary>Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for.</summary>
+    /// <summary>
+    /// Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for behind the
+    /// loading screen, or a story or a screen the same way (the start-up's work is then skipped).
+    /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
         start ??= new GameStart();
         Register(world, start);
-        if (start.Stage is { } stage) Open(world, Scene.Stage, new StageArgs(stage));
-        else if (start.Story is { } story) Open(world, Scene.Story, new StoryArgs(story - 1, FromStage: false));
-        else if (start.Scene is { } scene) Open(world, scene);
+        if (start.Stage is { } stage) OpenAtOnce(world, Scene.Stage, new StageArgs(stage));
+        else if (start.Story is { } story) OpenAtOnce(world, Scene.Story, new StoryArgs(story - 1, FromStage: false));
+        else if (start.Scene is { } scene) OpenAtOnce(world, scene, null);
         else Open(world, Scene.StartLoading);
     }
+
+    // A shortcut past the start-up: its work is skipped, so the sound manager wakes at once.
+    private static void OpenAtOnce(World world, Scene scene, object? arguments)
+    {
+        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
+        SceneController.Instance.ChangeSceneAsync(scene, nowLoading: NowLoadingWindow.ForToday(), arguments: arguments);
+    }
+
+    /// <summary>
+    /// The scene to open for <paramref name="scene"/>: itself once it is built; until then the next screen a
+    /// player could go on to (the first-run screen leads to the home map, the home map to its stage), with a
+    /// log line saying what is missing.
+    /// </summary>
+    public static Scene BuiltOrNext(Scene scene)
+    {
+        var wanted = scene;
+        while (!Scenes[(int)scene].IsBuilt && Next(scene) is { } next) scene = next;
+        if (scene != wanted) GameLog.Scenes.Warning($"The scene {wanted} is not built yet; {scene} opens in its place.");
+        return scene;
+    }
+
+    private static Scene? Next(Scene scene) => scene switch
+    {
+        Scene.TermsofService => Scene.Global,
+        Scene.Global => Scene.Stage,
+        _ => null,
+    };
 
     /// <summary>Everything of the boot but opening a scene: sprites, sounds, the game-wide services and the scene table.</summary>
     public static void Register(World world, GameStart? start = null)
@@ -61,13 +94,23 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
         start ??= new GameStart();
-        // Both only register: sprites are painted on first use, sounds are made on worker threads meanwhile.
-        ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile);
+        // Sprites are painted on first use, or ahead on workers when the host shows frames; sounds are made on
+        // worker threads meanwhile.
+        var art = new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers);
+        world.Services.Set(art);
+        art.PaintAll();
         SoundBank.RegisterAll(world);
         GameMaterials.Register(world.Resources);
+        SeasonEffects.Register(world.Resources);
 
+        Database.isDebug = start.Debug;
         new GameObject(nameof(Database)).AddComponent<Database>();
-        new GameObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        // Asleep until the first scene has written the preference defaults (a stage opened at once wakes it).
+        var sound = new GameObject(nameof(SoundManager));
+        sound.SetActive(false);
+        sound.AddComponent<SoundManager>();
+        sound.DontDestroyOnLoad();
+        new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
@@ -76,7 +119,7 @@ public static class GameBoot
         {
             var entry = Scenes[i];
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
-            var build = entry.IsBuilt || !start.StandIns.TryGetValue(entry.Scene, out var standIn) ? entry.Build : standIn;
+            var build = start.PlainScenes.Contains(entry.Scene) ? PlaceholderSceneTemplate.For(entry.Scene, "a plain screen for this run") : entry.Build;
             world.Scenes.Register(i, entry.Scene.ToString(), build);
         }
     }

@@ -1,9 +1,8 @@
 using Mirukata.Game.Stages;
-using EngineScene = Mirukata.Engine.Scenes.Scene;
 
 namespace Mirukata.Game;
 
-/// <summary>How a host starts the game: normally at the first scene; a shortcut may open one stage at once.</summary>
+/// <summary>How a host starts the game: normally at the first scene; a shortcut may open one stage, story or screen at once.</summary>
 public sealed record GameStart
 {
     /// <summary>Open this stage straight away, past the title and the map (the --stage option, scene tests).</summary>
@@ -15,10 +14,6 @@ public sealed record GameStart
     /// <summary>Open this screen straight away, without arguments (the --open option).</summary>
     public Util.Scenes.Scene? Scene { get; init; }
 
-    /// <summary>A screen's name as written on the command line (in any case), or null when it names none.</summary>
-    public static Util.Scenes.Scene? ParseScene(string name) =>
-        Enum.TryParse<Util.Scenes.Scene>(name, ignoreCase: true, out var scene) && Enum.IsDefined(scene) && !int.TryParse(name, out _) ? scene : null;
-
     /// <summary>How many stories the game tells.</summary>
     public const int Stories = 10;
 
@@ -27,7 +22,22 @@ public sealed record GameStart
         int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= Stories
             ? n : null;
 
-    /// <summary>What a host shows for scenes the game has not built yet, in place of the plain placeholder.</summary>
-    public IReadOnlyDictionary<Util.Scenes.Scene, Action<EngineScene>> StandIns { get; init; } =
-        new Dictionary<Util.Scenes.Scene, Action<EngineScene>>();
+    /// <summary>A screen's name as written on the command line (in any case), or null when it names none.</summary>
+    public static Util.Scenes.Scene? ParseScene(string name) =>
+        Enum.TryParse<Util.Scenes.Scene>(name, ignoreCase: true, out var scene) && Enum.IsDefined(scene) && !int.TryParse(name, out _) ? scene : null;
+
+    /// <summary>
+    /// Paint the atlases on worker threads ahead of the scenes that need them, while a loading screen moves
+    /// (a host that shows frames); otherwise each scene paints what it needs as it is built.
+    /// </summary>
+    public bool PaintOnWorkers { get; init; }
+
+    /// <summary>
+    /// Screens shown as plain placeholders that do nothing by themselves, built or not: for tests of the scene
+    /// flow, which change between screens and look only at the changes.
+    /// </summary>
+    public IReadOnlyCollection<Util.Scenes.Scene> PlainScenes { get; init; } = [];
+
+    /// <summary>A developer's start (--debug): the debug switch of the data store is on from the first frame.</summary>
+    public bool Debug { get; init; }
 }

@@ -2,7 +2,6 @@ using Mirukata;
 using Mirukata.Engine.Desktop;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Launch;
-using Mirukata.Engine.Storage;
 using Mirukata.Game;
 using Mirukata.Game.Stages;
 
@@ -13,16 +12,20 @@ launch.AddTo(commandLine);
 string? stageKey = null;
 string? storyText = null;
 string? sceneName = null;
+bool debug = false, showcase = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
+    .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
+    .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
     .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
     .Value("--story", "N", $"Open story N (1 to {GameStart.Stories}) as the story list does; the home map follows it.", v => storyText = v)
+    .Value("--open", "SCENE", "Open a screen directly by its name: Endroll, Ranking, Debug, ...", v => sceneName = v)
     .Check(() => storyText != null && GameStart.ParseStory(storyText) == null
         ? $"--story: '{storyText}' is no story: the stories are 1 to {GameStart.Stories}." : null)
-    .Value("--open", "SCENE", "Open a screen directly by its name: Endroll, Ranking, Debug, ...", v => sceneName = v)
     .Check(() => sceneName != null && GameStart.ParseScene(sceneName) == null
         ? $"--open: '{sceneName}' is no screen: the screens are {string.Join(", ", Enum.GetNames<Util.Scenes.Scene>())}." : null)
-    .Check(() => new[] { stageKey, storyText, sceneName }.Count(o => o != null) > 1 ? "--stage, --story and --open each open a screen: choose one." : null);
+    .Check(() => new object?[] { stageKey, storyText, sceneName, showcase ? "" : null }.Count(o => o != null) > 1
+        ? "--stage, --story, --open and --showcase each choose what opens: use one." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -45,14 +48,9 @@ try
         Stage = stageKey == null ? null : StageKey.Parse(stageKey),
         Story = storyText == null ? null : GameStart.ParseStory(storyText),
         Scene = sceneName == null ? null : GameStart.ParseScene(sceneName),
-    }));
+        Debug = debug,
+    }, showcase));
     return 0;
-}
-catch (FolderNotWritableException e)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("Choose a folder the game can write to with --data-dir DIR.");
-    return 1;
 }
 catch (Exception e) when (e is FontNotFoundException or DesktopHostException)
 {

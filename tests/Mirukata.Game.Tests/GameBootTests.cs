@@ -3,6 +3,8 @@ using Mirukata.Engine.Hosts;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Art;
 using Mirukata.Game.Data;
+using Mirukata.Game.Online;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
 using Mirukata.Game.Tests.Support;
@@ -16,30 +18,34 @@ namespace Mirukata.Game.Tests;
 public sealed class GameBootTests
 {
     [Fact]
-    public void The_scene_table_follows_the_scene_values_and_the_stage_is_the_one_scene_built_so_far()
+    public void The_scene_table_follows_the_scene_values_and_holds_the_start_the_title_the_stage_and_the_loading_screens()
     {
         Assert.Equal(Enum.GetValues<Scene>(), GameBoot.Scenes.Select(e => e.Scene));
-        Assert.Equal(new[] { Scene.Stage }, GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
+        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Stage, Scene.NowLoading, Scene.NowLoading_Halloween },
+            GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
     }
 
     [Fact]
-    public void Boot_opens_the_first_scene_whose_placeholder_says_so_and_the_services_outlive_every_scene()
+    public void Boot_opens_the_first_scene_the_sound_manager_wakes_in_it_and_the_services_outlive_every_scene()
     {
         using var bed = new SceneTestBed();
-        bed.ExpectLog(LogLevel.Warning, "The scene StartLoading is not built yet", "Scenes");
         bed.Step();
 
         Assert.Equal("StartLoading", bed.World.Scenes.ActiveScene.Name);
-        Assert.Contains(bed.World.FindComponents<Text>(), t => t.Content.StartsWith(PlaceholderSceneTemplate.NotReadyText));
         Assert.NotNull(bed.World.Resources.LoadAtlas(ArtNames.FaceAtlas));
-        var services = (Database.Instance, SoundManager.Instance, AndroidEscapeController.Instance, DebugLogPanel.Instance);
-        Assert.DoesNotContain(null, new object?[] { services.Item1, services.Item2, services.Item3, services.Item4 });
+        // Asleep until the first scene has written the preference defaults.
+        Assert.Null(SoundManager.Instance);
+        bed.StepUntil(() => SoundManager.Instance != null, 30, "the sound manager waking");
+        object?[] Services() => [Database.Instance, SoundManager.Instance, Server.Instance, WarningController.Instance, AndroidEscapeController.Instance, DebugLogPanel.Instance];
+        var services = Services();
+        Assert.DoesNotContain(null, services);
 
         bed.ExpectLog(LogLevel.Warning, "The scene Ranking is not built yet");
         bed.Open(Scene.Ranking);
         bed.Step();
         Assert.Equal("Ranking", bed.World.Scenes.ActiveScene.Name);
-        Assert.Equal(services, (Database.Instance, SoundManager.Instance, AndroidEscapeController.Instance, DebugLogPanel.Instance));
+        Assert.Contains(bed.World.FindComponents<Text>(), t => t.Content.StartsWith(PlaceholderSceneTemplate.NotReadyText));
+        Assert.Equal(services, Services());
     }
 
     [Fact]
@@ -70,7 +76,7 @@ public sealed class GameBootTests
         using var folder = new TempFolder("boot");
         using var host = new HeadlessHost(new WorldOptions { DataDirectory = folder, CacheDirectory = folder["cache"] });
         GameBoot.Start(host.World);
-        host.Step();
+        host.StepUntil(() => SoundManager.Instance != null, 30, "the first scene waking the sound manager");
         var sounds = SoundManager.Instance!;
 
         // The bank is made on worker threads while frames go on: once the music list is made, a frame takes it in.

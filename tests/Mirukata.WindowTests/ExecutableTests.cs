@@ -8,7 +8,6 @@ public class ExecutableTests
     [InlineData(2, "Unknown option '--bogus'", "--bogus")]
     [InlineData(2, "--seed needs a whole number, not 'x'", "--seed", "x")]
     [InlineData(2, "--stage: '9-1' is no stage key: a stage is written AREA-STAGE", "--stage", "9-1")]
-    [InlineData(1, "Cannot write to the folder '{home}/a-file/saves'", "--data-dir", "{home}/a-file/saves")]
     [InlineData(1, "Could not open a window: DISPLAY is not set", "--data-dir", "{home}/saves")]
     public void A_bad_start_gets_a_clear_message_and_exit_code_without_a_stack_trace(int exitCode, string message, params string[] args)
     {

@@ -22,7 +22,7 @@ public class ShowcaseWindowTests
     public void The_showcase_draws_its_Japanese_title_and_the_tile_at_home()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--screenshot", "{home}/first.png", "--after-frames", "20");
+        using var game = new GameProcess(display.Name).Start("--showcase", "--data-dir", "{home}/data", "--screenshot", "{home}/first.png", "--after-frames", "20");
 
         Assert.Equal(0, game.WaitForExit(Patience));
 
@@ -40,7 +40,7 @@ public class ShowcaseWindowTests
     {
         using var display = new VirtualDisplay();
         // The screenshot comes seconds after the drag: long after the spring home, or while the mouse still holds on.
-        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--screenshot", "{home}/drag.png", "--after-frames", "300");
+        using var game = new GameProcess(display.Name).Start("--showcase", "--data-dir", "{home}/data", "--screenshot", "{home}/drag.png", "--after-frames", "300");
         game.WaitForOutput("First frame", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
         Thread.Sleep(300);

@@ -4,7 +4,8 @@ namespace Mirukata.WindowTests;
 
 /// <summary>
 /// A stage opened straight from the command line, played with the mouse: with a fixed seed the board is the
-/// same every run, so a drag known to form a line must clear, refill and score.
+/// same every run, so a drag known to form a line must clear, refill and score. The stage comes behind the
+/// loading screen once its pictures are painted, so the still picture is taken well after that.
 /// </summary>
 public class StageWindowTests(ITestOutputHelper output)
 {
@@ -25,15 +26,16 @@ public class StageWindowTests(ITestOutputHelper output)
         using var display = new VirtualDisplay();
 
         Screenshot before;
-        using (var still = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--stage", "1-1", "--seed", Seed, "--screenshot", "{home}/before.png", "--after-frames", "90"))
+        using (var still = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--stage", "1-1", "--seed", Seed, "--screenshot", "{home}/before.png", "--after-frames", "300"))
         {
             Assert.Equal(0, still.WaitForExit(Patience));
             before = new Screenshot(Path.Combine(still.Home, "before.png"));
         }
 
         using var game = new GameProcess(display.Name) { FrameStats = true }
-            .Start("--data-dir", "{home}/data", "--stage", "1-1", "--seed", Seed, "--screenshot", "{home}/after.png", "--after-frames", "420");
-        game.WaitForOutput("First frame", Patience);
+            .Start("--data-dir", "{home}/data", "--stage", "1-1", "--seed", Seed, "--screenshot", "{home}/after.png", "--after-frames", "600");
+        // The stage comes behind the loading screen once its pictures are painted (from an empty cache here).
+        game.WaitForOutput("Stage 1-1 is ready to play.", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
         Thread.Sleep(500);
         var (fromX, fromY) = InWindow(DragFrom);
@@ -62,7 +64,7 @@ public class StageWindowTests(ITestOutputHelper output)
         // The figures of a played stage, written as the screenshot ends the run: the count is exact, the times are for reading.
         var stats = game.ReadFrameStats();
         output.WriteLine(stats.ToJson());
-        Assert.Equal(420, stats.Frames);
+        Assert.Equal(600, stats.Frames);
         Assert.True(stats.FrameMs.P50 <= stats.FrameMs.P95 && stats.FrameMs.P95 <= stats.FrameMs.P99 && stats.FrameMs.P99 <= stats.FrameMs.Max, "the percentiles rise");
     }
 

@@ -14,10 +14,24 @@ public sealed class Preferences
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _loaded;
+    private string? _keptAside;
 
     internal Preferences(string path) => FilePath = path;
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Where the file was kept aside because it could not be read (the store then started from defaults), or
+    /// null when it was read or did not exist. Reading it loads the store if it was not loaded yet.
+    /// </summary>
+    public string? KeptAsidePath
+    {
+        get
+        {
+            EnsureLoaded();
+            return _keptAside;
+        }
+    }
 
     public int GetInt(string key, int defaultValue = 0) =>
         Get(key) switch { int i => i, float f => (int)f, _ => defaultValue };
@@ -84,7 +98,11 @@ public sealed class Preferences
         {
             _values.Clear();
             var aside = FilePath + ".corrupt";
-            try { File.Move(FilePath, aside, overwrite: true); }
+            try
+            {
+                File.Move(FilePath, aside, overwrite: true);
+                _keptAside = aside;
+            }
             catch (IOException) { }
             EngineLog.Storage.Warning($"The preferences file '{FilePath}' could not be read ({e.Message}); it was kept as '{aside}' and defaults are used.");
         }

@@ -35,6 +35,9 @@ public sealed class ArtLibrary
 
     public AtlasOrigin Origin(string atlasName) => Entry(atlasName).Value.Origin;
 
+    /// <summary>Whether the atlas is in memory now (read from the cache or painted), so using it costs nothing.</summary>
+    public bool IsMade(string atlasName) => Entry(atlasName).IsValueCreated;
+
     /// <summary>True for an atlas that is let go again once its scene is done with it (<see cref="Release"/>).</summary>
     public bool IsOnDemand(string atlasName) => Recipe(atlasName).OnDemand;
 

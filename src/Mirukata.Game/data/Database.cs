@@ -4,6 +4,7 @@ using Mirukata.Engine.Routines;
 using Mirukata.Engine.Storage;
 using Util.Singleton;
 using Util.Sounds;
+using Mirukata.Game.Data.Saves;
 using Util.Tasks;
 
 namespace Mirukata.Game.Data;
@@ -14,7 +15,11 @@ namespace Mirukata.Game.Data;
 /// </summary>
 public sealed partial class Database : SingletonBehaviour<Database>
 {
-    /// <summary>True from start-up until the debug scene turns the debug button off.</summary>
+    /// <summary>
+    /// The developer's switch: the debug button, the log panel's button and its F12 key are there only while it
+    /// is on. A player's start leaves it off; a developer's start (--debug) turns it on, and the debug scene
+    /// can turn it off again.
+    /// </summary>
     public static bool isDebug { get => Globals.isDebug; set => Globals.isDebug = value; }
 
     public const string path_PlayInfo = "/SaveData/playinfo.csv";
@@ -101,11 +106,11 @@ public sealed partial class Database : SingletonBehaviour<Database>
         db.AddRange(new[] { Story, StoryDetail, xp, bosshp, itemprice, credit, stageInfo, Cell_Info, BossWord, BossComboPower, Tutorial });
         sd.Clear();
         sd.AddRange(new[] { PlayInfo, ItemInfo, StoryInfo });
+        Saves = new SaveFiles(folder);
 
         try
         {
             LoadMasterTables();
-            LoadSaveTables();
             IsLoaded = true;
         }
         catch (MasterDataException e)
@@ -114,6 +119,15 @@ public sealed partial class Database : SingletonBehaviour<Database>
             LoadError = e.Message;
             GameLog.Data.Error(e.Message + " The game cannot start without it.");
             World.Quit();
+            return;
+        }
+        for (int i = 0; i < sd.Count; i++) LoadSaveData(i);
+        TellIfPreferencesWereReset();
+        // A folder that takes no writes is told at the start, not only once the first stage is won.
+        foreach (var keeps in new[] { Saves.Folder, World.Paths.ConfigDirectory })
+        {
+            try { AppPaths.EnsureWritable(keeps); }
+            catch (FolderNotWritableException) { TellNotWritable(keeps); }
         }
     }
 
@@ -143,60 +157,5 @@ public sealed partial class Database : SingletonBehaviour<Database>
         foreach (var row in Cell_Info)
             if (row[0] == StageNum) return row;
         return null;
-    }
-
-    /// <summary>Seconds the playing track takes to fade out when the music changes.</summary>
-    public const float MusicFadeSeconds = 0.5f;
-
-    /// <summary>
-    /// Changes the music: the playing track fades out over half a second from the stored music volume, then
-    /// the volume is restored and <paramref name="bgm"/> plays (from the start only when it is another track
-    /// or <paramref name="restart"/> asks for it).
-    /// </summary>
-    public void PlayBGM(BGM bgm, bool restart)
-    {
-        var sound = SoundManager.Instance;
-        if (sound == null)
-        {
-            GameLog.Data.Warning($"No sound manager to play {bgm}.");
-            return;
-        }
-        StartCoroutine(FadeToTrack(sound, bgm, restart));
-    }
-
-    // A routine of the data store, not a tween: the stage scene cancels every tween when it is made, and the
-    // change of music that led there must still happen.
-    private IEnumerator FadeToTrack(SoundManager sound, BGM bgm, bool restart)
-    {
-        // The fade starts from the stored volume even while music is switched off.
-        float start = Prefs.GetFloat("BGMVolume", 1f);
-        sound.BGMVolume = start;
-        for (float t = 0; t < MusicFadeSeconds; t += Time.DeltaTime)
-        {
-            sound.ChangeBGMVolume(start * (1 - t / MusicFadeSeconds));
-            yield return null;
-        }
-        sound.ChangeBGMVolume(start);
-        // A stage opened straight from the start may ask before its track has been made: it plays once it is.
-        if (!sound.IsContainsBGM(bgm) && !sound.IsCompleteLoadStartBGM)
-            yield return new WaitUntil(() => !sound.IsAlive || sound.IsCompleteLoadStartBGM);
-        if (sound.IsAlive) sound.PlayBGM(bgm, restart);
-    }
-
-    /// <summary>
-    /// Runs when the application is paused or resumed (and once at start as a resume): a resume measures the
-    /// offset between network and device time again. Until the network-time request exists there is nothing
-    /// to measure, so the offset stays empty and its readers use device time.
-    /// </summary>
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) return;
-        timeDifference = null;
-    }
-
-    /// <summary>Takes the answer of a network-time request; the minimum date is its sign of failure.</summary>
-    public void setNetworkTime(DateTime networkTime)
-    {
-        timeDifference = networkTime == DateTime.MinValue ? null : networkTime - World.Clock.Now;
     }
 }

@@ -6,7 +6,7 @@ namespace Mirukata.Game.Data;
 /// </summary>
 internal sealed class DatabaseGlobals
 {
-    public bool isDebug = true;
+    public bool isDebug;
     public string Path_PlayInfo = "";
     public string Path_ItemInfo = "";
     public string Path_StoryInfo = "";

@@ -32,10 +32,13 @@ public sealed class NowLoadingWindow : SingletonBehaviour<NowLoadingWindow>
     public Action? OnClose { get; set; }
 
     /// <summary>Adds the loading scene for today's date on top of the screen (by the device's local date, not network time).</summary>
-    public static void AddNowLoading()
+    public static void AddNowLoading() => SceneController.Instance.AddScene(ForToday());
+
+    /// <summary>The loading scene to use now: October switches to its own for the rest of the run.</summary>
+    public static Scene ForToday()
     {
         if (World.Current.Clock.Now.Month == 10) nowLoading = Scene.NowLoading_Halloween;
-        SceneController.Instance.AddScene(nowLoading);
+        return nowLoading;
     }
 
     /// <summary>Starts the fade-out; the screen underneath calls it once it is ready to be seen.</summary>

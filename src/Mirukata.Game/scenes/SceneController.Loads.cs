@@ -1,5 +1,7 @@
 using Mirukata.Engine.Scenes;
+using Mirukata.Engine;
 using Mirukata.Game;
+using Mirukata.Game.Art;
 using Mirukata.Game.Data;
 using Util.Sounds;
 using Util.Tasks;
@@ -43,6 +45,13 @@ public sealed partial class SceneController
         await TaskUtil.DelayUntil(() => uncover.IsDone, CancelToken);
     }
 
+    /// <summary>Waits, frame by frame, until the atlases the scene's build draws from are painted (on workers, when the host paints ahead).</summary>
+    private async Task PaintAhead(Scene scene)
+    {
+        var atlases = GameBoot.Scenes[SceneUtil.IndexOf(scene)].Atlases;
+        if (World.Current.Services.Find<ArtWarmUp>() is { } art) await TaskUtil.DelayUntil(() => art.IsReady(atlases), CancelToken);
+    }
+
     /// <summary>Loads the track unless it is loaded, then starts it through the data store's fade.</summary>
     private async Task StartMusic(BGM bgm)
     {
@@ -69,6 +78,7 @@ public sealed partial class SceneController
             AddScene(loading);
             await TaskUtil.DelayUntil(() => SceneUtil.IsLoaded(loading), CancelToken);
         }
+        await PaintAhead(addScene);
         var load = Engine.LoadSceneAsync(SceneUtil.IndexOf(addScene), LoadSceneMode.Additive, arguments);
         ActivateWhenUncovered(load, addScene);
         await TaskUtil.DelayUntil(() => load.IsDone, CancelToken);

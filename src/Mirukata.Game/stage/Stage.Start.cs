@@ -4,6 +4,7 @@ using Mirukata.Engine.Routines;
 using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
+using Mirukata.Game.Scenes;
 using Util.Debugs;
 using Util.Sounds;
 
@@ -80,6 +81,9 @@ public sealed partial class Stage
         tmpBGM = ChooseMusic();
         SetTouchBlocker(false);
         IsReady = true;
+        GameLog.Stage.Info($"Stage {key} is ready to play.");
+        // Entered through the loading screen, the stage takes it away once its board stands.
+        NowLoadingWindow.Instance?.FadeOut();
         db.PlayBGM(tmpBGM, false);
     }
 

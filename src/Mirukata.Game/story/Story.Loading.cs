@@ -69,7 +69,7 @@ public sealed partial class Story
                 yield break;
             }
             seen[storyNum - 1] = "1";
-            db.WriteSaveTable(Database.Index_StoryInfo);
+            db.WriteSaveData(Database.Index_StoryInfo);
             // A player who ticked the box on the skip confirmation has stories that open over a stage or the
             // area map marked seen and not told; the story list still tells them, and the opening is always told.
             if (PreferenceKeys.SkipStory.Get(World.Prefs) == 1 && HasSceneBeneath())

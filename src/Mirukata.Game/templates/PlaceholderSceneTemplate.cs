@@ -1,5 +1,6 @@
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
+using Mirukata.Game.Scenes;
 using EngineScene = Mirukata.Engine.Scenes.Scene;
 
 namespace Mirukata.Game.Templates;
@@ -15,7 +16,7 @@ public static class PlaceholderSceneTemplate
     public static Action<EngineScene> For(Util.Scenes.Scene scene, string missing) => built =>
     {
         GameLog.Scenes.Warning($"The scene {scene} is not built yet ({missing}); a placeholder stands in for it.");
-        var canvas = Node.Create("Canvas").With<Canvas>().Stretch();
+        var canvas = Node.Create("Canvas").With<Canvas>().Stretch().With<PlaceholderScreen>();
         canvas.Child("Background", n => n.Stretch().Image(Theme.Panel));
         canvas.Child("Message", n => n.Stretch().Text($"{NotReadyText}\n{scene}", Theme.LabelSize, Theme.TextLight));
     };

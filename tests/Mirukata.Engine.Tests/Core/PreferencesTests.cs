@@ -60,6 +60,7 @@ public sealed class PreferencesTests : IDisposable
         {
             host.ExpectLog(LogLevel.Warning, ".corrupt", "Storage");
             Assert.Equal(3, Prefs.GetInt("a", 3));
+            Assert.Equal(Path.Combine(_dir, Preferences.FileName + ".corrupt"), host.World.Prefs.KeptAsidePath);
             Prefs.SetInt("a", 4);
             Prefs.Save();
         }

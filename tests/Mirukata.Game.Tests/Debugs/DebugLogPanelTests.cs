@@ -1,6 +1,7 @@
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Engine.Input;
+using Mirukata.Game.Data;
 using Project.Initialize;
 using Util.Debugs;
 
@@ -11,7 +12,12 @@ public sealed class DebugLogPanelTests : IDisposable
     private readonly TempFolder _folder = new("debug");
     private readonly HeadlessHost _host;
 
-    public DebugLogPanelTests() => _host = new(new WorldOptions { DataDirectory = _folder });
+    public DebugLogPanelTests()
+    {
+        _host = new(new WorldOptions { DataDirectory = _folder });
+        // A developer's start: the panel only opens while the debug switch is on.
+        Database.isDebug = true;
+    }
 
     public void Dispose()
     {
@@ -187,9 +193,10 @@ public sealed class DebugLogPanelTests : IDisposable
     }
 
     [Fact]
-    public void F12_and_the_small_button_open_and_close_the_panel()
+    public void With_the_debug_switch_on_F12_and_the_small_button_open_and_close_the_panel()
     {
         var panel = Panel();
+        _host.Step();
         Assert.False(panel.IsOpen);
 
         _host.PressKey(Key.F12);
@@ -201,6 +208,26 @@ public sealed class DebugLogPanelTests : IDisposable
         Assert.True(panel.IsOpen);
         _host.Tap(panel.OpenButton!);
         Assert.False(panel.IsOpen);
+    }
+
+    [Fact]
+    public void A_player_without_the_debug_switch_never_meets_the_panel_and_turning_it_off_closes_the_panel()
+    {
+        Database.isDebug = false;
+        var panel = Panel();
+        _host.Step();
+        Assert.False(panel.OpenButton!.ActiveSelf);
+        _host.PressKey(Key.F12);
+        Assert.False(panel.IsOpen);
+
+        Database.isDebug = true;
+        _host.Step();
+        Assert.True(panel.OpenButton.ActiveSelf);
+        panel.Open();
+        Database.isDebug = false;
+        _host.Step();
+        Assert.False(panel.IsOpen);
+        Assert.False(panel.OpenButton.ActiveSelf);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Mirukata.Game.Tests.Scenes;
 
 public sealed class RankingSceneTests : IDisposable
 {
-    private readonly SceneTestBed _bed = new();
+    private readonly SceneTestBed _bed = new(open: Scene.Ranking);
 
     public void Dispose() => _bed.Dispose();
 
@@ -17,7 +17,6 @@ public sealed class RankingSceneTests : IDisposable
 
     private Ranking Open()
     {
-        _bed.Open(Scene.Ranking);
         _bed.StepUntil(() => _bed.World.Scenes.FindService<Ranking>() is { IsFilled: true }, 120, "the ranking to fill its pages");
         return _bed.World.Scenes.FindService<Ranking>()!;
     }

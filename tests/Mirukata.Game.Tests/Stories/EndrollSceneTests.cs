@@ -12,11 +12,10 @@ namespace Mirukata.Game.Tests.Stories;
 
 public sealed class EndrollSceneTests : IDisposable
 {
-    private readonly SceneTestBed _bed = new();
+    private readonly StoryBed _story = new();
+    private SceneTestBed _bed => _story.Bed;
 
-    public EndrollSceneTests() => _bed.Step();
-
-    public void Dispose() => _bed.Dispose();
+    public void Dispose() => _story.Dispose();
 
     private Endroll Credits => Endroll.instance ?? throw new InvalidOperationException("The credits are not showing.");
 

@@ -14,12 +14,16 @@ namespace Mirukata.Game.Tests.Stories;
 /// </summary>
 public sealed class StoryBed : IDisposable
 {
+    // The ranking lies beneath: a screen of the game's own that changes nothing by itself once it is up.
     public StoryBed()
     {
-        Bed.Step();
+        Bed = new SceneTestBed(open: Beneath);
+        Bed.StepUntil(() => SceneUtil.IsLoaded(Beneath) && !SceneUtil.IsLoaded(Scene.NowLoading), 600, "the screen beneath");
     }
 
-    public SceneTestBed Bed { get; } = new();
+    public const Scene Beneath = Scene.Ranking;
+
+    public SceneTestBed Bed { get; }
     public Database Db => Database.Instance!;
     public Story Story => Story.instance ?? throw new InvalidOperationException("No story scene is open.");
 

@@ -109,7 +109,7 @@ public sealed class StorySceneTests : IDisposable
 
         _bed.WaitUntilClosed();
         Assert.Equal(skipStory, PreferenceKeys.SkipStory.Get(Prefs));
-        Assert.True(SceneUtil.IsLoaded(Scene.StartLoading));
+        Assert.True(SceneUtil.IsLoaded(StoryBed.Beneath));
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public sealed class StorySceneTests : IDisposable
 
         Assert.True(story.IsTelling);
         Assert.Equal("1", Seen[4]);
-        var file = File.ReadAllText(Database.Instance!.SaveFiles.PathOf(Database.Index_StoryInfo));
+        var file = File.ReadAllText(Database.Instance!.Saves.PathOf(Database.Index_StoryInfo));
         Assert.Equal("0,0,0,0,1,0,0,0,0,0", file.TrimStart('\uFEFF'));
     }
 
@@ -157,7 +157,7 @@ public sealed class StorySceneTests : IDisposable
         _bed.Add(4, fromStage: true);
         _bed.WaitUntilClosed();
 
-        Assert.True(SceneUtil.IsLoaded(Scene.StartLoading));
+        Assert.True(SceneUtil.IsLoaded(StoryBed.Beneath));
         Assert.True(SoundManager.Instance!.IsPlayBGM(BGM._01_main));
     }
 
@@ -197,7 +197,7 @@ public sealed class StorySceneTests : IDisposable
         _bed.Add(10, fromStage: false);
         _bed.WaitUntilClosed();
 
-        Assert.True(SceneUtil.IsLoaded(Scene.StartLoading));
+        Assert.True(SceneUtil.IsLoaded(StoryBed.Beneath));
     }
 
     public static TheoryData<int, string, string, string> BrokenLines() => new()
@@ -223,7 +223,7 @@ public sealed class StorySceneTests : IDisposable
 
         Assert.Equal(Story.BrokenStoryMessage, WarningController.Instance!.warning.Content);
         Assert.True(WarningController.Instance.ActiveSelf());
-        Assert.True(SceneUtil.IsLoaded(Scene.StartLoading));
+        Assert.True(SceneUtil.IsLoaded(StoryBed.Beneath));
         Assert.Equal("0", Seen[3]);
     }
 

@@ -21,25 +21,28 @@ public sealed class SceneTestBed : IDisposable
     private static readonly Lazy<bool> SoundsCached = new(() =>
         SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
 
-    private readonly TempFolder _data = new("scene");
+    // The test's own data folder, unless the test hands one over (a second start on the same saves).
+    private readonly TempFolder? _data;
 
-    /// <summary>Boots the game and opens its first scene, or <paramref name="stage"/> at once.</summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null)
+    /// <summary>
+    /// Boots the game and opens its first scene, or <paramref name="stage"/> or the screen <paramref name="open"/> at
+    /// once, in a fresh data folder or in <paramref name="dataDirectory"/> (which the test keeps and removes);
+    /// the <paramref name="plain"/> screens are plain placeholders.
+    /// </summary>
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, Scene? open = null,
+        IReadOnlyCollection<Scene>? plain = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed });
-        GameBoot.Start(Host.World, new GameStart
-        {
-            Stage = stage,
-            StandIns = new Dictionary<Scene, Action<Mirukata.Engine.Scenes.Scene>>
-            {
-                [Scene.NowLoading] = LoadingScreenStandIn.Build,
-                [Scene.NowLoading_Halloween] = LoadingScreenStandIn.Build,
-            },
-        });
+        if (dataDirectory == null) _data = new TempFolder("scene");
+        DataDirectory = dataDirectory ?? _data!.Path;
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, CacheDirectory = Cache, Seed = seed });
+        GameBoot.Start(Host.World, new GameStart { Stage = stage, Scene = open, PlainScenes = plain ?? [] });
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Where this run keeps its saves and preferences.</summary>
+    public string DataDirectory { get; }
     public World World => Host.World;
 
     /// <summary>Opens a scene at the end of the next frame, with its typed arguments.</summary>
@@ -62,6 +65,6 @@ public sealed class SceneTestBed : IDisposable
     public void Dispose()
     {
         try { Host.Dispose(); }
-        finally { _data.Dispose(); }
+        finally { _data?.Dispose(); }
     }
 }

@@ -84,7 +84,7 @@ public sealed class TwoWorldsTests
         Assert.Null(Database.Instance);
         Assert.Null(SoundManager.Instance);
         Assert.False(SelectableController.IsPress);
-        Assert.True(Database.isDebug);
+        Assert.False(Database.isDebug);
         Assert.NotSame(first.Tasks, TaskController.Instance);
     }
 }

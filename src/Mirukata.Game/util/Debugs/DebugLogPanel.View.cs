@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Input;
 using Mirukata.Engine.UI;
+using Mirukata.Game.Data;
 
 namespace Util.Debugs;
 
@@ -33,7 +34,11 @@ public partial class DebugLogPanel
 
     protected override void Update()
     {
-        if (World.Current.Input.WasPressed(Key.F12)) Toggle();
+        // A player never meets the panel: its button and its key are there only while the debug switch is on.
+        bool debug = Database.isDebug;
+        if (OpenButton is { IsAlive: true } button && button.ActiveSelf != debug) button.SetActive(debug);
+        if (!debug && IsOpen) Close();
+        if (debug && World.Current.Input.WasPressed(Key.F12)) Toggle();
         if (_scrollToEnd && _scroll != null && IsOpen)
         {
             // The text has grown: lay it out now so its new height is known, then show its newest lines.

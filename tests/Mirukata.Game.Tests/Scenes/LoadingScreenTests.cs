@@ -1,0 +1,66 @@
+using System.Numerics;
+using Mirukata.Engine;
+using Mirukata.Engine.UI;
+using Mirukata.Game.Scenes;
+using Util.Scenes;
+
+namespace Mirukata.Game.Tests.Scenes;
+
+public sealed class LoadingScreenTests : IDisposable
+{
+    private readonly SceneFlowBed _flow = new();
+
+    public void Dispose() => _flow.Dispose();
+
+    private NowLoading Ground(Scene loading)
+    {
+        _flow.Controller.AddScene(loading);
+        _flow.Bed.Step();
+        return _flow.Bed.World.FindComponents<NowLoading>().Single();
+    }
+
+    [Fact]
+    public void The_ordinary_ground_scrolls_on_the_diagonal_by_the_time_since_start_over_its_speed()
+    {
+        var ground = Ground(Scene.NowLoading);
+        Assert.Equal(NowLoading.scrolltype.normal, ground.scrollType);
+        _flow.Bed.Host.StepFor(1f);
+
+        float t = Time.TimeSinceStart;
+        Assert.Equal(new Vector2(-t / ground.speed, t / ground.speed), ground.Offset);
+        Assert.NotEqual(Vector2.Zero, ground.Offset);
+    }
+
+    [Fact]
+    public void Octobers_ground_marches_in_jumps_left_then_up_each_a_tenth_of_its_speed()
+    {
+        var ground = Ground(Scene.NowLoading_Halloween);
+        Assert.Equal(NowLoading.scrolltype.invader, ground.scrollType);
+        float jump = ground.speed * 0.1f;
+        var seen = new List<Vector2>();
+        for (int i = 0; i < 3; i++)
+        {
+            _flow.Bed.Host.StepFor(ground._duration);
+            seen.Add(ground.Offset);
+        }
+        Assert.Equal(new[] { new Vector2(-jump, 0), new Vector2(-jump, jump), new Vector2(-2 * jump, jump) }, seen);
+    }
+
+    [Fact]
+    public void The_window_takes_every_touch_while_it_is_up_and_says_when_it_has_gone()
+    {
+        var ground = Ground(Scene.NowLoading);
+        var window = NowLoadingWindow.Instance!;
+        bool closed = false;
+        window.OnClose = () => closed = true;
+        var touched = window.GetComponent<Image>()!;
+        Assert.True(touched.RaycastTarget);
+
+        window.FadeOut();
+        _flow.StepUntil(() => NowLoadingWindow.Instance == null, 90, "the window's fade-out");
+        _flow.Bed.Step(2);
+        Assert.True(closed);
+        Assert.False(_flow.IsLoaded(Scene.NowLoading));
+        Assert.False(ground.IsAlive);
+    }
+}

@@ -1,0 +1,37 @@
+using Mirukata.Engine.Storage;
+using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Support;
+
+namespace Mirukata.Game.Tests.Scenes;
+
+/// <summary>
+/// The game's real start on the scene test bed: the first scene's work, the change to the title, the title's
+/// animation. The start waits for work on other threads (the sound bank, the backend's answer), so its frame
+/// budget is generous: a headless frame takes next to no time.
+/// </summary>
+internal sealed class StartupBed : IDisposable
+{
+    public const int StartFrames = 20_000;
+
+    public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
+    {
+        Bed = new SceneTestBed();
+        if (today is { } moment) Bed.World.Clock.Set(moment);
+        before?.Invoke(Bed.World.Prefs);
+    }
+
+    public SceneTestBed Bed { get; }
+
+    public Preferences Prefs => Bed.World.Prefs;
+
+    public Enter? Title => Bed.World.FindComponents<Enter>().FirstOrDefault();
+
+    /// <summary>Steps until the title's logo has settled and the loading screen has gone.</summary>
+    public Enter StepToTitle()
+    {
+        Bed.StepUntil(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, StartFrames, "the title, ready for a tap");
+        return Title!;
+    }
+
+    public void Dispose() => Bed.Dispose();
+}
