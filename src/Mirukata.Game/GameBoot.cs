@@ -32,9 +32,10 @@ public static class GameBoot
     [
         new(Scene.StartLoading, StartLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas, ArtNames.SeasonAtlas]),
         new(Scene.Start, TitleSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas, ArtNames.SeasonAtlas]),
-        Missing(Scene.Global, "the home map and stage select"),
+        new(Scene.Global, GlobalSceneTemplate.Build, IsBuilt: true,
+            [ArtNames.HomeAtlas, ArtNames.AreaAtlas, ArtNames.WorldMapAtlas, ArtNames.ShopAtlas, ArtNames.FaceAtlas, ArtNames.LoginBonusAtlas]),
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
-            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
+            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         Missing(Scene.Setting, "the settings"),
         new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
@@ -45,26 +46,58 @@ public static class GameBoot
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
+    /// <summary>False while <paramref name="scene"/> is only a placeholder.</summary>
+    public static bool IsBuilt(Scene scene) => Scenes[(int)scene].IsBuilt;
+
     private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
 
     /// <summary>
-    /// Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for behind the
-    /// loading screen, or a story or a screen the same way (the start-up's work is then skipped).
+    /// Boots the game and opens its first scene, or the stage, home map, story or screen that <paramref name="start"/>
+    /// asks for behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
     /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
         start ??= new GameStart();
         Register(world, start);
-        if (start.Stage is { } stage) OpenAtOnce(world, Scene.Stage, new StageArgs(stage));
+        if (start.Stage is { } stage)
+        {
+            WakeSoundManager(world);
+            SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
+        }
+        else if (start.Map is { } area)
+        {
+            WakeSoundManager(world);
+            OpenHomeMap(area);
+        }
         else if (start.Story is { } story) OpenAtOnce(world, Scene.Story, new StoryArgs(story - 1, FromStage: false));
         else if (start.Scene is { } scene) OpenAtOnce(world, scene, null);
-        else Open(world, Scene.StartLoading);
+        else
+        {
+            Open(world, Scene.StartLoading);
+        }
     }
 
-    // A shortcut past the start-up: its work is skipped, so the sound manager wakes at once.
+    /// <summary>The first area and the last one: the areas a map can be opened on.</summary>
+    public const int FirstArea = 1, LastArea = StageKey.Areas;
+
+    // The home map as the title leaves it (world map), or as a stage of the area leaves it (that area's map).
+    private static void OpenHomeMap(int area)
+    {
+        if (area < 0 || area > LastArea) throw new ArgumentOutOfRangeException(nameof(area), area, $"The home map opens on its world map (0) or on an area's map ({FirstArea} to {LastArea}).");
+        var db = Database.Instance!;
+        db.fromStage = area > 0;
+        db.stageMain = Math.Max(area, FirstArea);
+        db.stageSub = 1;
+        SceneController.Instance.ChangeSceneAsync(Scene.Global, nowLoading: NowLoadingWindow.ForToday());
+    }
+
+    private static void WakeSoundManager(World world) =>
+        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
+
+    // A story or a screen opened at once, behind the loading screen as a stage is.
     private static void OpenAtOnce(World world, Scene scene, object? arguments)
     {
-        world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
+        WakeSoundManager(world);
         SceneController.Instance.ChangeSceneAsync(scene, nowLoading: NowLoadingWindow.ForToday(), arguments: arguments);
     }
 
@@ -111,6 +144,7 @@ public static class GameBoot
         sound.AddComponent<SoundManager>();
         sound.DontDestroyOnLoad();
         new GameObject(nameof(Server)).AddComponent<Server>();
+        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);

@@ -16,6 +16,10 @@ public static class GameLog
     public static readonly LogChannel Controls = new("Controls");
     /// <summary>The story scenes, the tutorial's pages and the end credits.</summary>
     public static readonly LogChannel Story = new("Story");
+    /// <summary>The hearts: their refill, their time and the repair of their stored values.</summary>
+    public static readonly LogChannel Stamina = new("Stamina");
+    /// <summary>The home map, its stage buttons and the login bonus.</summary>
+    public static readonly LogChannel Home = new("Home");
     /// <summary>Network time and, later, the device services that talk to the outside.</summary>
     public static readonly LogChannel Network = new("Network");
 }

@@ -27,6 +27,12 @@ public sealed record GameStart
         Enum.TryParse<Util.Scenes.Scene>(name, ignoreCase: true, out var scene) && Enum.IsDefined(scene) && !int.TryParse(name, out _) ? scene : null;
 
     /// <summary>
+    /// Open the home map straight away, past the title (the --map option): 0 its world map, as on arrival from the
+    /// title; 1 to 8 that area's map, as on return from one of its stages.
+    /// </summary>
+    public int? Map { get; init; }
+
+    /// <summary>
     /// Paint the atlases on worker threads ahead of the scenes that need them, while a loading screen moves
     /// (a host that shows frames); otherwise each scene paints what it needs as it is built.
     /// </summary>

@@ -18,10 +18,10 @@ namespace Mirukata.Game.Tests;
 public sealed class GameBootTests
 {
     [Fact]
-    public void The_scene_table_follows_the_scene_values_and_holds_the_start_the_title_the_stage_the_loading_screens_and_the_stories()
+    public void The_scene_table_follows_the_scene_values_and_holds_every_screen_built_so_far()
     {
         Assert.Equal(Enum.GetValues<Scene>(), GameBoot.Scenes.Select(e => e.Scene));
-        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Stage, Scene.NowLoading, Scene.Story, Scene.Ranking, Scene.Endroll, Scene.NowLoading_Halloween },
+        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Global, Scene.Stage, Scene.NowLoading, Scene.Story, Scene.Ranking, Scene.Endroll, Scene.NowLoading_Halloween },
             GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
     }
 

@@ -46,6 +46,8 @@ public static class StageSceneTemplate
         gaugeImage.Type = ImageType.Filled;
         gaugeImage.FillMethod = FillMethod.Radial360;
 
+        GameMenuTemplate.AddMenuButton(canvas);
+
         var feedback = Node.Create("ClickEvt", canvas).Stretch().With<ClickEvt>(out var clickEvt);
         clickEvt.ShouldDontDestroy = false;
         clickEvt.TimeLimit = gauge.GameObject;

@@ -73,14 +73,15 @@ public sealed class DatabaseTests : IDisposable
         var now = new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero);
         World.Current.Clock.Set(now);
 
-        db.setNetworkTime(now.LocalDateTime.AddSeconds(90));
+        // The service answers in Japan's wall-clock time; the offset is the device clock's error alone.
+        db.setNetworkTime(now.ToOffset(global::Util.JapanTime.Offset).DateTime.AddSeconds(90));
         Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
         World.Current.SetPaused(true);
         Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
         World.Current.SetPaused(false);
         Assert.Null(db.timeDifference);
 
-        db.setNetworkTime(now.LocalDateTime.AddSeconds(-5));
+        db.setNetworkTime(now.ToOffset(global::Util.JapanTime.Offset).DateTime.AddSeconds(-5));
         db.setNetworkTime(DateTime.MinValue);
         Assert.Null(db.timeDifference);
     }

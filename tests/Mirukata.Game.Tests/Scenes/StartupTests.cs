@@ -52,13 +52,13 @@ public sealed class StartupTests
             PreferenceKeys.TermOfService.Set(prefs, accepted);
         });
         var title = start.StepToTitle();
-        var missing = named == 1 && accepted == 1 ? Scene.Global : Scene.TermsofService;
-        start.Bed.ExpectLog(LogLevel.Warning, $"The scene {missing} is not built yet; Stage opens in its place", "Scenes");
+        if (named == 0 || accepted == 0)
+            start.Bed.ExpectLog(LogLevel.Warning, $"The scene {Scene.TermsofService} is not built yet; {Scene.Global} opens in its place", "Scenes");
 
         start.Bed.Tap(title.HS.StartBtn.GameObject);
         Assert.False(title.HS.StartBtn.Interactable);
-        start.Bed.StepUntil(() => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the stage in place of " + wanted);
-        Assert.Equal("1-1", Stage.instance!.Cell_info[0]);
+        start.Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the home map in place of " + wanted);
+        Assert.Equal(Scene.Global, (Scene)start.Bed.World.Scenes.ActiveScene.BuildIndex);
     }
 
     [Fact]

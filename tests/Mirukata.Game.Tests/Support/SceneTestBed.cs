@@ -25,18 +25,19 @@ public sealed class SceneTestBed : IDisposable
     private readonly TempFolder? _data;
 
     /// <summary>
-    /// Boots the game and opens its first scene, or <paramref name="stage"/> or the screen <paramref name="open"/> at
-    /// once, in a fresh data folder or in <paramref name="dataDirectory"/> (which the test keeps and removes);
-    /// the <paramref name="plain"/> screens are plain placeholders.
+    /// Boots the game and opens its first scene, or <paramref name="stage"/>, the home map on area
+    /// <paramref name="map"/> (0 its world map) or the screen <paramref name="open"/> at once, in a fresh data folder
+    /// or in <paramref name="dataDirectory"/> (which the test keeps and removes); the <paramref name="plain"/> screens
+    /// are plain placeholders.
     /// </summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, Scene? open = null,
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, int? map = null, Scene? open = null,
         IReadOnlyCollection<Scene>? plain = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
         DataDirectory = dataDirectory ?? _data!.Path;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, CacheDirectory = Cache, Seed = seed });
-        GameBoot.Start(Host.World, new GameStart { Stage = stage, Scene = open, PlainScenes = plain ?? [] });
+        GameBoot.Start(Host.World, new GameStart { Stage = stage, Map = map, Scene = open, PlainScenes = plain ?? [] });
     }
 
     public HeadlessHost Host { get; }
