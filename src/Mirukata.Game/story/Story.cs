@@ -23,6 +23,14 @@ public sealed partial class Story : Component
     public static readonly IReadOnlyList<(int Area, int Kind)> storyinfo =
         [(1, 1), (2, 1), (2, 3), (3, 1), (4, 1), (4, 3), (5, 1), (6, 1), (7, 1), (8, 1)];
 
+    /// <summary>The story an area's map tells the first time it opens (its first story), or −1 for an area without one.</summary>
+    public static int StoryOfArea(int area)
+    {
+        for (int i = 0; i < storyinfo.Count; i++)
+            if (storyinfo[i] == (area, 1)) return i;
+        return -1;
+    }
+
     /// <summary>The story scene that is open, or none; a stage that opened one waits until it is gone.</summary>
     public static Story? instance => World.CurrentOrNull?.Scenes.FindService<Story>() is { IsAlive: true } story ? story : null;
 

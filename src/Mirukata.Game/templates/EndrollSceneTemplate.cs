@@ -24,7 +24,7 @@ public static class EndrollSceneTemplate
             ?? throw new InvalidOperationException($"The sprite atlas \"{ArtNames.EndrollAtlas}\" is not registered: the game boots through GameBoot, which registers the art.");
 
         using var _ = World.Current.BeginBuild();
-        var canvas = Node.Create("Canvas").With<Canvas>().Stretch();
+        var canvas = Node.Create("Canvas").With<Canvas>(c => c.SortingOrder = Theme.OverlaySortingOrder).Stretch();
         var endroll = canvas.GameObject.AddComponent<Endroll>();
         var background = canvas.Child("Background", n => n.Stretch().Image(Color.White, atlas.GetSprite(ArtNames.EndrollBackground), true));
         background.GameObject.AddComponent<Button>().OnClick.AddListener(endroll.Tap);

@@ -36,7 +36,7 @@ public static class StorySceneTemplate
         var effectAtlas = Atlas(resources, ArtNames.StoryEffectAtlas);
 
         using var _ = World.Current.BeginBuild();
-        var canvas = Node.Create("Canvas").With<Canvas>().Stretch();
+        var canvas = Node.Create("Canvas").With<Canvas>(c => c.SortingOrder = Theme.OverlaySortingOrder).Stretch();
         var story = canvas.GameObject.AddComponent<Story>();
         story.storySprite = Atlas(resources, ArtNames.StoryTitleAtlas);
         for (int area = 1; area <= ArtNames.StoryBackgrounds; area++) story.BgSprite[area - 1] = backgrounds.GetSprite(ArtNames.StoryBackground(area));

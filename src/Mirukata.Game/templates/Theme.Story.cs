@@ -28,6 +28,12 @@ public static partial class Theme
     public const float StoryChoicePadding = 30f;
     public const int StoryChoiceTextSize = 40;
 
+    /// <summary>
+    /// Screens added on top of another (a story, the credits, the debug menu): above every layer of the home map
+    /// and the stage, pause menu included, and below the loading screen and the message window.
+    /// </summary>
+    public const int OverlaySortingOrder = 100;
+
     // Where the story screen's parts sit: the centre of each, measured down from the top of the screen.
     public const float StoryTitleTop = 200f;
     public const float StoryPictureTop = 700f;

@@ -61,7 +61,11 @@ public sealed class StoryBed : IDisposable
     }
 
     /// <summary>The object of the story scene named <paramref name="name"/> ("SkipBtn", "Yes", "No", "Check").</summary>
-    public GameObject Find(string name) => Find(Story.Transform, name) ?? throw new InvalidOperationException($"The story scene has no '{name}'.");
+    public GameObject Find(string name) => Find(Story, name);
+
+    /// <summary>The object of <paramref name="story"/>'s scene named <paramref name="name"/>.</summary>
+    public static GameObject Find(Story story, string name) =>
+        Find(story.Transform, name) ?? throw new InvalidOperationException($"The story scene has no '{name}'.");
 
     private static GameObject? Find(RectTransform parent, string name)
     {
