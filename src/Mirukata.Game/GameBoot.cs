@@ -42,7 +42,7 @@ public static class GameBoot
         new(Scene.Ranking, RankingSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.TermsofService, "the terms of service and the first name"),
         new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.Debug, "the debug menu"),
+        new(Scene.Debug, DebugSceneTemplate.Build, IsBuilt: true),
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 

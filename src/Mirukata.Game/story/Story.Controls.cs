@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirukata.Engine;
+using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
 
 namespace Mirukata.Game.Stories;
@@ -63,7 +64,7 @@ public sealed partial class Story
         if (check.IsOn)
         {
             PreferenceKeys.SkipStory.Set(World.Prefs, 1);
-            World.Prefs.Save();
+            Database.SavePreferences();
         }
         Finish();
     }
