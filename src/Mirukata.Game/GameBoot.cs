@@ -3,6 +3,7 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
+using Mirukata.Game.Device;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
@@ -19,7 +20,8 @@ namespace Mirukata.Game;
 
 /// <summary>
 /// The one way into the game, for the executable and every test alike: make the sprites and sounds available,
-/// start the services that live across every scene, register the scene table, and open the first scene (or,
+/// start the services that live across every scene (the data store, sound, the back key, the backend layer,
+/// the hearts and the videos), register the scene table, and open the first scene (or,
 /// as a shortcut, one stage).
 /// </summary>
 public static class GameBoot
@@ -143,10 +145,11 @@ public static class GameBoot
         sound.SetActive(false);
         sound.AddComponent<SoundManager>();
         sound.DontDestroyOnLoad();
-        new GameObject(nameof(Server)).AddComponent<Server>();
-        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
+        new GameObject(nameof(Server)).AddComponent<Server>();
+        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
+        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
         GameObject.Instantiate(DebugLogPanel.Prefab);
 
         for (int i = 0; i < Scenes.Count; i++)

@@ -59,7 +59,7 @@ public static partial class GlobalSceneTemplate
             .Image(Color.White, boss ? parts.Home.GetSprite(ArtNames.StageBossPlate) : null, true, out var plate);
         var elem = node.GameObject.AddComponent<StageElem>();
         elem.StageBase = plate;
-        Node.Create("BossImage", node).Anchor(0.5f, 0.5f).Size(Theme.BossPictureSize, Theme.BossPictureSize)
+        Node.Create("BossImage", node).Anchor(0.5f, 0.5f).Size(Theme.StageBossPictureSize, Theme.StageBossPictureSize)
             .Image(Color.White, null, false, out var bossImage).Hidden();
         elem.BossImage = bossImage;
         Node.Create("Number", node).Stretch().Text("", Theme.StageNumberSize, Theme.TextLight, TextAnchor.MiddleCenter, out var number);

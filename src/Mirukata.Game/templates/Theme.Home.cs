@@ -52,7 +52,7 @@ public static partial class Theme
     public const float AreaEmblemSize = 160f;
     public const float StageButtonSize = 120f;
     public const float BossButtonSize = 160f;
-    public const float BossPictureSize = 104f;
+    public const float StageBossPictureSize = 104f;
     public static readonly Vector2 ChestSize = new(96f, 84f);
     public static readonly Vector2 ChestOffset = new(60f, 60f);
     public const int StageNumberSize = 40;

@@ -129,12 +129,11 @@ public sealed class UnitTemplates
         return node.GameObject;
     }
 
+    // A spark under the finger; it animates and puts itself away (ClickEff), so it is made once and reused.
     private GameObject BuildTouchEffect(RectTransform? parent)
     {
         var node = Node.Create("TouchEffect", parent).Anchor(0.5f, 0.5f).Size(Theme.TouchEffectSize, Theme.TouchEffectSize).Image(Theme.Shiny, Fx(ArtNames.HumanEffects[0]));
-        var effect = node.GameObject.AddComponent<Mirukata.Game.Stages.ClickEff>();
-        node.Transform.DoScale(2f, 0.3f);
-        node.GameObject.GetComponent<Image>()!.DoFade(0, 0.3f).OnComplete(effect.Kill);
+        node.GameObject.AddComponent<Mirukata.Game.Stages.ClickEff>();
         return node.GameObject;
     }
 }
