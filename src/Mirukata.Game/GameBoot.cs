@@ -105,7 +105,7 @@ public static class GameBoot
 
     /// <summary>
     /// The scene to open for <paramref name="scene"/>: itself once it is built; until then the next screen a
-    /// player could go on to (the first-run screen leads to the home map, the home map to its stage), with a
+    /// player could go on to (the first-run screen leads to the opening story, the home map to its stage), with a
     /// log line saying what is missing.
     /// </summary>
     public static Scene BuiltOrNext(Scene scene)
@@ -118,7 +118,8 @@ public static class GameBoot
 
     private static Scene? Next(Scene scene) => scene switch
     {
-        Scene.TermsofService => Scene.Global,
+        // The first-run screen's way on for a player without an account is the opening story.
+        Scene.TermsofService => Scene.Story,
         Scene.Global => Scene.Stage,
         _ => null,
     };

@@ -14,7 +14,7 @@ string? storyText = null;
 string? sceneName = null;
 bool debug = false, showcase = false;
 commandLine
-    .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
+    .Value("--stage", "KEY", "Open a stage directly: 1-5, 2B-1 for the boss stage of area 2, or tutorial.", v => stageKey = v)
     .Value("--map", "AREA", "Open the home map directly: 0 for the world map, 1 to 8 for that area's map.", v => mapArea = v)
     .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
     .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)

@@ -9,6 +9,8 @@ using Util.Scenes;
 using Util.Sounds;
 using Util.UI.Buttons;
 
+using Mirukata.Game.Stories;
+
 namespace Mirukata.Game.Scenes;
 
 /// <summary>
@@ -85,7 +87,9 @@ public sealed class Enter : Component
         HS.StartBtn.Interactable = false;
         var prefs = World.Prefs;
         bool newPlayer = PreferenceKeys.PlayerName.Get(prefs) == "" || PreferenceKeys.TermOfService.Get(prefs) == 0;
-        SceneController.Instance.FadeChangeScene(GameBoot.BuiltOrNext(newPlayer ? Scene.TermsofService : Scene.Global));
+        var next = GameBoot.BuiltOrNext(newPlayer ? Scene.TermsofService : Scene.Global);
+        // In place of the first-run screen, a new player goes on as its start without an account does: to the opening story.
+        SceneController.Instance.FadeChangeScene(next, next == Scene.Story ? new StoryArgs(0, FromStage: true) : null);
     }
 
     /// <summary>The take-over form's button is pressable only with both a mail address and a password.</summary>

@@ -54,7 +54,7 @@ public sealed partial class Stage
         isTutorial = Key.IsTutorial;
         if (isTutorial)
         {
-            GameLog.Stage.Error("The tutorial stage cannot be played yet: it has no boards.");
+            yield return StartTutorial(db);
             yield break;
         }
         ShowBossShadow();
@@ -155,6 +155,12 @@ public sealed partial class Stage
         if (IsBossStage)
         {
             bgm = stageNum == lastbossStage ? BGM._08_lastboss : BGM._09_extra;
+            line = "start bgm " + bgm;
+        }
+        else if (isTutorial)
+        {
+            // The tutorial has no area of its own to take a track from: it plays the first stages' music.
+            bgm = BGM._06_game01;
             line = "start bgm " + bgm;
         }
         else

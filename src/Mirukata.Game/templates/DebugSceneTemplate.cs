@@ -39,7 +39,7 @@ public static class DebugSceneTemplate
         foreach (var (name, label, act) in Operations(menu))
         {
             Node.Create(name, grid).Size(Theme.DebugButton.X, Theme.DebugButton.Y)
-                .Button(label, Theme.DebugButtonTextSize, act, out var button, name == nameof(DebugScene.Close) ? Theme.Panel : null);
+                .Button(label, Theme.DebugButtonTextSize, name == nameof(DebugScene.Close) ? Theme.Panel : Theme.ButtonFace, Theme.TextLight, act, out var button);
             if (name == nameof(DebugScene.Close)) button.IsSetEscape = true;
         }
     }

@@ -58,7 +58,7 @@ public static class RankingSceneTemplate
         board.sampleRecord = RecordPrefab(ranking.GetSprite(ArtNames.RankingRecord));
 
         Centred(canvas, "BackBtn", 0, Theme.RankingBackTop, Theme.ButtonSize)
-            .Button(BackLabel, Theme.LabelSize, () => SceneController.Instance.FadeChangeScene(Util.Scenes.Scene.Global), out var back);
+            .Button(BackLabel, Theme.LabelSize, Theme.ButtonFace, Theme.TextLight, () => SceneController.Instance.FadeChangeScene(Util.Scenes.Scene.Global), out var back);
         back.IsSetEscape = true;
     }
 

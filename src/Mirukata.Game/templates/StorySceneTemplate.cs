@@ -52,9 +52,9 @@ public static class StorySceneTemplate
         ChoiceFrame(canvas, story);
 
         Centred(canvas, "PreBtn", -Theme.StoryNavSpacing / 2, Theme.StoryNavTop, Theme.StoryNavButton)
-            .Button(BackLabel, Theme.StoryNavTextSize, story.Pre, out story.preBtn);
+            .Button(BackLabel, Theme.StoryNavTextSize, Theme.ButtonFace, Theme.TextLight, story.Pre, out story.preBtn);
         Centred(canvas, "SkipBtn", Theme.StoryNavSpacing / 2, Theme.StoryNavTop, Theme.StoryNavButton)
-            .Button(SkipLabel, Theme.StoryNavTextSize, story.Skip, out var skip);
+            .Button(SkipLabel, Theme.StoryNavTextSize, Theme.ButtonFace, Theme.TextLight, story.Skip, out var skip);
         skip.IsSetEscape = true;
         SkipConfirmation(canvas, story);
     }
@@ -117,11 +117,11 @@ public static class StorySceneTemplate
         story.ChoiceFrame = frame.GameObject;
         var size = Theme.StoryChoiceButton;
         var first = Centred(frame, "Choice0", -Theme.StoryChoiceSpacing / 2, Theme.StoryChoiceTop, size);
-        first.Button("", Theme.StoryChoiceTextSize, () => story.Choice(0), out var firstButton);
-        story.yesBtn = NodeButtons.LabelOf(firstButton);
+        first.Button("", Theme.StoryChoiceTextSize, Theme.ButtonFace, Theme.TextLight, () => story.Choice(0), out var firstButton);
+        story.yesBtn = firstButton.GetComponentInChildren<Text>()!;
         var second = Centred(frame, "Choice1", Theme.StoryChoiceSpacing / 2, Theme.StoryChoiceTop, size);
-        second.Button("", Theme.StoryChoiceTextSize, () => story.Choice(1), out var secondButton);
-        story.noBtn = NodeButtons.LabelOf(secondButton);
+        second.Button("", Theme.StoryChoiceTextSize, Theme.ButtonFace, Theme.TextLight, () => story.Choice(1), out var secondButton);
+        story.noBtn = secondButton.GetComponentInChildren<Text>()!;
         foreach (var label in new[] { story.yesBtn, story.noBtn }) label.Transform.StretchToParent(Theme.StoryChoicePadding, Theme.StoryChoicePadding);
         frame.Hidden();
     }
@@ -154,9 +154,9 @@ public static class StorySceneTemplate
 
         var buttons = Theme.ButtonSize;
         Node.Create("Yes", inside).Anchor(0.5f, 0).Size(buttons.X, buttons.Y).At(-(buttons.X / 2 + 30), Theme.MessageButtonBottom)
-            .Button(YesLabel, Theme.LabelSize, story.SetSkipStory);
+            .Button(YesLabel, Theme.LabelSize, Theme.ButtonFace, Theme.TextLight, story.SetSkipStory, out _);
         Node.Create("No", inside).Anchor(0.5f, 0).Size(buttons.X, buttons.Y).At(buttons.X / 2 + 30, Theme.MessageButtonBottom)
-            .Button(NoLabel, Theme.LabelSize, story.CancelSkip, out var no);
+            .Button(NoLabel, Theme.LabelSize, Theme.ButtonFace, Theme.TextLight, story.CancelSkip, out var no);
         no.IsSetEscape = true;
         dim.Hidden();
     }

@@ -46,17 +46,25 @@ public sealed class StartupTests
     [InlineData(1, 1, "the home map")]
     public void A_tap_on_the_title_goes_on_to_what_exists_and_says_what_is_missing(int named, int accepted, string wanted)
     {
+        bool newPlayer = named == 0 || accepted == 0;
         using var start = new StartupBed(prefs =>
         {
             PreferenceKeys.PlayerName.Set(prefs, named == 1 ? "みるか" : "");
             PreferenceKeys.TermOfService.Set(prefs, accepted);
         });
         var title = start.StepToTitle();
-        if (named == 0 || accepted == 0)
-            start.Bed.ExpectLog(LogLevel.Warning, $"The scene {Scene.TermsofService} is not built yet; {Scene.Global} opens in its place", "Scenes");
+        if (newPlayer)
+            start.Bed.ExpectLog(LogLevel.Warning, $"The scene {Scene.TermsofService} is not built yet; {Scene.Story} opens in its place", "Scenes");
 
         start.Bed.Tap(title.HS.StartBtn.GameObject);
         Assert.False(title.HS.StartBtn.Interactable);
+        if (newPlayer)
+        {
+            // Without the first-run screen, a new player goes on as it would send them: to the opening story.
+            start.Bed.StepUntil(() => Mirukata.Game.Stories.Story.instance is { IsTelling: true } && NowLoadingWindow.Instance == null, 600, "the opening story in place of " + wanted);
+            Assert.Equal(0, Mirukata.Game.Data.Database.Instance!.storyNum);
+            return;
+        }
         start.Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the home map in place of " + wanted);
         Assert.Equal(Scene.Global, (Scene)start.Bed.World.Scenes.ActiveScene.BuildIndex);
     }
