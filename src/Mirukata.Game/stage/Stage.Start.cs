@@ -5,7 +5,9 @@ using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Stories;
 using Util.Debugs;
+using Util.Scenes;
 using Util.Sounds;
 using Util.UI;
 
@@ -84,7 +86,9 @@ public sealed partial class Stage
             TurnObj.SetActive(false);
             mugen.SetActive(true);
         }
+        yield return WaitForStoryBeforeBoss();
         HideLoadingCover();
+        GameLog.Stage.Info($"Stage {Key} is ready to play.");
         // Entered through the loading screen, the stage takes it away once its board stands.
         NowLoadingWindow.Instance?.FadeOut();
         if (IsBossStage) yield return BossEntrance();
@@ -106,7 +110,15 @@ public sealed partial class Stage
     {
         if (!IsBossStage || stageNum is not (1 or 3)) return;
         db.storyNum = stageNum == 3 ? 5 : 2;
-        GameLog.Stage.Warning($"Stage {Key}: story {db.storyNum} comes before this boss, but the story scenes are not built yet; the stage starts without it.");
+        db.fromStage = true;
+        SceneController.Instance.AddScene(Scene.Story, new StoryArgs(db.storyNum, FromStage: true));
+    }
+
+    /// <summary>The story told before this boss, if one is: the fight begins once it has closed.</summary>
+    private IEnumerator WaitForStoryBeforeBoss()
+    {
+        if (!IsBossStage || stageNum is not (1 or 3)) yield break;
+        yield return new WaitWhile(() => SceneUtil.IsLoaded(Scene.Story));
     }
 
     /// <summary>

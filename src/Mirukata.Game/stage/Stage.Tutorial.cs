@@ -72,6 +72,7 @@ public sealed partial class Stage : ITutorialHost
         tmpBGM = ChooseMusic();
         SetTouchBlocker(false);
         HideLoadingCover();
+        GameLog.Stage.Info($"Stage {Key} is ready to play.");
         NowLoadingWindow.Instance?.FadeOut();
         db.PlayBGM(tmpBGM, false);
     }

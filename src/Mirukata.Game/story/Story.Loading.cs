@@ -6,6 +6,7 @@ using Mirukata.Engine.Routines;
 using Mirukata.Game.Art;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Util.Scenes;
 using Util.Sounds;
@@ -70,6 +71,7 @@ public sealed partial class Story
             }
             seen[storyNum - 1] = "1";
             db.WriteSaveData(Database.Index_StoryInfo);
+            if (Server.Instance is { } server) yield return server.SaveToServer(Database.Index_StoryInfo);
             // A player who ticked the box on the skip confirmation has stories that open over a stage or the
             // area map marked seen and not told; the story list still tells them, and the opening is always told.
             if (PreferenceKeys.SkipStory.Get(World.Prefs) == 1 && HasSceneBeneath())
@@ -82,6 +84,7 @@ public sealed partial class Story
 
         // The music changes only for a story that is told, so a story already seen leaves the map's music alone.
         db.PlayBGM(kind == 3 ? BGM._02_sora : BGM._05_title, false);
+        GameLog.Story.Info($"Story {header[0]} is told: {story.Count} lines.");
         Begin();
         NowLoadingWindow.Instance?.FadeOut();
     }

@@ -15,12 +15,30 @@ internal sealed class TutorialBed : IDisposable
 {
     public const int Frames = 1800;
 
+    private readonly bool _owned;
+
+    /// <summary>Opens the tutorial stage at once, over an item file holding <paramref name="items"/>.</summary>
     public TutorialBed(string items = "0,0,0,0,0\n0,0,0,0,0", int seed = 3)
     {
         Bed = new SceneTestBed(seed, StageKey.Tutorial);
+        _owned = true;
         var folder = Path.Combine(Bed.DataDirectory, SaveFiles.FolderName);
         Directory.CreateDirectory(folder);
         File.WriteAllText(ItemFile, items);
+        WaitForPages();
+    }
+
+    private TutorialBed(SceneTestBed bed)
+    {
+        Bed = bed;
+        WaitForPages();
+    }
+
+    /// <summary>The tutorial a running game has opened (the first story's end leads into it), on the test's own bed.</summary>
+    public static TutorialBed Attach(SceneTestBed bed) => new(bed);
+
+    private void WaitForPages()
+    {
         Bed.StepUntil(() => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null && Tutorial != null, Frames, "the tutorial's pages");
         Bed.Step(2);
     }
@@ -61,5 +79,8 @@ internal sealed class TutorialBed : IDisposable
         Bed.Step();
     }
 
-    public void Dispose() => Bed.Dispose();
+    public void Dispose()
+    {
+        if (_owned) Bed.Dispose();
+    }
 }

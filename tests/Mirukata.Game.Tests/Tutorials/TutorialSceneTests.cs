@@ -25,7 +25,7 @@ public sealed class TutorialSceneTests
         new(7, 4, [(4, 2)], [(2, 1), (3, 1)]),
     ];
 
-    private static void Play(TutorialBed bed, BoardMove move)
+    internal static void Play(TutorialBed bed, BoardMove move)
     {
         if (move.Item is not { } item)
         {
