@@ -21,7 +21,7 @@ public sealed class GameBootTests
     public void The_scene_table_follows_the_scene_values_and_holds_every_screen_built_so_far()
     {
         Assert.Equal(Enum.GetValues<Scene>(), GameBoot.Scenes.Select(e => e.Scene));
-        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Global, Scene.Stage, Scene.NowLoading, Scene.Story, Scene.Ranking, Scene.Endroll, Scene.NowLoading_Halloween },
+        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Global, Scene.Stage, Scene.NowLoading, Scene.Story, Scene.Ranking, Scene.Endroll, Scene.Debug, Scene.NowLoading_Halloween },
             GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
     }
 

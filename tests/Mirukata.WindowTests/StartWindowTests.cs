@@ -14,7 +14,7 @@ public class StartWindowTests(ITestOutputHelper output)
     // The loading label's box, the logo's box and the board's box in reference space (y up).
     private const int LabelLeft = 300, LabelBottom = 112, LabelWidth = 520, LabelHeight = 96;
     private const int LogoLeft = 120, LogoBottom = 1210, LogoWidth = 840, LogoHeight = 380;
-    private const int BoardLeft = 40, BoardBottom = 690, BoardWidth = 1000, BoardHeight = 750;
+    private const int PictureLeft = 60, PictureBottom = 860, PictureWidth = 960, PictureHeight = 720;
     private static readonly SKColor Cream = new(0xFF, 0xF4, 0xDC);
     private static readonly SKColor MessagePanel = new(28, 26, 44);
 
@@ -35,16 +35,16 @@ public class StartWindowTests(ITestOutputHelper output)
         display.Xdotool("mousedown", "1");
         Thread.Sleep(120);
         display.Xdotool("mouseup", "1");
-        game.WaitForOutput("Stage 1-1 is ready to play.", Patience);
+        game.WaitForOutput("Story S01 is told", Patience);
         Assert.Equal(0, game.WaitForExit(Patience));
         var next = Keep(game, "next");
 
         // The loading look: its lettered label over the moving ground, nothing of the title yet.
         Assert.True(loading.ShareNear(LabelLeft, LabelBottom, LabelWidth, LabelHeight, Cream, 60) > 0.1, "the NOW LOADING label");
         Assert.True(title.ShareDifferent(loading, LogoLeft, LogoBottom, LogoWidth, LogoHeight) > 0.5, "the logo stands where the ground was");
-        // The first-run screen and the home map are not built yet: the tap went on to a stage, and said so.
-        Assert.Contains("The scene TermsofService is not built yet; Stage opens in its place.", game.Errors);
-        Assert.True(next.ShareDifferent(title, BoardLeft, BoardBottom, BoardWidth, BoardHeight) > 0.5, "the board stands where the town was");
+        // The first-run screen is not built yet: the tap went on to the opening story, as that screen would, and said so.
+        Assert.Contains("The scene TermsofService is not built yet; Story opens in its place.", game.Errors);
+        Assert.True(next.ShareDifferent(title, PictureLeft, PictureBottom, PictureWidth, PictureHeight) > 0.5, "the story's picture stands where the town was");
         Assert.DoesNotContain("Exception", game.Output + game.Errors);
     }
 

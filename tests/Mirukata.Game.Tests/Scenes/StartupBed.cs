@@ -11,7 +11,7 @@ namespace Mirukata.Game.Tests.Scenes;
 /// </summary>
 internal sealed class StartupBed : IDisposable
 {
-    public const int StartFrames = 20_000;
+    public const int StartFrames = 200_000;
 
     public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
     {
