@@ -52,9 +52,9 @@ public static class StorySceneTemplate
         ChoiceFrame(canvas, story);
 
         Centred(canvas, "PreBtn", -Theme.StoryNavSpacing / 2, Theme.StoryNavTop, Theme.StoryNavButton)
-            .Button(BackLabel, Theme.StoryNavTextSize, Theme.ButtonFace, Theme.TextLight, story.Pre, out story.preBtn);
+            .Button(BackLabel, Theme.StoryNavTextSize, Theme.ButtonQuiet, Theme.TextLight, story.Pre, out story.preBtn);
         Centred(canvas, "SkipBtn", Theme.StoryNavSpacing / 2, Theme.StoryNavTop, Theme.StoryNavButton)
-            .Button(SkipLabel, Theme.StoryNavTextSize, Theme.ButtonFace, Theme.TextLight, story.Skip, out var skip);
+            .Button(SkipLabel, Theme.StoryNavTextSize, Theme.ButtonQuiet, Theme.TextLight, story.Skip, out var skip);
         skip.IsSetEscape = true;
         SkipConfirmation(canvas, story);
     }
