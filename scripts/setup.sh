@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Prepares this machine for Mirukata: the Debian packages the window needs (and, with --test, those the
-# test suites need), then a NuGet restore and a Release build. As root it installs what is missing;
-# otherwise it prints the exact apt command to run.
+# test suites need), then a NuGet restore and a Release build (with --game only the game, and quietly: its
+# output shows only when the build fails). As root it installs what is missing; otherwise it prints the
+# exact apt command to run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -58,4 +59,14 @@ if ! command -v dotnet >/dev/null 2>&1; then
   exit 1
 fi
 
-dotnet build Mirukata.slnx -c Release -nologo -v quiet -clp:ErrorsOnly
+if [[ "${1:-}" == "--game" ]]; then
+  # The game, and the backend service that ./play.sh starts for it on this machine.
+  for project in src/Mirukata/Mirukata.csproj src/Nimbra.Service/Nimbra.Service.csproj; do
+    if ! built=$(dotnet build "$project" -c Release -nologo -v quiet -clp:ErrorsOnly 2>&1); then
+      echo "$built" >&2
+      exit 1
+    fi
+  done
+else
+  dotnet build Mirukata.slnx -c Release -nologo -v quiet -clp:ErrorsOnly
+fi

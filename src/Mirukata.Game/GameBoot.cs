@@ -9,6 +9,8 @@ using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Stories;
 using Mirukata.Game.Templates;
+using Quillonsoftware.Nimbra;
+using Quillonsoftware.Nimbra.Client;
 using Util.Debugs;
 using Util.Scenes;
 using Util.Sounds;
@@ -39,10 +41,10 @@ public static class GameBoot
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
             [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
-        Missing(Scene.Setting, "the settings"),
+        new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
         new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
         new(Scene.Ranking, RankingSceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.TermsofService, "the terms of service and the first name"),
+        new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas]),
         new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
         new(Scene.Debug, DebugSceneTemplate.Build, IsBuilt: true),
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
@@ -50,8 +52,6 @@ public static class GameBoot
 
     /// <summary>False while <paramref name="scene"/> is only a placeholder.</summary>
     public static bool IsBuilt(Scene scene) => Scenes[(int)scene].IsBuilt;
-
-    private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
 
     /// <summary>
     /// Boots the game and opens its first scene, or the stage, home map, story or screen that <paramref name="start"/>
@@ -61,6 +61,7 @@ public static class GameBoot
     {
         start ??= new GameStart();
         Register(world, start);
+        if (start.Settings) OpenSettingsOverTheTitle(world);
         if (start.Stage is { } stage)
         {
             WakeSoundManager(world);
@@ -103,10 +104,22 @@ public static class GameBoot
         SceneController.Instance.ChangeSceneAsync(scene, nowLoading: NowLoadingWindow.ForToday(), arguments: arguments);
     }
 
+    // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
+    private static void OpenSettingsOverTheTitle(World world)
+    {
+        void Opened(Engine.Scenes.Scene scene, LoadSceneMode mode)
+        {
+            if (scene.BuildIndex != (int)Scene.Start) return;
+            world.Scenes.SceneLoaded -= Opened;
+            SceneController.Instance.AddScene(Scene.Setting);
+        }
+        world.Scenes.SceneLoaded += Opened;
+    }
+
     /// <summary>
     /// The scene to open for <paramref name="scene"/>: itself once it is built; until then the next screen a
-    /// player could go on to (the first-run screen leads to the opening story, the home map to its stage), with a
-    /// log line saying what is missing.
+    /// player could go on to (the first-run screen and the opening story lead to the home map, the home map to
+    /// its stage), with a log line saying what is missing.
     /// </summary>
     public static Scene BuiltOrNext(Scene scene)
     {
@@ -118,8 +131,7 @@ public static class GameBoot
 
     private static Scene? Next(Scene scene) => scene switch
     {
-        // The first-run screen's way on for a player without an account is the opening story.
-        Scene.TermsofService => Scene.Story,
+        Scene.TermsofService or Scene.Story => Scene.Global,
         Scene.Global => Scene.Stage,
         _ => null,
     };
@@ -132,13 +144,12 @@ public static class GameBoot
         start ??= new GameStart();
         // Sprites are painted on first use, or ahead on workers when the host shows frames; sounds are made on
         // worker threads meanwhile.
-        var art = new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers);
-        world.Services.Set(art);
-        art.PaintAll();
+        world.Services.Set(new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers));
         SoundBank.RegisterAll(world);
         GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);
 
+        RegisterBackend(world, start.Backend);
         Database.isDebug = start.Debug;
         new GameObject(nameof(Database)).AddComponent<Database>();
         // Asleep until the first scene has written the preference defaults (a stage opened at once wakes it).
@@ -146,9 +157,10 @@ public static class GameBoot
         sound.SetActive(false);
         sound.AddComponent<SoundManager>();
         sound.DontDestroyOnLoad();
+        new GameObject(nameof(TestLog)).AddComponent<TestLog>();
+        new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
-        new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
         GameObject.Instantiate(DebugLogPanel.Prefab);
@@ -159,6 +171,22 @@ public static class GameBoot
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
             var build = start.PlainScenes.Contains(entry.Scene) ? PlaceholderSceneTemplate.For(entry.Scene, "a plain screen for this run") : entry.Build;
             world.Scenes.Register(i, entry.Scene.ToString(), build);
+        }
+    }
+
+    /// <summary>
+    /// The world's backend scope, with the given settings or the settings file's. Settings that cannot be read
+    /// leave the world without one: the game then plays offline, and the log says why.
+    /// </summary>
+    private static void RegisterBackend(World world, NimbraSettings? settings)
+    {
+        try
+        {
+            world.Services.Set(new NimbraScope(settings ?? NimbraConfig.Settings));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            GameLog.Network.Error($"The backend settings cannot be read, so the game plays offline: {e.Message}");
         }
     }
 

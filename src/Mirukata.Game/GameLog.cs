@@ -20,6 +20,8 @@ public static class GameLog
     public static readonly LogChannel Stamina = new("Stamina");
     /// <summary>The home map, its stage buttons and the login bonus.</summary>
     public static readonly LogChannel Home = new("Home");
-    /// <summary>Network time and, later, the device services that talk to the outside.</summary>
+    /// <summary>Network time, the game's server layer and the device services that talk to the outside.</summary>
     public static readonly LogChannel Network = new("Network");
+    /// <summary>The backend client library's own lines.</summary>
+    public static readonly LogChannel Nimbra = new("Nimbra");
 }

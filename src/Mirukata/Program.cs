@@ -12,12 +12,15 @@ launch.AddTo(commandLine);
 string? stageKey = null, mapArea = null;
 string? storyText = null;
 string? sceneName = null;
-bool debug = false, showcase = false;
+bool debug = false, showcase = false, saveLoop = false, settings = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, 2B-1 for the boss stage of area 2, or tutorial.", v => stageKey = v)
     .Value("--map", "AREA", "Open the home map directly: 0 for the world map, 1 to 8 for that area's map.", v => mapArea = v)
     .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
+    .Flag("--settings", "For developers: open the settings window over the title, as the home map's button does.", () => settings = true)
     .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
+    .Flag("--save-loop", "For the crash test: rewrite the saves and preferences in --data-dir without pause, with no window, until killed.",
+        () => saveLoop = true)
     .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
     .Check(() => mapArea != null && MapArea(mapArea) == null ? $"--map: \"{mapArea}\" is no area; write 0 for the world map or 1 to 8 for an area's map." : null)
     .Value("--story", "N", $"Open story N (1 to {GameStart.Stories}) as the story list does; the home map follows it.", v => storyText = v)
@@ -27,7 +30,9 @@ commandLine
     .Check(() => sceneName != null && GameStart.ParseScene(sceneName) == null
         ? $"--open: '{sceneName}' is no screen: the screens are {string.Join(", ", Enum.GetNames<Util.Scenes.Scene>())}." : null)
     .Check(() => new object?[] { stageKey, mapArea, storyText, sceneName, showcase ? "" : null }.Count(o => o != null) > 1
-        ? "--stage, --map, --story, --open and --showcase each choose what opens: use one." : null);
+        ? "--stage, --map, --story, --open and --showcase each choose what opens: use one." : null)
+    .Check(() => settings && (stageKey != null || showcase) ? "--settings opens over the title: it goes with neither --stage nor --showcase." : null)
+    .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -43,6 +48,8 @@ if (outcome.Error != null)
     return 2;
 }
 
+if (saveLoop) return SaveLoop.Run(launch.DataDirectory!);
+
 try
 {
     DesktopHost.Run(launch, world => Boot.Start(world, new GameStart
@@ -52,6 +59,7 @@ try
         Story = storyText == null ? null : GameStart.ParseStory(storyText),
         Scene = sceneName == null ? null : GameStart.ParseScene(sceneName),
         Debug = debug,
+        Settings = settings,
     }, showcase));
     return 0;
 }

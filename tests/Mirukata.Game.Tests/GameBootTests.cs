@@ -18,10 +18,10 @@ namespace Mirukata.Game.Tests;
 public sealed class GameBootTests
 {
     [Fact]
-    public void The_scene_table_follows_the_scene_values_and_holds_every_screen_built_so_far()
+    public void The_scene_table_follows_the_scene_values_and_every_screen_is_built()
     {
         Assert.Equal(Enum.GetValues<Scene>(), GameBoot.Scenes.Select(e => e.Scene));
-        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Global, Scene.Stage, Scene.NowLoading, Scene.Story, Scene.Ranking, Scene.Endroll, Scene.Debug, Scene.NowLoading_Halloween },
+        Assert.Equal(Enum.GetValues<Scene>(),
             GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
     }
 

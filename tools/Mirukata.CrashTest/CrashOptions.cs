@@ -19,7 +19,7 @@ public sealed record CrashOptions
           --dir DIR          the data folder to use (default: a new temporary one, removed after a clean run)
           -- CHILD ...       the writer to start instead of this tool's own (--write-loop); "{dir}" in its
                              arguments stands for the data folder. It must print "ready N", "begin N" and
-                             "saved N" lines and store generation N as CrashContent describes.
+                             "saved N" lines and store generation N as SaveLoopContent describes.
           --write-loop DIR   be the writer: write generation after generation into DIR until killed
         """;
 

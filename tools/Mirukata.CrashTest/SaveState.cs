@@ -27,10 +27,10 @@ public sealed record SaveState(int?[] Generations, IReadOnlyList<string> Problem
                 var loaded = saves.Load(i);
                 if (loaded.Source is not (SaveSource.File or SaveSource.NewFile))
                     problems.Add($"{SaveFileLayout.All[i].FileName} loaded from {loaded.Source} ({loaded.Damage})");
-                generations[i] = CrashContent.Generation(i, loaded.Table);
+                generations[i] = SaveLoopContent.Generation(i, loaded.Table);
                 CheckBackup(saves.BackupPathOf(i), SaveFileLayout.All[i], problems);
             }
-            var carrier = CrashContent.PreferenceCarrier;
+            var carrier = SaveLoopContent.PreferenceCarrier;
             generations[^1] = carrier.Get(world.Prefs);
         }
         problems.AddRange(FilesIn(folders, "*" + SaveFiles.CorruptEnding).Select(path => $"kept aside as damaged: {path}"));

@@ -20,8 +20,8 @@ public static class WriteLoop
 
         int generation = 0;
         for (int i = 0; i < SaveFileLayout.All.Count; i++)
-            generation = Math.Max(generation, CrashContent.Generation(i, saves.Load(i).Table) ?? 0);
-        var carrier = CrashContent.PreferenceCarrier;
+            generation = Math.Max(generation, SaveLoopContent.Generation(i, saves.Load(i).Table) ?? 0);
+        var carrier = SaveLoopContent.PreferenceCarrier;
         generation = Math.Max(generation, carrier.Get(world.Prefs));
         Console.Out.WriteLine($"ready {generation}");
 
@@ -31,7 +31,7 @@ public static class WriteLoop
             Console.Out.WriteLine($"begin {generation}");
             for (int i = 0; i < SaveFileLayout.All.Count; i++)
             {
-                var result = saves.Write(i, CrashContent.Table(i, generation));
+                var result = saves.Write(i, SaveLoopContent.Table(i, generation));
                 if (!result.Written)
                 {
                     Console.Error.WriteLine($"{result.Path}: {result.Status} {result.Detail}");

@@ -53,6 +53,12 @@ public sealed class ArtLibrary
         })));
 
     /// <summary>
+    /// Paints every atlas that has no good copy in the cache yet into the cache, on worker threads, keeping none
+    /// in memory: a scene that needs one later reads it from the cache instead of painting it.
+    /// </summary>
+    public Task CacheAllAsync() => Task.WhenAll(_recipes.Values.Select(recipe => Task.Run(() => EnsureCached(recipe))));
+
+    /// <summary>
     /// Lets go of an atlas made on demand; its texture is freed once nothing draws it, and the next use reads it
     /// from the cache. Atlases kept for the whole run are never released.
     /// </summary>

@@ -16,10 +16,14 @@ public sealed class ArtWarmUp(ArtLibrary library, bool paintOnWorkers)
     /// <summary>Whether atlases are painted ahead on workers; otherwise <see cref="IsReady"/> always holds.</summary>
     public bool PaintsOnWorkers { get; } = paintOnWorkers;
 
-    /// <summary>Starts painting every atlas of the game on workers, from the first frame on.</summary>
-    public void PaintAll()
+    /// <summary>
+    /// Starts painting into the cache, on workers, every atlas not cached yet (the first scene does, once it is
+    /// shown): on a first start the screens that come later read their pictures instead of painting them. None is
+    /// kept in memory by this; each stays until a scene asks for it.
+    /// </summary>
+    public void CacheAll()
     {
-        if (PaintsOnWorkers) _ = library.WarmUpAsync();
+        if (PaintsOnWorkers) _ = library.CacheAllAsync();
     }
 
     /// <summary>

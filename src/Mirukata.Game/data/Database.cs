@@ -5,6 +5,7 @@ using Mirukata.Engine.Storage;
 using Util.Singleton;
 using Util.Sounds;
 using Mirukata.Game.Data.Saves;
+using Util.Scenes;
 using Util.Tasks;
 
 namespace Mirukata.Game.Data;
@@ -90,8 +91,12 @@ public sealed partial class Database : SingletonBehaviour<Database>
     /// <summary>Why the master tables could not be read, when they could not.</summary>
     public string? LoadError { get; private set; }
 
-    /// <summary>The end of the game: the jobs still registered are cancelled.</summary>
-    protected override void DestroyEvent() => TaskController.Instance.Dispose();
+    /// <summary>The end of the game: the jobs still registered are cancelled, and the scene controller goes with them.</summary>
+    protected override void DestroyEvent()
+    {
+        TaskController.Instance.Dispose();
+        SceneController.Instance.Dispose();
+    }
 
     protected override void Start()
     {

@@ -9,8 +9,6 @@ using Util.Scenes;
 using Util.Sounds;
 using Util.UI.Buttons;
 
-using Mirukata.Game.Stories;
-
 namespace Mirukata.Game.Scenes;
 
 /// <summary>
@@ -32,6 +30,9 @@ public sealed class Enter : Component
 
     /// <summary>The question the back key asks on this screen.</summary>
     public QuitQuestion Quit { get; set; } = null!;
+
+    /// <summary>The log line of the moment the title takes a tap.</summary>
+    public const string ReadyLine = "The title is ready for a tap.";
 
     /// <summary>True once the logo has settled and the start button takes a tap.</summary>
     public bool IsReady => HS.StartBtn.Interactable;
@@ -77,6 +78,7 @@ public sealed class Enter : Component
                 tap.DoFade(1f, 1f).SetLoops(-1, LoopType.PingPong);
                 HS.Tap.Transform.DoScale(Vector3.One, 1f).SetLoops(-1, LoopType.PingPong);
                 HS.StartBtn.Interactable = true;
+                GameLog.Scenes.Info(ReadyLine);
             });
     }
 
@@ -87,9 +89,7 @@ public sealed class Enter : Component
         HS.StartBtn.Interactable = false;
         var prefs = World.Prefs;
         bool newPlayer = PreferenceKeys.PlayerName.Get(prefs) == "" || PreferenceKeys.TermOfService.Get(prefs) == 0;
-        var next = GameBoot.BuiltOrNext(newPlayer ? Scene.TermsofService : Scene.Global);
-        // In place of the first-run screen, a new player goes on as its start without an account does: to the opening story.
-        SceneController.Instance.FadeChangeScene(next, next == Scene.Story ? new StoryArgs(0, FromStage: true) : null);
+        SceneController.Instance.FadeChangeScene(GameBoot.BuiltOrNext(newPlayer ? Scene.TermsofService : Scene.Global));
     }
 
     /// <summary>The take-over form's button is pressable only with both a mail address and a password.</summary>

@@ -11,7 +11,7 @@ namespace Mirukata.Game.Scenes;
 /// </summary>
 public sealed class NowLoading : Component
 {
-    // The design names the scroll kinds in lower case; the name stays so its users read the same.
+    // The scroll kinds keep the lower-case names the loading scenes' set-up is written with.
 #pragma warning disable CS8981
     public enum scrolltype
 #pragma warning restore CS8981

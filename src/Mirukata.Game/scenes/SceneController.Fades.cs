@@ -18,6 +18,7 @@ public sealed partial class SceneController
     public void FadeChangeScene(Scene next, object? arguments = null)
     {
         SoundManager.Instance?.StopSE();
+        StartPainting(next);
         Run(FadeKey, async () =>
         {
             RecordBeforeScene();
@@ -37,6 +38,7 @@ public sealed partial class SceneController
     public void FadeChangeSceneCloseAll(Scene next, object? arguments = null)
     {
         SoundManager.Instance?.StopSE();
+        StartPainting(next);
         Run(FadeKey, async () =>
         {
             RecordBeforeScene();

@@ -52,6 +52,10 @@ public sealed partial class SceneController
         if (World.Current.Services.Find<ArtWarmUp>() is { } art) await TaskUtil.DelayUntil(() => art.IsReady(atlases), CancelToken);
     }
 
+    /// <summary>Starts painting what <paramref name="scene"/> draws from at once, so it goes on while the loading screen fades in.</summary>
+    private static void StartPainting(Scene scene) =>
+        World.Current.Services.Find<ArtWarmUp>()?.IsReady(GameBoot.Scenes[SceneUtil.IndexOf(scene)].Atlases);
+
     /// <summary>Loads the track unless it is loaded, then starts it through the data store's fade.</summary>
     private async Task StartMusic(BGM bgm)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Mirukata.Engine;
 using Mirukata.Engine.Routines;
+using Mirukata.Game.Art;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Online;
@@ -29,6 +30,8 @@ public sealed class StartLoading : Component
 
     protected override void Start()
     {
+        // Shown now: the rest of the game's pictures are painted into the cache behind it, not before the first frame.
+        World.Services.Find<ArtWarmUp>()?.CacheAll();
         InitVolume();
         StartCoroutine(ProcessStart());
     }

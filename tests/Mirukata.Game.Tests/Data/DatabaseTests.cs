@@ -3,6 +3,8 @@ using Mirukata.Engine.Audio;
 using Mirukata.Engine.Hosts;
 using Mirukata.Engine.Storage;
 using Mirukata.Game.Data;
+using Mirukata.Game.Tests.Services;
+using Util;
 using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Data;
@@ -84,6 +86,29 @@ public sealed class DatabaseTests : IDisposable
         db.setNetworkTime(now.ToOffset(global::Util.JapanTime.Offset).DateTime.AddSeconds(-5));
         db.setNetworkTime(DateTime.MinValue);
         Assert.Null(db.timeDifference);
+    }
+
+    [Fact]
+    public void A_resume_measures_the_offset_between_the_time_service_and_the_device_clock()
+    {
+        // The service answers in Japan's wall-clock time; against the device's local time, wherever the machine is,
+        // it is 90 s ahead.
+        var device = new DateTimeOffset(new DateTime(2025, 3, 1, 21, 0, 0, DateTimeKind.Local));
+        var japan = device.AddSeconds(90).ToOffset(global::Util.JapanTime.Offset).DateTime;
+        using var service = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, System.Globalization.CultureInfo.InvariantCulture) + "\n");
+        var db = Boot();
+        World.Current.Clock.Set(device);
+        NtpUtil.Use(new NetworkTimeService(service.Origin));
+
+        World.Current.SetPaused(true);
+        World.Current.SetPaused(false);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (db.timeDifference == null && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            _host!.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Mirukata.Game.Tests.Scenes;
 internal sealed class SceneFlowBed : IDisposable
 {
     /// <summary>The screens the flow's tests change between, each a plain screen that does nothing by itself.</summary>
-    public static readonly Scene[] Plain = [Scene.Global, Scene.Setting, Scene.Story, Scene.Ranking, Scene.Endroll];
+    public static readonly Scene[] Plain = [Scene.Global, Scene.Setting, Scene.Story, Scene.Ranking, Scene.Endroll, Scene.Debug];
 
     public SceneFlowBed(Scene first = Scene.Ranking, DateTime? today = null)
     {

@@ -6,13 +6,11 @@ namespace Mirukata.Game.Tests.Scenes;
 
 /// <summary>
 /// The game's real start on the scene test bed: the first scene's work, the change to the title, the title's
-/// animation. The start waits for work on other threads (the sound bank, the backend's answer), so its frame
-/// budget is generous: a headless frame takes next to no time.
+/// animation. The start waits for work on other threads (the sound bank, the backend's answer), which a
+/// headless frame does not wait for; so these waits are bounded by real time, with a pause between frames.
 /// </summary>
 internal sealed class StartupBed : IDisposable
 {
-    public const int StartFrames = 200_000;
-
     public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
     {
         Bed = new SceneTestBed();
@@ -29,9 +27,12 @@ internal sealed class StartupBed : IDisposable
     /// <summary>Steps until the title's logo has settled and the loading screen has gone.</summary>
     public Enter StepToTitle()
     {
-        Bed.StepUntil(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, StartFrames, "the title, ready for a tap");
+        StepUntil(() => Title is { IsReady: true } && NowLoadingWindow.Instance == null, "the title, ready for a tap");
         return Title!;
     }
+
+    /// <summary>Steps, a millisecond apart, until <paramref name="condition"/> holds (see <see cref="SceneTestBed.StepUntilAnswered"/>).</summary>
+    public void StepUntil(Func<bool> condition, string what) => Bed.StepUntilAnswered(condition, what);
 
     public void Dispose() => Bed.Dispose();
 }

@@ -2,11 +2,13 @@ using Mirukata.Engine;
 using Mirukata.Engine.Input;
 using Mirukata.Engine.Storage;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Util.Scenes;
 using Util.Sounds;
 using Util.UI.Buttons;
+using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Scenes;
 
@@ -41,31 +43,36 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData(0, 1, "the first-run screen")]
-    [InlineData(1, 0, "the first-run screen")]
-    [InlineData(1, 1, "the home map")]
-    public void A_tap_on_the_title_goes_on_to_what_exists_and_says_what_is_missing(int named, int accepted, string wanted)
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_tap_on_the_title_leads_a_player_without_a_name_or_the_terms_to_the_first_run_screen(int named, int accepted)
     {
-        bool newPlayer = named == 0 || accepted == 0;
         using var start = new StartupBed(prefs =>
         {
             PreferenceKeys.PlayerName.Set(prefs, named == 1 ? "みるか" : "");
             PreferenceKeys.TermOfService.Set(prefs, accepted);
         });
         var title = start.StepToTitle();
-        if (newPlayer)
-            start.Bed.ExpectLog(LogLevel.Warning, $"The scene {Scene.TermsofService} is not built yet; {Scene.Story} opens in its place", "Scenes");
 
         start.Bed.Tap(title.HS.StartBtn.GameObject);
         Assert.False(title.HS.StartBtn.Interactable);
-        if (newPlayer)
+        start.StepUntil(() => start.Bed.World.FindComponents<TermsofService>().Any() && NowLoadingWindow.Instance == null, "the first-run screen");
+        Assert.Equal(accepted == 0, start.Bed.World.FindComponents<TermsofService>().Single().Terms.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_title_leads_a_known_player_to_the_home_map()
+    {
+        using var start = new StartupBed(prefs =>
         {
-            // Without the first-run screen, a new player goes on as it would send them: to the opening story.
-            start.Bed.StepUntil(() => Mirukata.Game.Stories.Story.instance is { IsTelling: true } && NowLoadingWindow.Instance == null, 600, "the opening story in place of " + wanted);
-            Assert.Equal(0, Mirukata.Game.Data.Database.Instance!.storyNum);
-            return;
-        }
-        start.Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the home map in place of " + wanted);
+            PreferenceKeys.PlayerName.Set(prefs, "みるか");
+            PreferenceKeys.TermOfService.Set(prefs, 1);
+        });
+        var title = start.StepToTitle();
+
+        start.Bed.Tap(title.HS.StartBtn.GameObject);
+        Assert.False(title.HS.StartBtn.Interactable);
+        start.Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the home map");
         Assert.Equal(Scene.Global, (Scene)start.Bed.World.Scenes.ActiveScene.BuildIndex);
     }
 
@@ -73,7 +80,7 @@ public sealed class StartupTests
     public void The_title_logo_drops_in_and_only_then_does_the_start_button_take_a_tap()
     {
         using var start = new StartupBed();
-        start.Bed.StepUntil(() => start.Title != null, StartupBed.StartFrames, "the title");
+        start.StepUntil(() => start.Title != null, "the title");
         var title = start.Title!;
         start.Bed.Step();
         var logo = title.HS.Title.Transform;
@@ -117,5 +124,21 @@ public sealed class StartupTests
 
         var enter = start.StepToTitle();
         Assert.Equal(title, enter.SeasonTransform.Children.Select(c => c.GameObject.Name).SingleOrDefault());
+    }
+
+    [Fact]
+    public void The_take_over_form_confirms_only_with_both_a_mail_address_and_a_password()
+    {
+        using var start = new StartupBed();
+        var title = start.StepToTitle();
+        var confirm = title.confirmBtn_login;
+        Assert.False(confirm.Interactable);
+
+        title.InputMailAddressForLogin.Text = "player@example.jp";
+        Assert.False(confirm.Interactable);
+        title.InputPWForLogin.Text = "secret";
+        Assert.True(confirm.Interactable);
+        title.InputMailAddressForLogin.Text = "";
+        Assert.False(confirm.Interactable);
     }
 }

@@ -79,12 +79,8 @@ public sealed class StoryBed : IDisposable
     public void WaitUntilClosed() =>
         Bed.StepUntil(() => !SceneUtil.IsLoaded(Scene.Story) && !SceneUtil.IsLoaded(Scene.NowLoading), 600, "the story scene to close");
 
-    /// <summary>
-    /// Steps until <paramref name="music"/> plays. The tracks are read on worker threads at start, which may take
-    /// many of the host's quick frames, so the wait is long in frames; once read, a change takes half a second.
-    /// </summary>
-    public void WaitForMusic(BGM music) =>
-        Bed.StepUntil(() => SoundManager.Instance!.IsPlayBGM(music), 100_000, $"{music} to play");
+    /// <summary>Steps until <paramref name="music"/> plays: the tracks are read on worker threads at start, so the wait is in real time.</summary>
+    public void WaitForMusic(BGM music) => Bed.StepUntilAnswered(() => SoundManager.Instance!.IsPlayBGM(music), $"{music} to play");
 
     public void Dispose() => Bed.Dispose();
 }

@@ -1,6 +1,7 @@
 using Mirukata.Engine;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Stories;
@@ -11,7 +12,10 @@ using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Tutorials;
 
-/// <summary>A new player's first run as it is played: the title, the opening story read to its end, the tutorial, the home map.</summary>
+/// <summary>
+/// A new player's first run as it is played: the title, the first-run screen's terms and name, the opening story
+/// read to its end, the tutorial, the home map.
+/// </summary>
 public sealed class FirstRunTests
 {
     [Fact]
@@ -20,8 +24,14 @@ public sealed class FirstRunTests
         using var start = new StartupBed();
         var bed = start.Bed;
         var title = start.StepToTitle();
-        bed.ExpectLog(LogLevel.Warning, $"The scene {Scene.TermsofService} is not built yet; {Scene.Story} opens in its place", "Scenes");
         bed.Tap(title.HS.StartBtn.GameObject);
+        start.StepUntil(() => GameObject.FindObjectOfType<TermsofService>() is { } t && t.Terms.ActiveInHierarchy && NowLoadingWindow.Instance == null,
+            "the first-run screen");
+        var terms = GameObject.FindObjectOfType<TermsofService>()!;
+        bed.Tap(terms.Terms.Transform.Find("Accept")!.GameObject);
+        bed.Tap(terms.InputName.GameObject);
+        bed.Host.Type("ミル");
+        bed.Tap(terms.confirmBtn_regName.GameObject);
 
         bed.StepUntil(() => Story.instance is { IsTelling: true } && NowLoadingWindow.Instance == null, 1200, "the opening story");
         var story = Story.instance!;
@@ -52,6 +62,7 @@ public sealed class FirstRunTests
 
         bed.StepUntil(() => Global.instance is { IsReady: true } && !SceneUtil.IsLoaded(Scene.Stage), TutorialBed.Frames, "the home map");
         Assert.Equal(1, PreferenceKeys.Tutorial.Get(bed.World.Prefs));
+        Assert.Equal("ミル", PreferenceKeys.PlayerName.Get(bed.World.Prefs));
         Assert.Equal("0,0,0,0,0", string.Join(",", Database.Instance.ItemInfo[0]));
     }
 }

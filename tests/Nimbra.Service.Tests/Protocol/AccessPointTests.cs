@@ -208,7 +208,7 @@ public sealed class AccessPointTests : IAsyncLifetime
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
         Assert.Contains("before authentication", _service.Log);
-        Assert.Empty(await _service.Service.Store.WhereAsync(GameTables.Player, [], CancellationToken.None));
+        Assert.Empty(await _service.Service.Store.WhereAsync(GameTables.Player, [], int.MaxValue, CancellationToken.None));
     }
 
     [Theory]
