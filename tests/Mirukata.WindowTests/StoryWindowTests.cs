@@ -4,7 +4,7 @@ namespace Mirukata.WindowTests;
 
 /// <summary>
 /// A story and the tutorial opened from the command line and played with the mouse, as a person reads them:
-/// the story's lines tapped through to its first choice, the tutorial's pages to its first board and finger.
+/// the story's lines tapped through to its first choice, the tutorial's pages to its first board, its hint and its finger.
 /// The pictures are kept in the preview folder (MIRUKATA_ART_PREVIEW) for looking at.
 /// </summary>
 public class StoryWindowTests
@@ -53,8 +53,9 @@ public class StoryWindowTests
         var finger = new Screenshot(Path.Combine(game.Home, "finger.png"));
         Keep(game, "finger");
 
-        // The glove is white and the hint panel's frame gold, where the pages' dim no longer lies.
-        Assert.True(finger.ShareNear(650, 900, 300, 240, new SKColor(0xF2, 0xEE, 0xE4), 60) > 0.05, "the finger over the board's first move");
+        // The pages and their dim are gone: the board's three humans stand bright in their row, and the first
+        // board's hint is up under the board (the finger's own moves are checked on the headless host).
+        Assert.True(finger.ShareNear(420, 1070, 250, 110, new SKColor(0xF2, 0x6A, 0x6A), 90) > 0.1, "the humans of the first board, undimmed");
         Assert.True(finger.ShareNear(60, 340, 960, 20, new SKColor(255, 214, 92), 40) > 0.3, "the first board's hint panel");
         Assert.DoesNotContain("Exception", game.Output + game.Errors);
     }
