@@ -3,6 +3,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Online;
+using Quillonsoftware.Nimbra.DB;
 
 namespace Mirukata.Game.Scenes;
 
@@ -27,11 +29,47 @@ public sealed partial class Ranking
     /// <summary>True when the pages show the player's own totals because the service could not be asked.</summary>
     public bool IsOffline { get; private set; }
 
+    /// <summary>How long the service's answers are waited for before the pages show the player's own totals.</summary>
+    public const float RequestSeconds = 5f;
+
+    /// <summary>The entries from the service while the game is online, else (or when the service does not answer in time) the player's own.</summary>
     private IEnumerator FillEntries()
     {
         Notice.Content = LoadingNotice;
         yield return null;
-        ShowOwnTotals();
+        if (Server.Instance is not { IsOnline: true } server)
+        {
+            ShowOwnTotals();
+            yield break;
+        }
+        var answers = new RankingEntry[]?[Pages];
+        int answered = 0;
+        for (int page = 0; page < Pages; page++)
+        {
+            int p = page;
+            server.GetRanking((RankingSide)page, entries =>
+            {
+                answers[p] = entries;
+                answered++;
+            });
+        }
+        double until = Time.RealtimeSinceStartup + RequestSeconds;
+        while (answered < Pages && Time.RealtimeSinceStartup < until) yield return null;
+        if (answered < Pages || answers.Any(a => a == null))
+        {
+            GameLog.Network.Warning(answered < Pages
+                ? $"The ranking was not answered within {RequestSeconds} s; the player's own totals are shown."
+                : "The ranking could not be read; the player's own totals are shown.");
+            ShowOwnTotals();
+            yield break;
+        }
+        for (int page = 0; page < Pages; page++)
+        {
+            var icon = Emblems[page];
+            Fill(page, answers[page]!.Select(e => new Record { icon = icon, PlayerName = e.player_name, score = e.score }).ToList(), ranked: true);
+        }
+        IsFilled = true;
+        ShowNotice();
     }
 
     /// <summary>
@@ -48,9 +86,16 @@ public sealed partial class Ranking
         long[] scores = [human + zombie, human, zombie];
         for (int page = 0; page < Pages; page++)
             Fill(page, [new Record { icon = Emblems[page], PlayerName = name, score = scores[page] }], ranked: false);
-        Notice.Content = OfflineNotice;
         IsOffline = true;
         IsFilled = true;
+        ShowNotice();
+    }
+
+    /// <summary>The line over the list: offline, said once for all pages; online, said for a page with no entry yet.</summary>
+    private void ShowNotice()
+    {
+        if (!IsFilled) return;
+        Notice.Content = IsOffline ? OfflineNotice : Spots[CurrentPage].Count > 1 ? "" : EmptyNotice;
     }
 
     /// <summary>Puts the entries of page <paramref name="page"/> into its list, numbered by place when <paramref name="ranked"/>.</summary>

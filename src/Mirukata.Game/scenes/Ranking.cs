@@ -72,5 +72,6 @@ public sealed partial class Ranking : Component
             if (current == spot[0].ActiveSelf) continue;
             foreach (var shown in spot) shown.SetActive(current);
         }
+        ShowNotice();
     }
 }
