@@ -44,7 +44,7 @@ public static partial class Theme
     public const float CreditNameTop = 930f;
     public static readonly Vector2 CreditBand = new(1080f, 420f);
     public const float CreditBandTop = 850f;
-    public static readonly Mirukata.Engine.Color CreditBandColour = Mirukata.Engine.Color.FromBytes(16, 14, 40, 170);
+    public static readonly Mirukata.Engine.Color CreditBandColour = Mirukata.Engine.Color.FromBytes(16, 14, 40, 205);
     public static readonly Vector2 CreditTitleLine = new(560f, 6f);
     public static readonly Vector2 CreditNameLine = new(360f, 4f);
     public const float CreditLineEffectSeconds = 0.6f;

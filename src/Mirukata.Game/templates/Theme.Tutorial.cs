@@ -14,7 +14,7 @@ public static partial class Theme
     public const float TutorialFrameWidth = 6f;
     public static readonly Vector2 TutorialPagePanel = new(960f, 330f);
     public const float TutorialPageAloneY = 960f, TutorialPageUnderBoardY = 470f, TutorialPageUnderHudY = 1250f;
-    public const float TutorialNavY = 220f, TutorialNavSpacing = 460f;
+    public const float TutorialNavY = 220f, TutorialNavSpacing = 580f;
     public const int TutorialPageNumberSize = SmallSize;
 
     /// <summary>The hint panel of a board, where the laser gun stands on other stages, and the skip button under it.</summary>
