@@ -68,6 +68,9 @@ public sealed class TutorialSceneTests
             var stage = bed.Stage;
             Assert.Equal(move.Board, bed.Board);
             Assert.Equal(TutorialFinger.Trigger(move.Board), stage.Finger!.CurrentStateName);
+            // The finger shows the very move that the board takes.
+            Assert.Equal(move.Cells, TutorialMoves.Moves[move.Board]);
+            Assert.Equal(move.Item, TutorialMoves.ItemButton(move.Board));
             Assert.Equal([move.Board], Enumerable.Range(0, 8).Where(i => stage.ListPuzzle[i].ActiveSelf));
             for (int item = 0; item < 5; item++)
                 Assert.Equal(item == move.Item ? "1" : "0", stage.ItemText[item].Content);
