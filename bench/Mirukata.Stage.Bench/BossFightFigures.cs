@@ -13,6 +13,9 @@ namespace Mirukata.StageBench;
 /// </summary>
 public static class BossFightFigures
 {
+    /// <summary>Moves after which a fight counts as stuck: far beyond any boss's hit points.</summary>
+    public const int MaxMoves = 100;
+
     /// <summary>Writes every fight to the error stream as it ends.</summary>
     public static bool Verbose { get; set; } = true;
 
@@ -54,7 +57,8 @@ public static class BossFightFigures
         {
             if (stage.IsAwaitingMove)
             {
-                if (!table.Player.PlayTurn(stage)) return (false, moves, false);
+                // A drag that the board refuses (it would move a pinned human) leaves the board as it was.
+                if (moves >= MaxMoves || !table.Player.PlayTurn(stage)) return (false, moves, false);
                 moves++;
                 idle = 0;
             }

@@ -17,7 +17,7 @@ if (args.Length > 0 && args[0] == "--figures")
     var keys = args.Length > 2 ? args.Skip(2).Select(StageKey.Parse).ToList() : [StageKey.Of(1, 1)];
     using var table = new StageTable(seed: 3);
     table.Play(keys[0]); // warm-up: first paints, first layouts, the JIT
-    Console.WriteLine("stage  result  turns  frames  wall ms  µs/frame  score  goal");
+    Console.WriteLine("stage  result  turns  frames  wall ms  µs/frame  B/frame  routines left  score  goal");
     var all = new List<StageRun>();
     foreach (var key in keys)
         for (int i = 0; i < runs; i++)
@@ -25,7 +25,7 @@ if (args.Length > 0 && args[0] == "--figures")
             var run = table.Play(key);
             all.Add(run);
             Console.WriteLine(FormattableString.Invariant(
-                $"{run.Key,-5}  {(run.Won ? "won" : "lost"),-6}  {run.Turns,5}  {run.Frames,6}  {run.Wall.TotalMilliseconds,7:F1}  {run.MicrosecondsPerFrame,8:F1}  {run.Score,5}  {run.Calc}/{run.Goal}"));
+                $"{run.Key,-5}  {(run.Won ? "won" : "lost"),-6}  {run.Turns,5}  {run.Frames,6}  {run.Wall.TotalMilliseconds,7:F1}  {run.MicrosecondsPerFrame,8:F1}  {run.BytesPerFrame,7}  {run.RoutinesLeft,13}  {run.Score,5}  {run.Calc}/{run.Goal}"));
         }
     var perStage = all.Select(r => r.Wall.TotalMilliseconds).Order().ToList();
     var perFrame = all.Select(r => r.MicrosecondsPerFrame).Order().ToList();

@@ -36,6 +36,7 @@ public sealed class StageTable : IDisposable
     public StageRun Play(StageKey key)
     {
         OpenEveryStage();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         int firstFrame = Host.World.Time.FrameCount;
         var before = Stage.instance;
@@ -46,7 +47,9 @@ public sealed class StageTable : IDisposable
         if (stage.Outcome == null && stage.MoreTurnFrame.ActiveSelf) stage.MoreTurn(0);
         Host.StepUntil(() => stage.Outcome != null, 600, "the result");
         clock.Stop();
-        return new StageRun(key, stage.Outcome!.Value, turns, Host.World.Time.FrameCount - firstFrame, clock.Elapsed, stage.Score, stage.calc, stage.goal);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return new StageRun(key, stage.Outcome!.Value, turns, Host.World.Time.FrameCount - firstFrame, clock.Elapsed, stage.Score, stage.calc, stage.goal,
+            allocated, Host.World.Routines.Count);
     }
 
     // Every stage counts as reachable, as after clearing each area's first nineteen: a win then has a grade
@@ -66,7 +69,10 @@ public sealed class StageTable : IDisposable
 }
 
 /// <summary>One stage played: how it ended, how long it took in frames and in wall time.</summary>
-public sealed record StageRun(StageKey Key, bool Won, int Turns, int Frames, TimeSpan Wall, int Score, int Calc, int Goal)
+public sealed record StageRun(StageKey Key, bool Won, int Turns, int Frames, TimeSpan Wall, int Score, int Calc, int Goal,
+    long AllocatedBytes, int RoutinesLeft)
 {
+    public long BytesPerFrame => AllocatedBytes / Frames;
+
     public double MicrosecondsPerFrame => Wall.TotalMilliseconds * 1000 / Frames;
 }

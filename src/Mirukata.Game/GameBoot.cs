@@ -163,6 +163,7 @@ public static class GameBoot
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
+        GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
 
         for (int i = 0; i < Scenes.Count; i++)

@@ -248,8 +248,11 @@ public class ClientConnectionTests : ClientTestBase
             SpinUntil(() => client.Driver.IsCompleted);
             Main.PumpFor(20);
 
-            Assert.Equal([false], ConnectResults);
-            Assert.Equal([false], AuthenticationResults);
+            // The dispose nearly always comes first; a start that got through before it may have connected (or even
+            // authenticated), but each outcome is still heard exactly once, and no authentication without a connection.
+            var connected = Assert.Single(ConnectResults);
+            var authenticated = Assert.Single(AuthenticationResults);
+            Assert.True(connected || !authenticated);
         }
     }
 

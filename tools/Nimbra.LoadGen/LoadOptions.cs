@@ -32,6 +32,8 @@ public sealed record LoadOptions
           --postgres CONN      PostgreSQL database for a throw-away schema (default: $NIMBRA_TEST_PG, then $NIMBRA_POSTGRES)
           --access-points N    access points of the service (default: 2)
           --service-args ARGS  more options for the service, as one text (e.g. "--max-connections 30000")
+          --service DLL        run this build of the service (e.g. an older one, to compare) instead of the one
+                               beside the load generator
           --service-gc KIND    the service's garbage collector: server or workstation (default: what the service
                                is built with); the load generator keeps its own
           -h, --help           show this text
@@ -51,6 +53,7 @@ public sealed record LoadOptions
     public int AccessPoints { get; init; } = 2;
     public IReadOnlyList<string> ServiceArguments { get; init; } = [];
     public string? ServiceGc { get; init; }
+    public string? ServiceDll { get; init; }
     public TimeSpan Duration { get; init; } = TimeSpan.FromSeconds(60);
 
     private static readonly string[] Modes = ["closed", "open", "latency", "takeover-flood", "burst"];
@@ -86,6 +89,7 @@ public sealed record LoadOptions
                 case "--service-args":
                     options = options with { ServiceArguments = Value().Split(' ', StringSplitOptions.RemoveEmptyEntries) };
                     break;
+                case "--service": options = options with { ServiceDll = Path.GetFullPath(Value()) }; break;
                 case "--service-gc":
                     options = options with { ServiceGc = Value() is "server" or "workstation" ? args[i] : throw new ArgumentException("--service-gc takes server or workstation") };
                     break;

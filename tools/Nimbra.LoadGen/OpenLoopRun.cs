@@ -33,7 +33,11 @@ public sealed class OpenLoopRun(LoadOptions options, NimbraSettings settings, Se
         var before = service.Memory;
         var peak = before;
         var loops = players.Where(p => p.Client is not null).Select(p => Task.Run(() => p.PlayAsync(this, stop.Token))).ToArray();
+        await using var floor = await LoopbackFloor.OpenAsync();
+        using var floorStop = new CancellationTokenSource();
+        var floorTimes = floor.PaceAsync(TimeSpan.FromMilliseconds(10), floorStop.Token);
         var window = Stopwatch.StartNew();
+        var (collections, paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
         var arrivals = new Thread(() => Arrive(players, options.Duration)) { IsBackground = true, Name = "arrivals" };
         arrivals.Start();
         while (arrivals.IsAlive)
@@ -42,9 +46,12 @@ public sealed class OpenLoopRun(LoadOptions options, NimbraSettings settings, Se
             var now = service.Memory;
             if (now.ResidentBytes > peak.ResidentBytes) peak = now;
         }
+        floorStop.Cancel();
         foreach (var player in players) player.Due.Writer.TryComplete();
         await Task.WhenAll(loops);
         var elapsed = window.Elapsed;
+        var generatorGc = $"load generator: {GC.CollectionCount(0) - collections} collections, " +
+                          $"{(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms paused during play";
         var inPlay = new Latencies("in play");
         foreach (var kind in new[] { _upload, _ranking }) inPlay.Add(kind);
         foreach (var player in players) player.Client?.Dispose();
@@ -55,6 +62,8 @@ public sealed class OpenLoopRun(LoadOptions options, NimbraSettings settings, Se
             _connect.Summary(rampedUp), _download.Summary(rampedUp),
             _upload.Summary(elapsed), _ranking.Summary(elapsed), inPlay.Summary(elapsed),
             _lag.Summary(elapsed) + "  (how late the generator sent; counted in the times above)",
+            (await floorTimes).Summary(elapsed) + "  (1-byte loopback round trip inside the generator, 100/s: what the machine adds)",
+            generatorGc,
             $"service: {before} with all players connected, {ProcessMemory.Mebibytes(peak.ResidentBytes)} at the most during play",
         ];
     }

@@ -28,7 +28,7 @@ foreach (var store in options.Stores)
 {
     Console.WriteLine($"== {options.Mode} on {store}");
     await using var service = await ServiceProcess.StartAsync(store, options.Postgres, options.AccessPoints, options.ServiceArguments,
-        options.ServiceGc, echo);
+        options.ServiceGc, options.ServiceDll, echo);
     IReadOnlyList<string> lines = options.Mode switch
     {
         "latency" => await new ClientLatencyRun(options, settings, service).RunAsync(),

@@ -48,8 +48,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// <param name="extraArguments">More service options (limits) for this run.</param>
     /// <param name="echoLog">Copy the service's log lines to this writer (null: count them only).</param>
     /// <param name="gc">"server" or "workstation" for that garbage collector in the service only; null for its own choice.</param>
+    /// <param name="serviceDll">The service build to run; null for the one beside the load generator.</param>
     public static async Task<ServiceProcess> StartAsync(string store, string? postgres, int accessPoints,
-        IReadOnlyList<string> extraArguments, string? gc, TextWriter? echoLog)
+        IReadOnlyList<string> extraArguments, string? gc, string? serviceDll, TextWriter? echoLog)
     {
         var folder = Directory.CreateTempSubdirectory("nimbra-load-").FullName;
         string? schema = null, connection = null;
@@ -69,12 +70,14 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Nimbra.Service.dll"), "--data-dir", folder,
+        foreach (var argument in (string[])[serviceDll ?? Path.Combine(AppContext.BaseDirectory, "Nimbra.Service.dll"), "--data-dir", folder,
                      "--entry-port", "0", "--access-points", string.Join(',', Enumerable.Repeat("0", accessPoints)),
                      "--time-port", "off", .. extraArguments])
             start.ArgumentList.Add(argument);
         // The connection string (with its password) goes through the environment, not the process list.
         if (connection is not null) start.Environment["NIMBRA_POSTGRES"] = connection;
+        // The load generator's own collector settings are not the service's.
+        foreach (var name in start.Environment.Keys.Where(IsCollectorSetting).ToArray()) start.Environment.Remove(name);
         if (gc is not null) start.Environment["DOTNET_gcServer"] = gc == "server" ? "1" : "0";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the service did not start");
         var service = new ServiceProcess(process, folder, schema, postgres);
@@ -105,6 +108,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             throw;
         }
     }
+
+    private static bool IsCollectorSetting(string name) =>
+        name.StartsWith("DOTNET_GC", StringComparison.OrdinalIgnoreCase) || name.StartsWith("DOTNET_gcServer", StringComparison.OrdinalIgnoreCase);
 
     [GeneratedRegex(@"entry (?<entry>\d+), access points (?<access>[\d, ]+\d)")]
     private static partial Regex PortsLine();

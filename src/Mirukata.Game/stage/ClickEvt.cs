@@ -8,7 +8,7 @@ namespace Mirukata.Game.Stages;
 
 /// <summary>
 /// The touch feedback of the stage: small sparks under the finger, and the ring that fills around a dragged
-/// unit and shows how much of the drag time is used. The sparks are made once and reused.
+/// unit and shows how much of the drag time is used. The sparks are made once, as the stage starts, and reused.
 /// </summary>
 public sealed class ClickEvt : SingletonBehaviour<ClickEvt>
 {
@@ -21,25 +21,21 @@ public sealed class ClickEvt : SingletonBehaviour<ClickEvt>
     /// <summary>The drag time gauge: a filled ring.</summary>
     public GameObject TimeLimit = null!;
 
-    /// <summary>The sparks made so far; those showing are alive, the rest wait for the next touch.</summary>
+    /// <summary>The sparks; those playing show, the rest wait, unseen, for the next touch.</summary>
     public readonly List<ClickEff> L = new();
 
-    /// <summary>The sparks showing now.</summary>
-    public int Showing
+    /// <summary>All the sparks are made as the stage starts, so the first touches make none either.</summary>
+    protected override void Start()
     {
-        get
-        {
-            int n = 0;
-            foreach (var e in L) if (e.GameObject.ActiveSelf) n++;
-            return n;
-        }
+        if (effectGo == null || effectTransform == null) return;
+        while (L.Count < MaxEffects) L.Add(GameObject.Instantiate(effectGo, effectTransform).GetComponent<ClickEff>()!);
     }
 
     protected override void Update()
     {
         var input = World.Current.Input;
         L.RemoveAll(static e => !e.IsAlive);
-        if (input.PointerHeld && !CheckTimeLimit() && effectGo != null && effectTransform != null && Next() is { } spark)
+        if (input.PointerHeld && !CheckTimeLimit() && Next() is { } spark)
         {
             spark.Transform.Position = new Vector3(input.PointerPosition, 0);
             spark.Play();
@@ -47,15 +43,12 @@ public sealed class ClickEvt : SingletonBehaviour<ClickEvt>
         if (CheckTimeLimit()) TimeLimit.Transform.Position = new Vector3(input.PointerPosition, 0);
     }
 
-    // A spark that is put away, or a new one while fewer than the most are made; none when all are showing.
+    // A spark that is put away; none while all of them show.
     private ClickEff? Next()
     {
         foreach (var e in L)
-            if (!e.GameObject.ActiveSelf) return e;
-        if (L.Count >= MaxEffects) return null;
-        var made = GameObject.Instantiate(effectGo!, effectTransform).GetComponent<ClickEff>()!;
-        L.Add(made);
-        return made;
+            if (!e.IsPlaying) return e;
+        return null;
     }
 
     public void SetTimeLimit(bool flag) => TimeLimit.SetActive(flag);

@@ -60,13 +60,16 @@ public sealed class ScoreDisplay : IStageSystem
     {
         if (Tweens.IsTweening(gauge)) return;
         if (gauge.FillAmount < target) gauge.DoFillAmount(target, CountSeconds);
-        else if (gauge.FillAmount > target)
-            gauge.DoFillAmount(1, 0.1f).OnComplete(() =>
-            {
-                gauge.FillAmount = 0;
-                gauge.DoFillAmount(target, 0.1f);
-            });
+        else if (gauge.FillAmount > target) Refill(gauge, target);
     }
+
+    // Its own method: the completion's closure would otherwise be made on every call, every frame.
+    private static void Refill(Mirukata.Engine.UI.Image gauge, float target) =>
+        gauge.DoFillAmount(1, 0.1f).OnComplete(() =>
+        {
+            gauge.FillAmount = 0;
+            gauge.DoFillAmount(target, 0.1f);
+        });
 
     private void ShowReady(bool ready)
     {

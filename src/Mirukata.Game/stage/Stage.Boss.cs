@@ -37,8 +37,7 @@ public sealed partial class Stage
         }
         catch (BossTableException e)
         {
-            GameLog.Stage.Error($"The boss stage {stageNum + 1}B-1 cannot start: {e.Message}");
-            WarningController.Instance?.Active($"ボスのデータが見つかりません\n{e.Table} の行 {e.Row}");
+            ShowMessage($"ボスのデータが見つかりません\n{e.Table} の行 {e.Row}", e.Message);
             return false;
         }
     }

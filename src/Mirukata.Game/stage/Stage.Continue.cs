@@ -2,7 +2,9 @@ using System.Collections;
 using Mirukata.Engine;
 using Mirukata.Engine.Routines;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Device;
+using Mirukata.Game.Scenes;
 using Util.Sounds;
 using Util.UI;
 
@@ -14,7 +16,14 @@ public sealed partial class Stage
     public const int ContinueCost = 300, ContinueTurns = 3;
 
     public const string NotEnoughZcoins = "Zコインが足りません。";
-    public const string FailedShowMovie = "動画広告の読み込みに失敗しました。\n時間を置いて再度お試しください。";
+
+    /// <summary>Offers the continue, once a stage, with the Z coins the player holds.</summary>
+    private void ShowContinueOffer()
+    {
+        MoreTurnActived = true;
+        HeldZcoin.Content = $"所持Zコイン {PreferenceKeys.ZCoin.Get(World.Prefs):n0}枚";
+        MoreTurnFrame.SetActive(true);
+    }
 
     /// <summary>The continue offer's buttons: 1 pays Z coins, 2 watches a video, anything else declines.</summary>
     public void MoreTurn(int i)
@@ -22,14 +31,14 @@ public sealed partial class Stage
         switch (i)
         {
             case 1:
-                int held = World.Prefs.GetInt(PrefNames.ZCoin);
+                int held = PreferenceKeys.ZCoin.Get(World.Prefs);
                 if (held < ContinueCost)
                 {
                     ShowMessage(NotEnoughZcoins);
                     return;
                 }
-                World.Prefs.SetInt(PrefNames.ZCoin, held - ContinueCost);
-                World.Prefs.Save();
+                PreferenceKeys.ZCoin.Set(World.Prefs, held - ContinueCost);
+                Database.SavePreferences();
                 Continue();
                 SoundManager.Instance?.ResumBGM();
                 break;
@@ -49,7 +58,7 @@ public sealed partial class Stage
         var ads = MovieAdManager.Instance;
         if (ads is not { IsLoaded: true })
         {
-            ShowMessage(FailedShowMovie);
+            ShowMessage(WarningController.FailedShowMovie);
             yield break;
         }
         SelectableController.IsPress = true;
@@ -57,7 +66,7 @@ public sealed partial class Stage
         ads.Show(() => watched = true, null);
         yield return new WaitWhile(() => ads.IsAlive && ads.IsShowing);
         if (watched) Continue();
-        else ShowMessage(FailedShowMovie);
+        else ShowMessage(WarningController.FailedShowMovie);
         SoundManager.Instance?.ResumBGM();
         SelectableController.IsPress = false;
     }

@@ -6,6 +6,7 @@ using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Online;
 using Util.Sounds;
 
@@ -39,19 +40,15 @@ public sealed partial class Stage
         yield return WaitForEndOfFrame.Instance;
         if (isTutorial)
         {
-            World.Prefs.SetInt(PrefNames.Tutorial, 1);
-            World.Prefs.Save();
+            PreferenceKeys.Tutorial.Set(World.Prefs, 1);
+            Database.SavePreferences();
         }
         SoundManager.Instance?.PauseBGM();
 
         if (!result)
         {
             if (MoreTurnActived || ReadTurnsLeft() > 0 || CheckDeadGameNew()) ActiveGameOver();
-            else
-            {
-                MoreTurnActived = true;
-                MoreTurnFrame.SetActive(true);
-            }
+            else ShowContinueOffer();
             yield break;
         }
 
@@ -64,12 +61,17 @@ public sealed partial class Stage
         if (isTutorial) RecordImage.Sprite = RankS;
         else
         {
+            // Every write below waits for the disk: each gets a frame of its own, so no frame stalls on them all.
+            yield return null;
             ScoreTotals.Add(World.Prefs, Score);
+            Database.SavePreferences();
             if (RecordProgress(form.GetTotal()))
             {
+                yield return null;
                 bool saved = false;
                 SaveToLocal(() => saved = true);
                 if (!saved) yield return new WaitUntil(() => saved);
+                yield return null;
                 if (Server.Instance is { } server) yield return server.SaveToServer(0);
             }
         }
@@ -85,12 +87,12 @@ public sealed partial class Stage
     // The Z coins a win earns: one for every hundred points of its total.
     private void PayOutZcoins(int total)
     {
-        int held = World.Prefs.GetInt(PrefNames.ZCoin);
+        int held = PreferenceKeys.ZCoin.Get(World.Prefs);
         int earned = total / 100;
         CurrentZcoin.Content = held.ToString(CultureInfo.InvariantCulture);
         addZcoin.Content = earned.ToString(CultureInfo.InvariantCulture);
-        World.Prefs.SetInt(PrefNames.ZCoin, held + earned);
-        World.Prefs.Save();
+        PreferenceKeys.ZCoin.Set(World.Prefs, held + earned);
+        Database.SavePreferences();
     }
 
     /// <summary>The game-over result: a heart is spent (when the stage was played) and the score is shown.</summary>

@@ -41,8 +41,7 @@ public sealed partial class Stage
         if (mask == null && GameObject.FindWithTag(Mask.OverlayTag)?.GetComponent<Mask>() is { } chosen) chosen.OnClick(true);
         ItemId = i;
         if (isTutorial) PointFingerAtItemTarget(i);
-        var overlay = GameObject.Instantiate(template, HS.GetTouchPanel().Transform);
-        overlay.Transform.SetParent(HS.Display().Transform, true);
+        var overlay = OpenOverlay(template);
         var lifted = new List<Unit>();
         foreach (var unit in Units)
         {
@@ -69,20 +68,26 @@ public sealed partial class Stage
     public void LoadItemStock()
     {
         if (Database.Instance is not { } db) return;
-        if (!isTutorial) ItemStockFile.Current.Load(db);
+        if (!isTutorial) db.ResetLoadTable(Database.Index_ItemInfo);
         for (int i = 0; i < Weapon.Count; i++)
         {
             if (isTutorial) _tutorialStock[i] = "0";
             SetItemText(i);
         }
+        _stockWritten = StockText(db);
     }
+
+    // The stock as its file holds it: a turn that used no item has nothing new to write, and a write waits for the disk.
+    private string _stockWritten = "";
+
+    private static string StockText(Database db) => string.Join('\n', db.ItemInfo.Select(row => string.Join(',', row)));
 
     /// <summary>Writes the item stock to its file, so the items used in a turn are saved at its end.</summary>
     public void RenewItem()
     {
-        if (Database.Instance is not { } db) return;
-        var result = ItemStockFile.Current.Save(db);
-        if (!result.Written) GameLog.Stage.Warning($"The item stock was not saved ({result.Status}): {result.Detail}");
+        if (Database.Instance is not { } db || StockText(db) == _stockWritten) return;
+        db.WriteSaveData(Database.Index_ItemInfo);
+        _stockWritten = StockText(db);
     }
 
     /// <summary>An item of stock index <paramref name="i"/> has gone off: one fewer is held, and its button shows it.</summary>
@@ -110,8 +115,7 @@ public sealed partial class Stage
         }
         var item = gb.GetComponent<Unit>();
         if (item == null || HS.GetMask() is not { } template) return;
-        var overlay = GameObject.Instantiate(template, HS.GetTouchPanel().Transform);
-        overlay.Transform.SetParent(HS.Display().Transform, true);
+        var overlay = OpenOverlay(template);
         var paras = new List<int[]>();
         var lifted = new List<Unit>();
         foreach (var (dx, dy) in AimOffsets)
@@ -124,6 +128,15 @@ public sealed partial class Stage
         }
         overlay.GetComponent<Mask>()!.Init(paras, lifted, item);
         mask = overlay;
+    }
+
+    // The overlay is made under the touch blocker and moved to the display layer, whose whole board it dims.
+    private GameObject OpenOverlay(Prefab template)
+    {
+        var overlay = GameObject.Instantiate(template, HS.GetTouchPanel().Transform);
+        overlay.Transform.SetParent(HS.Display().Transform, false);
+        overlay.Transform.StretchToParent();
+        return overlay;
     }
 
     // The four neighbours an aimed item may point at, in the order they are lifted.

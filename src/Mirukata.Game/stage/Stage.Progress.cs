@@ -25,8 +25,7 @@ public sealed partial class Stage
         var row = stageNum < table.Count ? table[stageNum] : null;
         if (!StageProgress.IsReadable(row))
         {
-            GameLog.Stage.Warning($"Stage {Key}: its area's progress row \"{(row == null ? "(none)" : string.Join(',', row))}\" cannot be read; it is left as it is.");
-            ShowMessage("Error 1");
+            ShowMessage("Error 1", $"its area's progress row \"{(row == null ? "(none)" : string.Join(',', row))}\" cannot be read; it is left as it is");
             return false;
         }
         bool changed = StageProgress.RecordClear(row!, subStage);
@@ -35,7 +34,7 @@ public sealed partial class Stage
             case BestGrade.Kept:
                 return changed;
             case BestGrade.TooShort:
-                ShowMessage("Error 1");
+                ShowMessage("Error 1", $"its area's grades \"{row![StageProgress.GradesColumn]}\" hold no digit for the stages before {subStage}; the grade is not kept");
                 return changed;
             default:
                 return true;
@@ -51,39 +50,16 @@ public sealed partial class Stage
         return StageGrade.Ordinary(total, lines);
     }
 
-    /// <summary>The progress table, read from its file the first time a stage needs it.</summary>
-    private List<List<string>> PlayInfo()
-    {
-        var db = Database.Instance!;
-        if (db.PlayInfo.Count > 0) return db.PlayInfo;
-        try
-        {
-            db.PlayInfo.AddRange(PlayInfoFile.Load(Database.Path_PlayInfo));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Stage.Warning($"Stage {Key}: the progress file '{Database.Path_PlayInfo}' cannot be read: {e.Message}");
-        }
-        return db.PlayInfo;
-    }
+    private static List<List<string>> PlayInfo() => Database.Instance!.PlayInfo;
 
     /// <summary>
     /// Writes the progress table to its file, reads it back so the table always equals the file, and calls
-    /// <paramref name="callback"/>. A file that cannot be written is reported; the progress stays in memory.
+    /// <paramref name="callback"/>. A folder that refuses the write is told once (the data store does); the
+    /// progress plays on in memory.
     /// </summary>
     public void SaveToLocal(Action callback)
     {
-        var db = Database.Instance!;
-        try
-        {
-            PlayInfoFile.Write(Database.Path_PlayInfo, PlayInfoFile.Format(db.PlayInfo));
-            db.PlayInfo.Clear();
-            db.PlayInfo.AddRange(PlayInfoFile.Load(Database.Path_PlayInfo));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Stage.Error($"Stage {Key}: the progress could not be saved to '{Database.Path_PlayInfo}': {e.Message}");
-        }
+        Database.Instance!.WriteSaveData(Database.Index_PlayInfo);
         callback();
     }
 }

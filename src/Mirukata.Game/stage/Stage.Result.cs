@@ -2,6 +2,7 @@ using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Board;
 using Util.UI.Buttons;
+using Util.Scenes;
 using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Stages;
@@ -33,13 +34,17 @@ public sealed partial class Stage
         ResultUI.SetActive(true);
     }
 
-    /// <summary>Leaves the result window the way its button says.</summary>
+    /// <summary>
+    /// Leaves the result window the way its button says, through the loading screen once there is one (until
+    /// then the stage's own cover hides the next stage while it is built).
+    /// </summary>
     public void LeaveResult()
     {
         if (Outcome is not { } won) return;
         var next = Onward(Key, won, HomeMapBuilt);
-        if (next.Stage is { } stage) GameBoot.Open(World, Scene.Stage, new StageArgs(stage));
-        else GameBoot.Open(World, Scene.Global);
+        var (scene, arguments) = next.Stage is { } stage ? (Scene.Stage, new StageArgs(stage)) : (Scene.Global, null);
+        if (GameBoot.Scenes[(int)Scene.NowLoading].IsBuilt) SceneController.Instance.FadeChangeScene(scene, arguments);
+        else SceneController.Instance.ChangeScene(scene, arguments);
     }
 
     /// <summary>

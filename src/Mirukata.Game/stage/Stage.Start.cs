@@ -5,11 +5,12 @@ using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Stories;
 using Util.Debugs;
 using Util.Scenes;
 using Util.Sounds;
-using Util.UI;
+using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Stages;
 
@@ -60,10 +61,10 @@ public sealed partial class Stage
             yield break;
         }
         ShowBossShadow();
-        if (World.Prefs.GetInt(PrefNames.ZCoin) < ContinueCost) zCoinBtn.SetActive(false);
+        if (PreferenceKeys.ZCoin.Get(World.Prefs) < ContinueCost) zCoinBtn.SetActive(false);
         ws = stageWs[stageNum];
         hs = stageHs[stageNum];
-        OpenStoryBeforeBoss(db);
+        bool story = OpenStoryBeforeBoss(db);
         if (!ReadRow(db)) yield break;
         if (IsBossStage && !ReadBossTables()) yield break;
 
@@ -86,11 +87,9 @@ public sealed partial class Stage
             TurnObj.SetActive(false);
             mugen.SetActive(true);
         }
-        yield return WaitForStoryBeforeBoss();
-        HideLoadingCover();
+        if (story) yield return new WaitUntil(() => !SceneUtil.IsLoaded(Scene.Story));
         GameLog.Stage.Info($"Stage {Key} is ready to play.");
-        // Entered through the loading screen, the stage takes it away once its board stands.
-        NowLoadingWindow.Instance?.FadeOut();
+        HideLoadingCover();
         if (IsBossStage) yield return BossEntrance();
         db.PlayBGM(tmpBGM, false);
         ConditionAnime(true);
@@ -105,20 +104,14 @@ public sealed partial class Stage
         if (shown) boss_shadow_Image.Sprite = boss_shadow[stageNum];
     }
 
-    // Areas 2 and 4 tell a story before their boss stage.
-    private void OpenStoryBeforeBoss(Database db)
+    // Areas 2 and 4 tell a story before their boss stage, on top of the stage while it is built.
+    private bool OpenStoryBeforeBoss(Database db)
     {
-        if (!IsBossStage || stageNum is not (1 or 3)) return;
+        if (!IsBossStage || stageNum is not (1 or 3)) return false;
         db.storyNum = stageNum == 3 ? 5 : 2;
         db.fromStage = true;
         SceneController.Instance.AddScene(Scene.Story, new StoryArgs(db.storyNum, FromStage: true));
-    }
-
-    /// <summary>The story told before this boss, if one is: the fight begins once it has closed.</summary>
-    private IEnumerator WaitForStoryBeforeBoss()
-    {
-        if (!IsBossStage || stageNum is not (1 or 3)) yield break;
-        yield return new WaitWhile(() => SceneUtil.IsLoaded(Scene.Story));
+        return true;
     }
 
     /// <summary>
@@ -130,7 +123,7 @@ public sealed partial class Stage
         var row = db.GetCellInfo(Key.ToString());
         if (row == null)
         {
-            ShowMessage($"There is no stage {Key} in the stage table.");
+            ShowMessage(UnreadableStage, $"there is no stage {Key} in the stage table.");
             return false;
         }
         try
@@ -151,7 +144,7 @@ public sealed partial class Stage
         }
         catch (FormatException e)
         {
-            ShowMessage(e.Message);
+            ShowMessage(UnreadableStage, e.Message);
             return false;
         }
         HS.StageNumT.Content = (stageNum + 1).ToString();
@@ -204,24 +197,15 @@ public sealed partial class Stage
         try
         {
             if (LoadingCover != null) LoadingCover.GetComponent<LoadingCover>()!.FadeOut();
+            NowLoadingWindow.Instance?.FadeOut();
         }
         catch (Exception e)
         {
-            GameLog.Stage.Exception(e);
-            ShowMessage("Error 7");
+            ShowMessage("Error 7", e.ToString());
             throw;
         }
     }
 
-    /// <summary>
-    /// A message the player is to see. Until the message window exists it goes to the log as an error naming
-    /// the stage, so that it is never lost.
-    /// </summary>
-    public void ShowMessage(string text) => GameLog.Stage.Error($"Stage {Key}: {text}");
-
     // Read as the unit draw reads the same row, so a malformed cell names its stage and column.
     private static int ParseCell(List<string> row, int column, string what) => UnitDraw.ParseInt(row[column], row[0], what);
-
-    /// <summary>Lifts the global button lock, as the goal panel's arrival and the result's buttons do.</summary>
-    private static void ReleasePress() => SelectableController.IsPress = false;
 }

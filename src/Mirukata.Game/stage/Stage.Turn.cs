@@ -157,13 +157,13 @@ public sealed partial class Stage
             Time.TimeScale = 1f;
             yield return BeforeLoss;
             IsTurnRunning = false;
-            StartCoroutine(ActiveFinish(false));
+            StartFinish(false);
             yield break;
         }
         GameLog.Stage.Info("Game Success");
         if (IsBossStage) yield return BossDefeat();
         IsTurnRunning = false;
-        StartCoroutine(ActiveFinish(true));
+        StartFinish(true);
     }
 
     private bool IsPerfectGameShown => PrefectGame is { ActiveSelf: true };

@@ -66,8 +66,9 @@ public sealed partial class Stage : StageController
     public GameObject ZcoinFrame = null!;
     public GameObject MoreTurnFrame = null!;
 
-    /// <summary>The continue offer's button that pays Z coins.</summary>
+    /// <summary>The continue offer's button that pays Z coins, and the Z coins the player holds.</summary>
     public GameObject zCoinBtn = null!;
+    public Text HeldZcoin = null!;
 
     /// <summary>The screen that covers the stage until its board is built.</summary>
     public GameObject? LoadingCover;

@@ -160,13 +160,17 @@ public sealed class BossEffectTemplates
         plateImage.SliceBorder = ArtNames.BossNamePlateSlice;
         plate.Child("Text", n => n.Stretch(50, 50, 20, 20).Text(name, Theme.ValueSize, colour));
         var group = shade.GameObject.GetComponent<CanvasGroup>()!;
+        // The band sweeps in and holds; then it collapses into a black hole and the shade lifts.
+        var hole = band.GameObject.AddComponent<BlackHole>();
+        hole.delaySec = 0.9f;
+        hole.animeSec = 1.4f;
         var controller = new AnimatorController("BossCutIn");
         controller.AddState("Sweep", CutInSeconds, (go, t) =>
         {
-            band.Transform.AnchoredPosition = band.Transform.AnchoredPosition with { X = t < 0.15f ? 1080 * (1 - t / 0.15f) : t > 0.85f ? -1080 * (t - 0.85f) / 0.15f : 0 };
+            band.Transform.AnchoredPosition = band.Transform.AnchoredPosition with { X = t < 0.15f ? 1080 * (1 - t / 0.15f) : 0 };
             // The boss creeps across the band while it holds.
             boss.Transform.AnchoredPosition = boss.Transform.AnchoredPosition with { X = 120 - 240 * t };
-            group.Alpha = t > 0.85f ? 1 - (t - 0.85f) / 0.15f : 1f;
+            group.Alpha = t > 0.9f ? 1 - (t - 0.9f) / 0.1f : 1f;
         }).AddEvent(0f, () => BoardSound.Play(SE._32_siren)).AddEvent(1f, go => go.SetActive(false));
         shade.GameObject.AddComponent<Animator>().Controller = controller;
         cutin = band.GameObject;

@@ -50,6 +50,8 @@ public static class ItemBarTemplate
             // Each button pauses a little longer than the one before, so the five drift apart instead of shining as one.
             var shine = button.GameObject.AddComponent<ShineEffect>();
             shine.LoopDelay = 2.4f + 0.2f * i;
+            // A glint across the button, not a wash: the picture stays readable under it.
+            shine.Brightness = 0.35f;
             shine.Enabled = false;
             Text count = null!;
             button.Child("Count", n => n.Anchor(1f, 0f).Pivot(0.5f, 0.5f).Size(Theme.CountBadgeSize, Theme.CountBadgeSize).At(-12, 12)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Animation;
 using Mirukata.Engine.UI;
+using Mirukata.Game.Stages;
 
 namespace Mirukata.Game.Templates;
 
@@ -60,8 +61,9 @@ public static class StageClips
         }).AddEvent(1f, go =>
         {
             if (home is { } at) go.Transform.LocalPosition = at;
-            go.SetActive(false);
+            go.GetComponent<OnAnimeFinish>()!.SetActiveToFalse();
         });
+        target.AddComponent<OnAnimeFinish>().gb = target;
         return Attach(target, controller);
     }
 

@@ -30,12 +30,14 @@ public sealed class StageEffectTemplates
     private GameObject BuildCombo(RectTransform? parent)
     {
         var node = Node.Create("Combo", parent).Anchor(0, 1).Size(Theme.ComboSize.X, Theme.ComboSize.Y).At(24, -24)
-            .Image(Theme.Panel).With<CanvasGroup>().Tag("Combo");
-        var count = Node.Create("Count", node).Anchor(0, 0.5f).Size(150, Theme.ComboSize.Y).At(10, 0)
+            .Image(Theme.MessageBorder).With<CanvasGroup>().Tag("Combo");
+        float rim = Theme.MessageBorderWidth;
+        node.Child("Body", n => n.Stretch(rim, rim, rim, rim).Image(Theme.MessagePanel));
+        // The count swells from its right edge, toward the panel's middle, clear of the label beside it.
+        var count = Node.Create("Count", node).Anchor(0, 0.5f).Pivot(1, 0.5f).Size(150, Theme.ComboSize.Y).At(170, 0)
             .Text("2", Theme.TitleSize + 16, Theme.TextAccent, TextAnchor.MiddleRight);
-        Node.Create("Label", node).Anchor(1, 0.5f).Size(160, Theme.ComboSize.Y).At(-14, -6)
+        Node.Create("Label", node).Anchor(1, 0.5f).Size(150, Theme.ComboSize.Y).At(-12, -6)
             .Text("コンボ!", Theme.LabelSize, Theme.TextLight, TextAnchor.MiddleLeft);
-        count.Transform.Pivot = new System.Numerics.Vector2(1, 0.5f);
         StageClips.Pulse(count.GameObject, "count", by: 0.35f, seconds: 0.3f);
         return node.GameObject;
     }

@@ -45,6 +45,7 @@ public static partial class StageSceneTemplate
             .Text("", Theme.GoalSentenceSize, Theme.TextLight, TextAnchor.MiddleCenter, out hs.DisCondition);
         var fold = card.GameObject.AddComponent<ConditionFrame>();
         fold.parent = panel.GameObject;
+        fold.image = cardImage;
         fold.ConditionBtn = stage.ConditionBtn!.Transform;
         stage.Condition = panel.GameObject;
     }

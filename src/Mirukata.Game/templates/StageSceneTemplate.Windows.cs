@@ -18,7 +18,8 @@ public static partial class StageSceneTemplate
     // Seconds after the window opens when the grade stamp comes down: the five numbers have counted up by then.
     private const float StampDelay = 0.5f + 5 * ResultForm.CountSeconds + 0.2f;
 
-    // The continue offer: three more turns for Z coins or a video, or giving up. Esc gives up.
+    // The continue offer: three more turns for Z coins or a video, or giving up. Esc gives up. The buttons
+    // stand in a column, so the one that pays closes up when the player holds too few Z coins for it.
     private static void ContinueOffer(Node canvas, Stage stage)
     {
         var veil = Veil(canvas, "MoreTurnFrame").Hidden();
@@ -29,13 +30,22 @@ public static partial class StageSceneTemplate
         Node.Create("Title", window).Anchor(0.5f, 1).Size(size.X - 80, 110).At(0, -40).Text("コンティニュー", Theme.TitleSize, Theme.TextAccent);
         Node.Create("Text", window).Anchor(0.5f, 1).Size(size.X - 100, 150).At(0, -160)
             .Text($"あと{Stage.ContinueTurns}ターン追加して\n続けますか?", Theme.LabelSize, Theme.TextLight);
+        Node.Create("Held", window).Anchor(0.5f, 1).Size(size.X - 100, 60).At(0, -310)
+            .Text("", Theme.SmallSize, Theme.TextAccent, TextAnchor.MiddleCenter, out stage.HeldZcoin);
+
         var button = Theme.WindowButtonSize;
-        var pay = Node.Create("zCoinBtn", window).Anchor(0.5f, 1).Size(button.X, button.Y).At(0, -340)
+        var column = Node.Create("Buttons", window).Anchor(0.5f, 0).Size(button.X, 3 * button.Y + 2 * Theme.WindowButtonSpacing).At(0, 50)
+            .With<VerticalLayoutGroup>(g =>
+            {
+                g.ChildAlignment = TextAnchor.LowerCenter;
+                g.Spacing = Theme.WindowButtonSpacing;
+            });
+        var pay = Node.Create("zCoinBtn", column).Size(button.X, button.Y)
             .Button($"Zコイン{Stage.ContinueCost}枚で続ける", Theme.LabelSize, Theme.ButtonFace, Theme.TextLight, () => stage.MoreTurn(1), out _);
         stage.zCoinBtn = pay.GameObject;
-        Node.Create("MovieBtn", window).Anchor(0.5f, 1).Size(button.X, button.Y).At(0, -480)
+        Node.Create("MovieBtn", column).Size(button.X, button.Y)
             .Button("動画を見て続ける", Theme.LabelSize, Theme.ButtonFace, Theme.TextLight, () => stage.MoreTurn(2), out _);
-        Node.Create("GiveUpBtn", window).Anchor(0.5f, 1).Size(button.X, button.Y).At(0, -640)
+        Node.Create("GiveUpBtn", column).Size(button.X, button.Y)
             .Button("あきらめる", Theme.LabelSize, Theme.ButtonQuiet, Theme.TextLight, () => stage.MoreTurn(0), out var giveUp);
         giveUp.IsSetEscape = true;
     }
@@ -49,7 +59,9 @@ public static partial class StageSceneTemplate
         var form = veil.GameObject.AddComponent<ResultForm>();
         var size = Theme.ResultWindowSize;
         var window = WindowPanel(veil, "Window", size);
-        StageClips.PopIn(window.GameObject, 0.35f, _ => stage.ZcoinAnime());
+        // The window's pop ends by counting up its Z coins.
+        window.GameObject.AddComponent<OnAnimeFinish>();
+        StageClips.PopIn(window.GameObject, 0.35f, go => go.GetComponent<OnAnimeFinish>()!.PlayZcoinAnime());
 
         Node.Create("Title", window).Anchor(0.5f, 1).Size(size.X - 320, 120).At(-80, -40)
             .Text("", Theme.TitleSize, Theme.TextAccent, TextAnchor.MiddleLeft, out stage.ResultTitle);
@@ -74,14 +86,15 @@ public static partial class StageSceneTemplate
         stage.RecordImage = stampImage;
         stage.RankS = battle.GetSprite(ArtNames.RankS);
         stage.RankA = battle.GetSprite(ArtNames.RankA);
-        StageClips.Stamp(stamp.GameObject, StampDelay, 0.25f, _ => BoardSound.Play(SE._28_open36));
+        stamp.GameObject.AddComponent<OnAnimeFinish>();
+        StageClips.Stamp(stamp.GameObject, StampDelay, 0.25f, go => go.GetComponent<OnAnimeFinish>()!.PlaySe(SE._28_open36));
 
-        var coins = Node.Create("ZcoinFrame", window).Anchor(0.5f, 1).Size(size.X - 100, 100).At(0, -740).Image(Theme.Panel);
+        var coins = Node.Create("ZcoinFrame", window).Anchor(0.5f, 1).Size(size.X - 100, 100).At(0, -720).Image(Theme.Panel);
         stage.ZcoinFrame = coins.GameObject;
         Node.Create("Label", coins).Anchor(0, 0.5f).Size(260, 100).At(24, 0).Text("Zコイン", Theme.LabelSize, Theme.TextLight, TextAnchor.MiddleLeft);
         Node.Create("CurrentZcoin", coins).Anchor(1, 0.5f).Size(260, 100).At(-250, 0).Text("0", Theme.ValueSize, Theme.TextAccent, TextAnchor.MiddleRight, out stage.CurrentZcoin);
         Node.Create("Plus", coins).Anchor(1, 0.5f).Size(50, 100).At(-190, 0).Text("+", Theme.LabelSize, Theme.TextLight);
-        Node.Create("addZcoin", coins).Anchor(1, 0.5f).Size(170, 100).At(-20, 0).Text("0", Theme.LabelSize, Theme.TextLight, TextAnchor.MiddleLeft, out stage.addZcoin);
+        Node.Create("addZcoin", coins).Anchor(1, 0.5f).Size(170, 100).At(-20, 0).Text("0", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleLeft, out stage.addZcoin);
 
         var buttons = Node.Create("Buttons", window).Anchor(0.5f, 0).Size(Theme.WindowButtonSize.X, Theme.WindowButtonSize.Y).At(0, 60);
         stage.ResultYes = ResultButton(buttons, "Yes", Theme.ButtonFace, stage);

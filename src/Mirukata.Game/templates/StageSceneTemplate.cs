@@ -25,7 +25,7 @@ public static partial class StageSceneTemplate
         var backgrounds = Atlas(ArtNames.StageBackgroundAtlas);
         var cells = Atlas(ArtNames.CellAtlas);
         var battle = Atlas(ArtNames.BattleAtlas);
-        var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas));
+        var templates = new UnitTemplates(face, cells, Atlas(ArtNames.EffectAtlas)) { HumanToken = ScoreTokenTemplate.Build(battle) };
         var effects = new StageEffectTemplates(battle);
         var key = StageArgs.Of(scene).Key;
         // The tutorial is played in front of the first area's background.
@@ -118,13 +118,14 @@ public static partial class StageSceneTemplate
     }
 
     // A see-through veil over the whole screen that takes every touch, behind a window.
-    private static Node Veil(Node canvas, string name) => Node.Create(name, canvas).Stretch().Image(Theme.Veil, null, touchable: true);
+    private static Node Veil(Node canvas, string name) => Node.Create(name, canvas).Stretch().Image(Theme.MessageDim, null, touchable: true);
 
     // A window's panel: an opaque body inside a thin rim of the accent colour.
     private static Node WindowPanel(Node parent, string name, Vector2 size)
     {
-        var rim = Node.Create(name, parent).Anchor(0.5f, 0.5f).Size(size.X, size.Y).Image(Theme.WindowRim).With<CanvasGroup>();
-        rim.Child("Body", n => n.Stretch(6, 6, 6, 6).Image(Theme.Window));
+        var rim = Node.Create(name, parent).Anchor(0.5f, 0.5f).Size(size.X, size.Y).Image(Theme.MessageBorder).With<CanvasGroup>();
+        float w = Theme.MessageBorderWidth;
+        rim.Child("Body", n => n.Stretch(w, w, w, w).Image(Theme.MessagePanel));
         return rim;
     }
 }

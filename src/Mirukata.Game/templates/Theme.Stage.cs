@@ -7,12 +7,8 @@ namespace Mirukata.Game.Templates;
 public static partial class Theme
 {
     // Colours
-    /// <summary>The veil laid over the stage behind a window, so the window stands out and the board takes no touch.</summary>
-    public static readonly Color Veil = Color.FromBytes(8, 6, 16, 170);
-    /// <summary>A window's body: the panel colour, but opaque, so the board does not show through its numbers.</summary>
-    public static readonly Color Window = Color.FromBytes(28, 24, 44, 245);
-    public static readonly Color WindowRim = Color.FromBytes(255, 214, 92, 255);
-    public static readonly Color ButtonQuiet = Color.FromBytes(92, 86, 120);
+    // The stage's windows (result, continue) are dressed as the message window is: its dim, panel, border and
+    // button faces (ButtonQuiet for the one that backs out).
     public static readonly Color WordBubble = Color.FromBytes(250, 246, 236, 235);
     public static readonly Color WordInk = Color.FromBytes(60, 30, 40);
     public static readonly Color LoadingBackground = Color.FromBytes(16, 14, 28);
@@ -32,8 +28,9 @@ public static partial class Theme
     public const float AttackMarkSize = 150f;
 
     // Windows
-    public static readonly Vector2 ResultWindowSize = new(940f, 1260f);
-    public static readonly Vector2 ContinueWindowSize = new(920f, 860f);
+    public static readonly Vector2 ResultWindowSize = new(940f, 1080f);
+    public static readonly Vector2 ContinueWindowSize = new(920f, 900f);
+    public const float WindowButtonSpacing = 24f;
     public static readonly Vector2 WindowButtonSize = new(760f, 120f);
     public const float WindowRowHeight = 88f;
     public const float RankStampSize = 256f;

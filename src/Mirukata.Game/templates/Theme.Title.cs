@@ -47,4 +47,5 @@ public static partial class Theme
     public static readonly Color InputInk = Color.FromBytes(30, 28, 44);
     public static readonly Color InputHint = Color.FromBytes(140, 136, 150);
     public static readonly Vector2 QuestionPanelSize = new(960f, 520f);
+    public static readonly Color ButtonQuiet = Color.FromBytes(90, 88, 110);
 }

@@ -52,9 +52,9 @@ public static class TutorialLayerTemplate
     {
         var size = Theme.TutorialHintPanel;
         var panel = Node.Create($"ListPuzzle{board}", layer).Anchor(0.5f, 0f).Pivot(0.5f, 0.5f).Size(size.X, size.Y).At(0, Theme.TutorialHintY)
-            .Image(Theme.WindowRim);
+            .Image(Theme.MessageBorder);
         Node.Create("Body", panel).Stretch(Theme.TutorialFrameWidth, Theme.TutorialFrameWidth, Theme.TutorialFrameWidth, Theme.TutorialFrameWidth)
-            .Image(Theme.Window)
+            .Image(Theme.MessagePanel)
             .Child("Text", n => n.Anchor(0.5f, 0.5f).Size(Theme.TutorialHintBox.X, Theme.TutorialHintBox.Y)
                 .Text("", Theme.TutorialHintSize, Theme.TextLight));
         return panel.Hidden().GameObject;
@@ -101,9 +101,9 @@ public static class TutorialLayerTemplate
         tutorial.PageNumber = number;
 
         var card = Node.Create("ConditionFrame", root).Anchor(0.5f, 0.5f).Size(Theme.TutorialGoalCard.X, Theme.TutorialGoalCard.Y)
-            .Image(Theme.WindowRim).With<CanvasGroup>(out var group);
+            .Image(Theme.MessageBorder).With<CanvasGroup>(out var group);
         Node.Create("Body", card).Stretch(Theme.TutorialFrameWidth, Theme.TutorialFrameWidth, Theme.TutorialFrameWidth, Theme.TutorialFrameWidth)
-            .Image(Theme.Window).Child("Text", n => n.Stretch(30, 30).Text(GoalText, Theme.TutorialGoalSize, Theme.TextAccent));
+            .Image(Theme.MessagePanel).Child("Text", n => n.Stretch(30, 30).Text(GoalText, Theme.TutorialGoalSize, Theme.TextAccent));
         card.With<TutorialGoalCard>(c => c.Group = group);
         tutorial.ConditionFrame = card.Hidden().GameObject;
         return root.Hidden();
@@ -147,9 +147,9 @@ public static class TutorialLayerTemplate
     {
         var size = Theme.TutorialPagePanel;
         var panel = Node.Create($"ListExplain{page}", pages).Anchor(0.5f, 0f).Pivot(0.5f, 0.5f).Size(size.X, size.Y).At(0, y)
-            .Image(Theme.WindowRim);
+            .Image(Theme.MessageBorder);
         Node.Create("Body", panel).Stretch(Theme.TutorialFrameWidth, Theme.TutorialFrameWidth, Theme.TutorialFrameWidth, Theme.TutorialFrameWidth)
-            .Image(Theme.Window)
+            .Image(Theme.MessagePanel)
             .Child("Text", n => n.Anchor(0.5f, 0.5f).Size(Theme.TutorialPageBox.X, Theme.TutorialPageBox.Y)
                 .Text("", Theme.TutorialPageSize, Theme.TextLight));
         return panel.Hidden().GameObject;

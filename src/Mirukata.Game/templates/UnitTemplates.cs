@@ -20,7 +20,7 @@ public sealed class UnitTemplates
         _face = face;
         _cell = cell;
         _effect = effect;
-        HumanBurst = new Prefab("HumanBurst", parent => Burst(parent, ArtNames.HumanEffects[1]));
+        HumanBurst = new Prefab("HumanBurst", parent => WithToken(Burst(parent, ArtNames.HumanEffects[1])));
         ZombieBurst = new Prefab("ZombieBurst", parent => Burst(parent, ArtNames.ZombieDeleteFrames[1]));
         Human = new Prefab("Human", BuildHuman);
         Zombie = new Prefab("Zombie", BuildZombie);
@@ -36,6 +36,9 @@ public sealed class UnitTemplates
     public Prefab Cell { get; }
     public Prefab CellBg { get; }
     public Prefab HumanBurst { get; }
+
+    /// <summary>The token a cleared human sends flying to the score, made with its burst; none when unset.</summary>
+    public Prefab? HumanToken { get; set; }
     public Prefab ZombieBurst { get; }
     public Prefab TouchEffect { get; }
 
@@ -119,6 +122,12 @@ public sealed class UnitTemplates
             pieces[names.IndexOf(name)] = Node.Create(name, node).Stretch().Image(Color.White, _cell.GetSprite(name)).Hidden().GameObject;
         cell.CellBg.AddRange(pieces);
         return node.GameObject;
+    }
+
+    private GameObject WithToken(GameObject burst)
+    {
+        if (HumanToken != null) GameObject.Instantiate(HumanToken, burst.Transform);
+        return burst;
     }
 
     private GameObject Burst(RectTransform? parent, string sprite)

@@ -9,7 +9,7 @@ namespace Nimbra.Service.Protocol;
 /// the next message is a read of no bytes, which holds no buffer. Thousands of players who send a request every few
 /// seconds then leave no memory of their own waiting in the collector's young generations.
 /// </summary>
-public sealed class ConnectionReader(NetworkStream network) : Stream
+public sealed class ConnectionReader(NetworkStream network) : ReadOnlyStream
 {
     private const int BufferBytes = 4096;
 
@@ -60,15 +60,4 @@ public sealed class ConnectionReader(NetworkStream network) : Stream
         if (disposing) ReturnBuffer();
         base.Dispose(disposing);
     }
-
-    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException("read asynchronously");
-    public override bool CanRead => true;
-    public override bool CanSeek => false;
-    public override bool CanWrite => false;
-    public override long Length => throw new NotSupportedException();
-    public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-    public override void Flush() { }
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-    public override void SetLength(long value) => throw new NotSupportedException();
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }

@@ -8,7 +8,7 @@ namespace Nimbra.Service.Protocol;
 /// only, so without this a peer could send endless empty non-final frames: no payload, but one more piece for
 /// the message being assembled each time. The budget is the message limit plus room for frame heads.
 /// </summary>
-public sealed class MessageBudgetStream(Stream inner) : Stream
+public sealed class MessageBudgetStream(Stream inner) : ReadOnlyStream
 {
     /// <summary>Room for frame heads: a real client sends one or two frames per message.</summary>
     public const int MaxHeadRoom = 64 * 1024;
@@ -35,16 +35,4 @@ public sealed class MessageBudgetStream(Stream inner) : Stream
 
     public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
         ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
-
-    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException("read asynchronously");
-
-    public override bool CanRead => true;
-    public override bool CanSeek => false;
-    public override bool CanWrite => false;
-    public override long Length => throw new NotSupportedException();
-    public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-    public override void Flush() { }
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-    public override void SetLength(long value) => throw new NotSupportedException();
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }

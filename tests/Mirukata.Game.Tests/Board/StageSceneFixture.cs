@@ -10,10 +10,12 @@ namespace Mirukata.Game.Tests.Board;
 /// <summary>One stage opened on the scene test bed, with helpers to read, lay out and drag its board.</summary>
 internal sealed class StageSceneFixture : IDisposable
 {
+    /// <param name="beforeStart">Runs before the stage's first frame, for what the stage reads as it starts (Z coins, hearts).</param>
     /// <param name="waitForStart">False leaves the stage starting, for a test that steps through its start itself.</param>
-    public StageSceneFixture(int area, int stageSub, int seed, bool waitForStart = true)
+    public StageSceneFixture(int area, int stageSub, int seed, Action<Mirukata.Engine.World>? beforeStart = null, bool waitForStart = true)
     {
         Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
+        beforeStart?.Invoke(Bed.World);
         if (!waitForStart) return;
         Bed.StepUntil(() => Stage.instance is { IsAwaitingMove: true }, 600, "the stage start");
         Settle();

@@ -1,3 +1,4 @@
+using Mirukata.Testing;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
 
@@ -9,14 +10,7 @@ public class BossAttackAfterMoveTests
     public void After_a_cell_move_the_park_s_slime_boss_pins_three_humans()
     {
         using var scene = BossStage.Open(3);
-        scene.Layout("""
-            abababab
-            babababa
-            ab11abab
-            babb1aba
-            abababab
-            babababa
-            """);
+        scene.Layout(BattleBoards.OneMove);
         scene.Drag((4, 3), (4, 2));
         scene.Bed.StepUntil(() => scene.Stage.IsTurnRunning, 30, "the turn");
         scene.Settle();

@@ -1,3 +1,4 @@
+using Mirukata.Testing;
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Game.Board;
@@ -50,6 +51,8 @@ public sealed class BossFightTests : IDisposable
     [Fact]
     public void Blows_take_hit_points_the_bar_changes_colour_and_the_last_one_wins_once()
     {
+        Layer.hp = 40;
+        Layer.HpTotal.Content = "40";
         Blow(17);
         Assert.Equal(23, Layer.GetHp());
         _scene.Bed.Host.StepFor(0.5f);
@@ -195,20 +198,11 @@ public sealed class BossFightTests : IDisposable
         Assert.All(covered, h => Assert.True(h.IsAlive));
     }
 
-    // Row 2 lines up three Human1 when the one at (4, 3) moves up; zombies stand beside them.
-    private const string OneMove = """
-        abababab
-        babababa
-        ab11abab
-        babb1aba
-        abababab
-        babababa
-        """;
 
     [Fact]
     public void A_boss_brought_down_by_a_move_says_its_last_words_and_burns_away()
     {
-        _scene.Layout(OneMove);
+        _scene.Layout(BattleBoards.OneMove);
         Layer.hp = 1;
         // The test's save has cleared none of the area's stages, so the boss's grade has no place to go in it.
         _scene.Bed.ExpectLog(Mirukata.Engine.LogLevel.Error, "Error 1", "Stage");

@@ -16,12 +16,20 @@ public sealed class BossSceneTests
     {
         using var scene = new StageSceneFixture(1, Stage.bossStage, 5, waitForStart: false);
         var bed = scene.Bed;
+        // The area's cut-in comes first: its band sweeps in, then collapses into a black hole and the canvas hides.
+        bed.StepUntil(() => Stage.instance?.cutinCanvas is { ActiveSelf: true }, 600, "the cut-in");
+        var band = Stage.instance!.cutinList[0]!;
+        bed.StepUntil(() => !Stage.instance!.cutinCanvas!.ActiveSelf, 300, "the cut-in to end");
+        Assert.Equal(Mirukata.Engine.Rendering.Shader.SwirlFullAnimeTime, band.GetComponent<Mirukata.Engine.UI.Image>()!.Material!.GetFloat("_AnimeTime"), 1);
+        Assert.True(band.Transform.LocalScale.X < 0.05f, "the band has fallen into the black hole");
         bed.StepUntil(() => Stage.instance?.BossLayer is { } l && l.CheckBossWord(), 900, "the opening speech");
         var stage = scene.Stage;
         var layer = scene.Layer();
         Assert.True(stage.HS.GetTouchPanel().ActiveSelf);
-        Assert.Equal(40, layer.GetHp());
-        Assert.Equal("40", layer.HpTotal.Content);
+        int full = int.Parse(Data.MasterTables.Read("Data/bosshp")[0][0]);
+        Assert.Equal(full, layer.GetHp());
+        Assert.Equal(full.ToString(), layer.HpTotal.Content);
+        Assert.Equal(full.ToString(), layer.HpCurrent.Content);
         Assert.Equal(1f, layer.hpImage.FillAmount);
         Assert.False(layer.CheckBossAnimation());
         // The board gave up 300 for the boss and stands clear of it.

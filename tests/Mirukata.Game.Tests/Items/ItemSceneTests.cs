@@ -1,3 +1,4 @@
+using Mirukata.Testing;
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Game.Board;
@@ -12,19 +13,10 @@ public sealed class ItemSceneTests : IDisposable
 {
     private readonly StageSceneFixture _scene = new(1, 4, 3);
 
-    // No line anywhere, so only an item clears; zombies stand among the humans.
-    private const string Quiet = """
-        12a31b23
-        31b23a12
-        23a12b31
-        12b31a23
-        31a23b12
-        23b12a31
-        """;
 
     public ItemSceneTests()
     {
-        _scene.Layout(Quiet);
+        _scene.Layout(BattleBoards.Quiet);
         SetStock(2, 2, 2, 2, 0);
     }
 
@@ -49,7 +41,7 @@ public sealed class ItemSceneTests : IDisposable
     /// <summary>Steps until the units of the marked cells have all cleared, then checks that no other has.</summary>
     private void ExpectCleared(Unit[,] before, string marks)
     {
-        var g = BoardText.Parse(Quiet);
+        var g = BoardText.Parse(BattleBoards.Quiet);
         ulong cells = BoardAssert.Cells(g, marks);
         var gone = new List<Unit>();
         var kept = new List<Unit>();
@@ -87,7 +79,7 @@ public sealed class ItemSceneTests : IDisposable
         _scene.Settle();
         Assert.False(OverlayUp);
         Assert.Equal(-1, Stage.ItemId);
-        Assert.Equal(turns, Stage.TurnText.Content);
+        NoTurnUsedAndNoZombieAttacked(turns);
         // The turn's end wrote the stock to the save file.
         var file = File.ReadAllBytes(Path.Combine(_scene.Bed.World.Paths.PersistentDataPath, "SaveData", "iteminfo.csv"));
         Assert.Equal("\uFEFF0,0,0,0,2\n0,0,0,0,0", System.Text.Encoding.UTF8.GetString(file));
@@ -141,6 +133,24 @@ public sealed class ItemSceneTests : IDisposable
         ExpectCleared(before, cleared);
         Assert.Equal(1, Stage.Stock(item));
         Assert.Equal([dx, dy], placed.dir);
+    }
+
+    [Fact]
+    public void A_cleared_human_sends_a_token_flying_to_the_score()
+    {
+        TapItem(1);
+        _scene.Host.Tap(_scene.CellCentre(3, 2));
+        _scene.Bed.StepUntil(() => _scene.Bed.World.FindComponents<Bubble>().Any(), 120, "a token");
+        var token = _scene.Bed.World.FindComponents<Bubble>().First();
+        var score = Stage.HS.GetScore().Transform.WorldBounds().Center;
+        System.Numerics.Vector3 last = default;
+        _scene.Bed.StepUntil(() =>
+        {
+            if (!token.IsAlive) return true;
+            last = token.Transform.Position;
+            return false;
+        }, 180, "the token to reach the score");
+        Assert.True(System.Numerics.Vector2.Distance(new(last.X, last.Y), score) < 80, $"the token ended at {last}, the score is at {score}");
     }
 
     [Fact]
@@ -234,10 +244,19 @@ public sealed class ItemSceneTests : IDisposable
         Assert.Equal(((0, 0), (1, 0)), swap);
     }
 
+    // A turn of an item or the laser leaves the counter as it was and lets no zombie bite: every human is as
+    // healthy as the board was laid out.
+    private void NoTurnUsedAndNoZombieAttacked(string turns)
+    {
+        Assert.Equal(turns, Stage.TurnText.Content);
+        Assert.All(Stage.Units.Cast<Unit>().OfType<Human>().Where(h => h.IsAlive), h => Assert.Equal(4, h.Infection));
+    }
+
     [Fact]
     public void A_laser_shot_takes_every_zombie_and_no_human()
     {
         var before = Units();
+        string turns = Stage.TurnText.Content;
         var laser = Laser.instance!;
         laser.Charge = 150;
         laser.Count.Content = "1";
@@ -253,5 +272,6 @@ public sealed class ItemSceneTests : IDisposable
             """);
         _scene.Settle();
         Assert.True(laser.OnAnimeFinish);
+        NoTurnUsedAndNoZombieAttacked(turns);
     }
 }

@@ -1,5 +1,6 @@
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data;
+using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Stages;
 
 namespace Mirukata.Game.Tests.Stages;
@@ -48,14 +49,14 @@ public class ScoreRulesTests
 
     [Theory]
     // A player with an account: the totals the backend layer uploads. Without one: the device's own.
-    [InlineData("player@example.jp", PrefNames.ScoreHOnline, PrefNames.ScoreZOnline, PrefNames.ScoreHLocal)]
-    [InlineData("", PrefNames.ScoreHLocal, PrefNames.ScoreZLocal, PrefNames.ScoreHOnline)]
+    [InlineData("player@example.jp", "ScoreH_Online", "ScoreZ_Online", "ScoreH_Local")]
+    [InlineData("", "ScoreH_Local", "ScoreZ_Local", "ScoreH_Online")]
     public void A_won_score_goes_to_the_totals_of_the_account_when_there_is_one(string mail, string human, string zombie, string untouched)
     {
         using var data = new TempFolder("totals");
         using var host = new HeadlessHost(new() { DataDirectory = data, CacheDirectory = data });
         var prefs = host.World.Prefs;
-        prefs.SetString(PrefNames.MailAddress, mail);
+        PreferenceKeys.MailAddress.Set(prefs, mail);
         prefs.SetInt(human, 100);
 
         ScoreTotals.Add(prefs, 1235);

@@ -13,7 +13,7 @@ namespace Nimbra.Service.Tests.Protocol;
 /// How many connections one address and all addresses together may hold, and what a connection may do before it
 /// authenticates. Other loopback addresses (127.0.0.2 and on) stand for other clients.
 /// </summary>
-public sealed class ConnectionCapTests : IAsyncLifetime
+public sealed class ConnectionCapTests() : LiveServiceTests(Limits)
 {
     private static readonly ConnectionLimits Limits = ConnectionLimits.Default with
     {
@@ -22,25 +22,6 @@ public sealed class ConnectionCapTests : IAsyncLifetime
         AuthenticationTimeout = TimeSpan.FromSeconds(1),
     };
 
-    private const string NewPlayer = GameTables.PlayerTableId + ",{\"Id\":\"\",\"StringDatas\":{\"player_name\":\"x\"}}";
-
-    private TestStore _store = null!;
-    private TestService _service = null!;
-
-    public async Task InitializeAsync()
-    {
-        _store = await TestStore.CreateAsync(TestStore.Sqlite);
-        _service = await TestService.StartAsync(_store, Limits);
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _service.DisposeAsync();
-        await _store.DisposeAsync();
-    }
-
-    private int Port => _service.AccessPointPort;
-
     private static IPAddress Client(int n) => IPAddress.Parse($"127.0.0.{n}");
 
     private static async Task AssertServedAsync(RawConnection connection) =>
@@ -48,8 +29,8 @@ public sealed class ConnectionCapTests : IAsyncLifetime
 
     private async Task WaitForOpenAsync(int count)
     {
-        for (int i = 0; i < 200 && _service.Service.OpenConnections != count; i++) await Task.Delay(10);
-        Assert.Equal(count, _service.Service.OpenConnections);
+        for (int i = 0; i < 200 && Service.Service.OpenConnections != count; i++) await Task.Delay(10);
+        Assert.Equal(count, Service.Service.OpenConnections);
     }
 
     [SkippableFact]
@@ -67,8 +48,8 @@ public sealed class ConnectionCapTests : IAsyncLifetime
         await WaitForOpenAsync(2);
         using (var again = await RawConnection.AuthenticatedAsync(Port, Client(2))) await AssertServedAsync(again);
         foreach (var connection in first) connection.Dispose();
-        Assert.Contains("refused a connection from 127.0.0.2", _service.Log);
-        Assert.Contains("(limit 3)", _service.Log);
+        Assert.Contains("refused a connection from 127.0.0.2", Service.Log);
+        Assert.Contains("(limit 3)", Service.Log);
     }
 
     [SkippableFact]
@@ -81,7 +62,7 @@ public sealed class ConnectionCapTests : IAsyncLifetime
         using var sixth = await RawConnection.ConnectAsync(Port, from: Client(20));
 
         Assert.True(await sixth.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-        Assert.Contains("5 connections open in all (limit 5)", _service.Log);
+        Assert.Contains("5 connections open in all (limit 5)", Service.Log);
         foreach (var connection in open) connection.Dispose();
         await WaitForOpenAsync(0);
         using var later = await RawConnection.AuthenticatedAsync(Port, Client(20));
@@ -104,7 +85,7 @@ public sealed class ConnectionCapTests : IAsyncLifetime
         else
         {
             Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-            Assert.Contains(MessageAssembler.TooLargeMessage, _service.Log);
+            Assert.Contains(MessageAssembler.TooLargeMessage, Service.Log);
         }
     }
 
@@ -134,7 +115,7 @@ public sealed class ConnectionCapTests : IAsyncLifetime
 
         Assert.True(closed);
         Assert.InRange(watch.Elapsed, TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(4));
-        Assert.Contains("not authenticated in time", _service.Log);
+        Assert.Contains("not authenticated in time", Service.Log);
         await AssertServedAsync(player);
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class BossLayer
     private IEnumerator BearSweep(Action endCallBack)
     {
         var stage = Stage;
-        var grid = BoardOf(stage);
+        var grid = stage.Snapshot();
         int row = BossRules.SweepRow(grid);
         CommonPart();
         var cell = stage.Cells[stage.ws - 1, row].Transform;
@@ -86,7 +86,7 @@ public sealed partial class BossLayer
             .OnComplete(() => { GameObject.Destroy(effect); flown = true; }).OnKill(() => flown = true);
         yield return new WaitUntil(() => flown);
 
-        var from = BossRules.Checkerboard(BoardOf(stage));
+        var from = BossRules.Checkerboard(stage.Snapshot());
         var old = (Unit?[,])stage.Units.Clone();
         var moved = new Unit?[stage.ws, stage.hs];
         int moving = 0;
@@ -146,15 +146,6 @@ public sealed partial class BossLayer
 
     /// <summary>The number the turn counter shows (a boss stage keeps its starting value).</summary>
     private static int TurnShown(Stage stage) => int.TryParse(stage.TurnText.Content, out int t) ? t : 0;
-
-    private static BoardGrid BoardOf(Stage stage)
-    {
-        var g = new BoardGrid(stage.ws, stage.hs);
-        for (int x = 0; x < stage.ws; x++)
-            for (int y = 0; y < stage.hs; y++)
-                g[x, y] = stage.Units[x, y] is { IsAlive: true } u ? u.type : UnitType.dummy;
-        return g;
-    }
 
     private static List<Unit> UnitsOf(Stage stage, ulong cells)
     {

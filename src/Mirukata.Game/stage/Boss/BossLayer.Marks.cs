@@ -19,7 +19,7 @@ public sealed partial class BossLayer
     {
         var stage = Stage;
         CommonPart();
-        var grid = BoardOf(stage);
+        var grid = stage.Snapshot();
         ulong marked = 0;
         foreach (var mark in SubBoss.All(GameObject.Scene))
             if (mark.Transform.Parent?.GameObject.GetComponent<Unit>() is { IsAlive: true } carrier) marked |= grid.Bit(carrier.x, carrier.y);

@@ -38,12 +38,21 @@ public sealed class AimMarks : Component
         float cell = origin.Size.X;
         foreach (var p in mask.paras)
         {
-            var mark = Mark(_weapon == Weapon.Pistol ? Sprites.Ray : Sprites.Arrow, origin.Position);
-            mark.Transform.Pivot = _weapon == Weapon.Pistol ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 0.5f);
-            int reach = _weapon == Weapon.Pistol ? StepsToEdge(p) : 1;
-            mark.Transform.SizeDelta = _weapon == Weapon.Pistol ? new Vector2(cell * 0.6f, cell * reach) : new Vector2(cell, cell);
-            mark.Transform.Position = origin.Position;
-            mark.Transform.LocalRotation = Item.AimRotation(p[0], p[1]);
+            if (_weapon == Weapon.Pistol)
+            {
+                // A dotted line from the item to the board's edge.
+                var ray = Mark(Sprites.Ray, origin.Position);
+                ray.Transform.Pivot = new Vector2(0.5f, 0f);
+                ray.Transform.SizeDelta = new Vector2(cell * 0.6f, cell * StepsToEdge(p));
+                ray.Transform.Position = origin.Position;
+                ray.Transform.LocalRotation = Item.AimRotation(p[0], p[1]);
+                continue;
+            }
+            // An arrow in the neighbour's cell, pointing away from the item.
+            var neighbour = _stage.Cells[_item.x + p[0], _item.y + p[1]].Transform;
+            var arrow = Mark(Sprites.Arrow, neighbour.Position);
+            arrow.Transform.SizeDelta = new Vector2(cell, cell);
+            arrow.Transform.LocalRotation = Item.AimRotation(p[0], p[1]);
         }
     }
 
@@ -66,10 +75,7 @@ public sealed class AimMarks : Component
         foreach (var t in _targets) GameObject.Destroy(t);
         _targets.Clear();
         if (aim[0] == 0 && aim[1] == 0) return;
-        var grid = new BoardGrid(_stage.ws, _stage.hs);
-        for (int x = 0; x < _stage.ws; x++)
-            for (int y = 0; y < _stage.hs; y++)
-                grid[x, y] = _stage.Units[x, y] is { IsAlive: true } u ? u.type : UnitType.dummy;
+        var grid = _stage.Snapshot();
         ulong cells = _weapon.Cells(grid, _item.x, _item.y, aim[0], aim[1]);
         for (int x = 0; x < grid.Width; x++)
             for (int y = 0; y < grid.Height; y++)

@@ -46,23 +46,13 @@ public sealed class Laser : Component
     public const int FiringOrder = 6;
     public const int RestingOrder = 2;
 
-    /// <summary>The height of the beam's picture that the container's height is measured against.</summary>
-    public const float BeamDesignHeight = 1121f;
-
     /// <summary>The laser gun of the running stage, or none.</summary>
     public static Laser? instance => World.CurrentOrNull?.Scenes.FindService<Laser>() is { IsAlive: true } laser ? laser : null;
 
     protected override void Awake() => GameObject.Scene.Services.Set(this);
 
-    protected override void Start()
-    {
-        image.Sprite = sprite[1];
-        var size = Canvas.Transform.Size;
-        BeamScale = size.Y / BeamDesignHeight;
-    }
-
-    /// <summary>The height scale the beam's picture is drawn at: the container's height over the picture's design height.</summary>
-    public float BeamScale { get; private set; } = 1f;
+    // The beam takes its length from the board it sweeps (LaserBeam), so only the button's face is set here.
+    protected override void Start() => image.Sprite = sprite[1];
 
     public int GetUsed() => used;
 
