@@ -27,5 +27,9 @@ if changed; then
   trap - EXIT
 fi
 
+# The account, network time and the login bonus need the backend: ours, on this machine, unless the settings
+# name another one.
+scripts/local-service.sh
+
 export MIRUKATA_GAME_STARTED_MS=$(date +%s%3N)
 exec dotnet "$game" "$@"

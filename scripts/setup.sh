@@ -60,10 +60,13 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 if [[ "${1:-}" == "--game" ]]; then
-  if ! built=$(dotnet build src/Mirukata/Mirukata.csproj -c Release -nologo -v quiet -clp:ErrorsOnly 2>&1); then
-    echo "$built" >&2
-    exit 1
-  fi
+  # The game, and the backend service that ./play.sh starts for it on this machine.
+  for project in src/Mirukata/Mirukata.csproj src/Nimbra.Service/Nimbra.Service.csproj; do
+    if ! built=$(dotnet build "$project" -c Release -nologo -v quiet -clp:ErrorsOnly 2>&1); then
+      echo "$built" >&2
+      exit 1
+    fi
+  done
 else
   dotnet build Mirukata.slnx -c Release -nologo -v quiet -clp:ErrorsOnly
 fi

@@ -5,11 +5,14 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
+using Mirukata.Game.Device;
+using Mirukata.Game.Home;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Templates;
-using Util.Ads;
+using Quillonsoftware.Nimbra;
+using Quillonsoftware.Nimbra.Client;
 using Util.Debugs;
 using Util.Native.Notification;
 using Util.Scenes;
@@ -23,7 +26,8 @@ namespace Mirukata.Game;
 
 /// <summary>
 /// The one way into the game, for the executable and every test alike: make the sprites and sounds available,
-/// start the services that live across every scene, register the scene table, and open the first scene (or,
+/// start the services that live across every scene (the data store, sound, the back key, the backend layer,
+/// the hearts and the videos), register the scene table, and open the first scene (or,
 /// as a shortcut, one stage).
 /// </summary>
 public static class GameBoot
@@ -40,10 +44,10 @@ public static class GameBoot
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
             [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
-        Missing(Scene.Setting, "the settings"),
+        new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
         Missing(Scene.Story, "the story scenes"),
         Missing(Scene.Ranking, "the ranking"),
-        Missing(Scene.TermsofService, "the terms of service and the first name"),
+        new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas]),
         Missing(Scene.Endroll, "the end credits"),
         Missing(Scene.Debug, "the debug menu"),
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
@@ -60,6 +64,7 @@ public static class GameBoot
         start ??= new GameStart();
         Register(world, start);
         StartDeviceShortcuts(start);
+        if (start.Settings) OpenSettingsOverTheTitle(world);
         if (start.Stage is not { } stage)
         {
             Open(world, Scene.StartLoading);
@@ -82,10 +87,22 @@ public static class GameBoot
         yield return ads.WatchForReward(() => GameLog.Ads.Info("The video was watched to its end."), () => GameLog.Ads.Info("The video gave no reward."));
     }
 
+    // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
+    private static void OpenSettingsOverTheTitle(World world)
+    {
+        void Opened(Engine.Scenes.Scene scene, LoadSceneMode mode)
+        {
+            if (scene.BuildIndex != (int)Scene.Start) return;
+            world.Scenes.SceneLoaded -= Opened;
+            SceneController.Instance.AddScene(Scene.Setting);
+        }
+        world.Scenes.SceneLoaded += Opened;
+    }
+
     /// <summary>
     /// The scene to open for <paramref name="scene"/>: itself once it is built; until then the next screen a
-    /// player could go on to (the first-run screen leads to the home map, the home map to its stage), with a
-    /// log line saying what is missing.
+    /// player could go on to (the first-run screen and the opening story lead to the home map, the home map to
+    /// its stage), with a log line saying what is missing.
     /// </summary>
     public static Scene BuiltOrNext(Scene scene)
     {
@@ -97,7 +114,7 @@ public static class GameBoot
 
     private static Scene? Next(Scene scene) => scene switch
     {
-        Scene.TermsofService => Scene.Global,
+        Scene.TermsofService or Scene.Story => Scene.Global,
         Scene.Global => Scene.Stage,
         _ => null,
     };
@@ -115,6 +132,7 @@ public static class GameBoot
         GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);
 
+        RegisterBackend(world, start.Backend);
         Database.isDebug = start.Debug;
         new GameObject(nameof(Database)).AddComponent<Database>();
         // Asleep until the first scene has written the preference defaults (a stage opened at once wakes it).
@@ -122,8 +140,10 @@ public static class GameBoot
         sound.SetActive(false);
         sound.AddComponent<SoundManager>();
         sound.DontDestroyOnLoad();
+        new GameObject(nameof(TestLog)).AddComponent<TestLog>();
         new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
+        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
         RegisterDeviceServices(world, start);
@@ -148,6 +168,22 @@ public static class GameBoot
         using (world.BeginBuild())
             new GameObject(nameof(IAPManager)).AddComponent<IAPManager>().PurchaseProducts = ZcoinPack.Catalogue();
         new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
+    }
+
+    /// <summary>
+    /// The world's backend scope, with the given settings or the settings file's. Settings that cannot be read
+    /// leave the world without one: the game then plays offline, and the log says why.
+    /// </summary>
+    private static void RegisterBackend(World world, NimbraSettings? settings)
+    {
+        try
+        {
+            world.Services.Set(new NimbraScope(settings ?? NimbraConfig.Settings));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            GameLog.Network.Error($"The backend settings cannot be read, so the game plays offline: {e.Message}");
+        }
     }
 
     /// <summary>Opens a scene at the end of this frame, with its typed arguments; a value that names no scene is refused.</summary>

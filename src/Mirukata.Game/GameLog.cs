@@ -14,8 +14,10 @@ public static class GameLog
     public static readonly LogChannel Art = new("Art");
     public static readonly LogChannel Tasks = new("Tasks");
     public static readonly LogChannel Controls = new("Controls");
-    /// <summary>Network time.</summary>
+    /// <summary>Network time, the game's server layer and the device services that talk to the outside.</summary>
     public static readonly LogChannel Network = new("Network");
+    /// <summary>The backend client library's own lines.</summary>
+    public static readonly LogChannel Nimbra = new("Nimbra");
     public static readonly LogChannel Purchasing = new("Purchasing");
     public static readonly LogChannel Ads = new("Ads");
     public static readonly LogChannel Notification = new("Notification");

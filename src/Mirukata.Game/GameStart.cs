@@ -1,4 +1,5 @@
 using Mirukata.Game.Stages;
+using Quillonsoftware.Nimbra;
 
 namespace Mirukata.Game;
 
@@ -16,6 +17,12 @@ public sealed record GameStart
 
     /// <summary>A developer's start (--debug): the debug switch of the data store is on from the first frame.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>A developer's shortcut (--settings): the settings window opens over the title once it stands.</summary>
+    public bool Settings { get; init; }
+
+    /// <summary>The backend this world connects to; the settings file and the environment when absent.</summary>
+    public NimbraSettings? Backend { get; init; }
 
     /// <summary>What the desktop store does with a confirmed purchase (a developer setting: --store-outcome).</summary>
     public Util.Stores.Purchasing.StoreOutcome StoreOutcome { get; init; } = Util.Stores.Purchasing.StoreOutcome.Success;

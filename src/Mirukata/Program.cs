@@ -11,13 +11,14 @@ var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null;
-bool debug = false, showcase = false, saveLoop = false;
+bool debug = false, showcase = false, saveLoop = false, settings = false;
 var storeOutcome = StoreOutcome.Success;
 int? purchase = null;
 bool video = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
     .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
+    .Flag("--settings", "For developers: open the settings window over the title, as the home map's button does.", () => settings = true)
     .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
     .Flag("--save-loop", "For the crash test: rewrite the saves and preferences in --data-dir without pause, with no window, until killed.",
         () => saveLoop = true)
@@ -27,6 +28,7 @@ commandLine
     .Flag("--video", "Show a rewarded video as soon as one is loaded.", () => video = true)
     .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
     .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null)
+    .Check(() => settings && (stageKey != null || showcase) ? "--settings opens over the title: it goes with neither --stage nor --showcase." : null)
     .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null)
     .Check(() => purchase >= ZcoinPack.All.Count ? $"--purchase: the packs are numbered 0 to {ZcoinPack.All.Count - 1}." : null);
 
@@ -52,6 +54,7 @@ try
     {
         Stage = stageKey == null ? null : StageKey.Parse(stageKey),
         Debug = debug,
+        Settings = settings,
         StoreOutcome = storeOutcome,
         Purchase = purchase,
         ShowVideo = video,

@@ -33,6 +33,12 @@ catch (Exception error) when (error is IOException or InvalidDataException)
     return 1;
 }
 
+if (options.OnlyIfLocal && !LocalEntry.IsThisMachine(settings))
+{
+    log.Info($"the settings name the entry server {settings.EntryIPv4} / [{settings.EntryIPv6}], not this machine: no local service is started");
+    return 0;
+}
+
 using var stop = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {
@@ -58,6 +64,7 @@ catch (Exception error) when (error is not OperationCanceledException)
 }
 await using (service)
 {
+    using var idle = options.StopWhenIdle is { } idleFor ? new IdleStop(() => service.OpenConnections, idleFor, clock, log, stop.Cancel) : null;
     try
     {
         await Task.Delay(Timeout.Infinite, stop.Token);

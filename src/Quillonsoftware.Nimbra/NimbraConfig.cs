@@ -3,9 +3,9 @@ using Quillonsoftware.Nimbra.Save;
 namespace Quillonsoftware.Nimbra;
 
 /// <summary>
-/// The connection settings in use. Filled on first use from the shared settings file
-/// (<see cref="NimbraSettings.LoadDefault()"/>) unless the application hands over its own with <see cref="Use"/>
-/// before the first connection.
+/// The process's default connection settings, read on first use from the shared settings file and the environment
+/// (<see cref="NimbraSettings.LoadDefault()"/>). A <see cref="Client.NimbraScope"/> is made with these or with
+/// settings of its own (a test's loopback ports).
 /// </summary>
 public static class NimbraConfig
 {
@@ -46,16 +46,4 @@ public static class NimbraConfig
 
     /// <summary>The game's credentials.</summary>
     public static AuthenticationInfo Authentication => Settings.Authentication;
-
-    /// <summary>Replaces the settings in use (a service's own file, a test's loopback ports).</summary>
-    public static void Use(NimbraSettings settings)
-    {
-        ArgumentNullException.ThrowIfNull(settings);
-        settings.Validate();
-        lock (Gate)
-        {
-            _settings = settings;
-            _cipher = null;
-        }
-    }
 }

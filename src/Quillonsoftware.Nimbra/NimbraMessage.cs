@@ -48,6 +48,8 @@ public readonly struct NimbraMessage : IEquatable<NimbraMessage>
         InsertFirstNode = 103,
         InsertSecondNode = 104,
         InsertThirdNode = 105,
+        /// <summary>Our own addition to the vocabulary: the top players' names and scores, read-only.</summary>
+        GetRanking = 112,
     }
 
     // Requests with these signals carry an access code or a password in their body.

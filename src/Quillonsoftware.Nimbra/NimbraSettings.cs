@@ -152,6 +152,23 @@ public sealed class NimbraSettings
 
     public NimbraCipher CreateCipher() => new(CipherPassphrase, CipherSalt);
 
+    /// <summary>The same settings with another entry server (a service on loopback, started on a free port).</summary>
+    public NimbraSettings WithEntry(string ipv4, string ipv6, int port) => new()
+    {
+        EntryIPv4 = ipv4,
+        EntryIPv6 = ipv6,
+        EntryPort = port,
+        HandshakeSeed = HandshakeSeed,
+        HandshakeKey = HandshakeKey,
+        CipherPassphrase = CipherPassphrase,
+        CipherSalt = CipherSalt,
+        DeveloperId = DeveloperId,
+        ProjectId = ProjectId,
+        AccessCode = AccessCode,
+        MasterRowId = MasterRowId,
+        TimeOrigin = TimeOrigin,
+    };
+
     // Pass phrase, salt and access code stay out of the text form: settings objects get logged.
     public override string ToString() =>
         $"{nameof(NimbraSettings)} {{ entry = {EntryIPv4} / [{EntryIPv6}] : {EntryPort}, handshake key = {HandshakeKey}, " +

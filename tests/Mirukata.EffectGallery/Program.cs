@@ -6,17 +6,6 @@ using Mirukata.EffectGallery;
 var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata.EffectGallery");
 launch.AddTo(commandLine);
-var outcome = commandLine.Parse(args);
-if (outcome.HelpRequested)
-{
-    Console.Out.Write(commandLine.Usage);
-    return 0;
-}
-if (outcome.Error != null)
-{
-    Console.Error.WriteLine(outcome.Error);
-    Console.Error.Write(commandLine.Usage);
-    return 2;
-}
+if (commandLine.ParseOrExitCode(args, Console.Out, Console.Error) is { } exitCode) return exitCode;
 DesktopHost.Run(launch, GalleryScene.Open);
 return 0;

@@ -15,14 +15,13 @@ using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests;
 
-[Collection(BackendClientCollection.Name)]
 public sealed class GameBootTests
 {
     [Fact]
-    public void The_scene_table_follows_the_scene_values_and_holds_the_start_the_title_the_stage_and_the_loading_screens()
+    public void The_scene_table_follows_the_scene_values_and_holds_the_start_the_title_the_stage_the_account_and_the_loading_screens()
     {
         Assert.Equal(Enum.GetValues<Scene>(), GameBoot.Scenes.Select(e => e.Scene));
-        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Stage, Scene.NowLoading, Scene.NowLoading_Halloween },
+        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Stage, Scene.NowLoading, Scene.Setting, Scene.TermsofService, Scene.NowLoading_Halloween },
             GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
     }
 

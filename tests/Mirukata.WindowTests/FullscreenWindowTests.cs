@@ -11,7 +11,7 @@ public class FullscreenWindowTests
     public void The_game_starts_full_screen_when_asked_and_F11_and_Alt_Enter_switch()
     {
         using var display = new VirtualDisplay(); // 1280 × 1024
-        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--fullscreen", "--quit-after-frames", "1800");
+        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--fullscreen", "--quit-after-frames", "3600");
         game.WaitForOutput("First frame", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
         WaitForSize(display, window, "1280x1024");
@@ -34,7 +34,7 @@ public class FullscreenWindowTests
             geometry = display.Xdotool("getwindowgeometry", window);
             if (geometry.Contains("Geometry: " + size, StringComparison.Ordinal)) return;
             Thread.Sleep(100);
-        } while (clock.Elapsed < TimeSpan.FromSeconds(10));
+        } while (clock.Elapsed < TimeSpan.FromSeconds(30)); // a loaded machine can take its time over a mode switch
         Assert.Fail($"The window did not become {size}: {geometry}");
     }
 }

@@ -82,6 +82,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>The built game beside this test build: src/Mirukata/bin/(same configuration)/Mirukata.dll.</summary>
     public static string GameDll => BuiltProgram.Dll("src/Mirukata", "Mirukata.dll");
 
+    /// <summary>The battle scenes harness (bench/Mirukata.BattleScenes), built beside this test build like the game.</summary>
+    public static string BattleScenesDll => BuiltProgram.Dll("bench/Mirukata.BattleScenes", "Mirukata.BattleScenes.dll");
+
     /// <summary>The effect gallery, built beside this test build like the game.</summary>
     public static string EffectGalleryDll => BuiltProgram.Dll("tests/Mirukata.EffectGallery", "Mirukata.EffectGallery.dll");
 

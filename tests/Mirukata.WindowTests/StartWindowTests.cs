@@ -11,12 +11,14 @@ public class StartWindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    // The loading label's box, the logo's box and the board's box in reference space (y up).
+    // The loading label's box, the logo's box and the first-run screen's button under its terms, in reference
+    // space (y up).
     private const int LabelLeft = 300, LabelBottom = 112, LabelWidth = 520, LabelHeight = 96;
     private const int LogoLeft = 120, LogoBottom = 1210, LogoWidth = 840, LogoHeight = 380;
-    private const int BoardLeft = 40, BoardBottom = 690, BoardWidth = 1000, BoardHeight = 750;
+    private const int AcceptLeft = 260, AcceptBottom = 120, AcceptWidth = 560, AcceptHeight = 90;
     private static readonly SKColor Cream = new(0xFF, 0xF4, 0xDC);
     private static readonly SKColor MessagePanel = new(28, 26, 44);
+    private static readonly SKColor ButtonFace = new(231, 111, 81);
 
     [WindowFact]
     public void The_default_start_shows_the_loading_look_then_the_title_and_a_tap_goes_on_to_the_next_screen()
@@ -35,16 +37,16 @@ public class StartWindowTests(ITestOutputHelper output)
         display.Xdotool("mousedown", "1");
         Thread.Sleep(120);
         display.Xdotool("mouseup", "1");
-        game.WaitForOutput("Stage 1-1 is ready to play.", Patience);
+        game.WaitForOutput("Scene TermsofService first drawn", Patience);
         Assert.Equal(0, game.WaitForExit(Patience));
         var next = Keep(game, "next");
 
         // The loading look: its lettered label over the moving ground, nothing of the title yet.
         Assert.True(loading.ShareNear(LabelLeft, LabelBottom, LabelWidth, LabelHeight, Cream, 60) > 0.1, "the NOW LOADING label");
         Assert.True(title.ShareDifferent(loading, LogoLeft, LogoBottom, LogoWidth, LogoHeight) > 0.5, "the logo stands where the ground was");
-        // The first-run screen and the home map are not built yet: the tap went on to a stage, and said so.
-        Assert.Contains("The scene TermsofService is not built yet; Stage opens in its place.", game.Errors);
-        Assert.True(next.ShareDifferent(title, BoardLeft, BoardBottom, BoardWidth, BoardHeight) > 0.5, "the board stands where the town was");
+        // A new player goes on to the first-run screen: the terms, and under them the button that accepts them.
+        Assert.True(next.ShareNear(AcceptLeft, AcceptBottom, AcceptWidth, AcceptHeight, ButtonFace, 30) > 0.8, "the button under the terms");
+        Assert.True(next.ShareDifferent(title, LogoLeft, LogoBottom, LogoWidth, LogoHeight) > 0.3, "the terms stand where the logo was");
         Assert.DoesNotContain("Exception", game.Output + game.Errors);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -107,7 +108,7 @@ public class ClientConnectionTests : ClientTestBase
         Assert.Equal([accepted], AuthenticationResults);
         if (!accepted)
         {
-            Assert.Null(NimbraClient.Instance);
+            Assert.Null(Scope.Instance);
             Main.PumpUntil(() => Log.Has(NimbraLogger.LogType.Error, "Err ハンドシェイク応答不備"), "error line");
         }
     }
@@ -121,7 +122,7 @@ public class ClientConnectionTests : ClientTestBase
         Main.PumpUntil(() => !ConnectResults.IsEmpty, "connect result");
 
         Assert.Equal([false], ConnectResults);
-        Assert.Null(NimbraClient.Instance);
+        Assert.Null(Scope.Instance);
     }
 
     [Fact]
@@ -148,7 +149,7 @@ public class ClientConnectionTests : ClientTestBase
 
         Assert.Equal([false], ConnectResults);
         Assert.Equal([false], AuthenticationResults);
-        Assert.Null(NimbraClient.Instance);
+        Assert.Null(Scope.Instance);
         Main.PumpUntil(() => Log.Has(NimbraLogger.LogType.Error, "接続に失敗しました"), "error line");
     }
 
@@ -187,8 +188,31 @@ public class ClientConnectionTests : ClientTestBase
 
         Assert.Equal([false, false], results.Values);
         Assert.True(first.Disposed);
-        Assert.Same(second, NimbraClient.Instance);
+        Assert.Same(second, Scope.Instance);
         Assert.Equal([true, true], AuthenticationResults);
+    }
+
+    [Fact]
+    public void A_start_in_another_scope_leaves_this_scopes_client_and_log_alone()
+    {
+        using var ours = new FakeBackend(IPAddress.Loopback);
+        using var theirs = new FakeBackend(IPAddress.Loopback);
+        var client = StartAuthenticated(ours);
+        using var otherDevice = new NimbraScope(theirs.Settings);
+        var otherLog = CapturingLog.StartIn(otherDevice);
+        var otherResults = new ConcurrentQueue<bool>();
+
+        var other = otherDevice.Start(Main, null, theirs.Settings.Authentication, otherResults.Enqueue, true, theirs.Settings, Quick);
+        Main.PumpUntil(() => !otherResults.IsEmpty, "the other device's log-in");
+        other.Dispose();
+        Main.RunPending();
+
+        Assert.Equal([true], otherResults);
+        Assert.Same(client, Scope.Instance);
+        Assert.Equal(ConnectStatus.Connected, client.ConnectState);
+        Assert.Null(otherDevice.Instance);
+        Assert.True(otherLog.Has(NimbraLogger.LogType.Log, "Nimbra終了"));
+        Assert.False(Log.Has(NimbraLogger.LogType.Log, "Nimbra終了"));
     }
 
     [Fact]
@@ -201,17 +225,42 @@ public class ClientConnectionTests : ClientTestBase
         client.Dispose();
         Main.PumpUntil(() => backend.AccessPointClosed, "the access point to see the close");
 
-        Assert.Null(NimbraClient.Instance);
+        Assert.Null(Scope.Instance);
         Assert.Equal(ConnectStatus.Disconnected, client.ConnectState);
         Assert.Single(Log.Lines, line => line.Message.EndsWith("Nimbra終了", StringComparison.Ordinal));
         SpinUntil(() => client.Driver.IsCompleted);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_client_disposed_right_after_start_reports_both_outcomes_exactly_once(bool mainThreadCallbacks)
+    {
+        using var backend = new FakeBackend(IPAddress.Loopback);
+        for (int start = 0; start < 40; start++)
+        {
+            ConnectResults.Clear();
+            AuthenticationResults.Clear();
+
+            var client = Start(backend.Settings, mainThreadCallbacks: mainThreadCallbacks);
+            client.Dispose();
+            Main.PumpUntil(() => !ConnectResults.IsEmpty && !AuthenticationResults.IsEmpty, $"both outcomes of start {start}");
+            SpinUntil(() => client.Driver.IsCompleted);
+            Main.PumpFor(20);
+
+            // The dispose nearly always comes first; a start that got through before it may have connected (or even
+            // authenticated), but each outcome is still heard exactly once, and no authentication without a connection.
+            var connected = Assert.Single(ConnectResults);
+            var authenticated = Assert.Single(AuthenticationResults);
+            Assert.True(connected || !authenticated);
+        }
     }
 
     [Fact]
     public void Start_without_a_context_is_refused()
     {
         var error = Assert.Throws<ArgumentException>(() =>
-            NimbraClient.Start(null, null, TestSettings.Shipped.Authentication, null, true, TestSettings.Shipped, Quick));
+            Scope.Start(null, null, TestSettings.Shipped.Authentication, null, true, TestSettings.Shipped, Quick));
 
         Assert.StartsWith(NimbraClient.NullContextMessage, error.Message);
     }

@@ -36,6 +36,48 @@ public class ClientQueueTests : ClientTestBase
     }
 
     [Fact]
+    public void Requests_queued_from_many_threads_go_out_one_at_a_time_in_queue_order_and_each_completes_once()
+    {
+        using var backend = new FakeBackend(IPAddress.Loopback);
+        var client = StartAuthenticated(backend);
+        var queued = new List<string>();
+        var completed = new ConcurrentQueue<string>();
+        var inFlight = 0;
+        var overlapped = false;
+        backend.Handler = request =>
+        {
+            if (Interlocked.Increment(ref inFlight) > 1) overlapped = true;
+            Thread.Sleep(Random.Shared.Next(2));
+            Interlocked.Decrement(ref inFlight);
+            return FakeBackend.DefaultReply(request);
+        };
+
+        var queueing = Enumerable.Range(0, 4).Select(thread => Task.Run(() =>
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                var id = $"{thread}-{i}";
+                // The queue's own order is what the list records: both happen under the same lock.
+                lock (queued)
+                {
+                    queued.Add(id);
+                    client.UpdateData(flag => completed.Enqueue(flag ? id : "failed " + id), "t", Row(id));
+                }
+            }
+        })).ToArray();
+        Task.WaitAll(queueing);
+        Main.PumpUntil(() => completed.Count == queued.Count, "every completion");
+        Main.PumpFor(100);
+
+        var sent = backend.Requests.Where(IsUpdate)
+            .Select(r => System.Text.Json.JsonDocument.Parse(r.GetString().Split(',', 2)[1]).RootElement.GetProperty("Id").GetString())
+            .ToArray();
+        Assert.Equal(queued, sent);
+        Assert.Equal(queued, completed);
+        Assert.False(overlapped);
+    }
+
+    [Fact]
     public void Without_main_thread_callbacks_completions_run_on_the_driver()
     {
         using var backend = new FakeBackend(IPAddress.Loopback);
@@ -43,7 +85,7 @@ public class ClientQueueTests : ClientTestBase
         SpinUntil(() => !AuthenticationResults.IsEmpty);
         var results = new Completions<bool>();
 
-        NimbraClient.Instance!.UpdateData(results.Add("update"), "t", Row("a"));
+        Scope.Instance!.UpdateData(results.Add("update"), "t", Row("a"));
         SpinUntil(() => !results.Received.IsEmpty);
 
         Assert.Equal([true], AuthenticationResults);
@@ -76,7 +118,7 @@ public class ClientQueueTests : ClientTestBase
         Assert.Null(Assert.Single(rows.Values));
         Assert.Null(Assert.Single(ids.Values));
         Assert.True(client.Disposed);
-        Assert.Null(NimbraClient.Instance);
+        Assert.Null(Scope.Instance);
         Assert.Single(backend.Requests, IsUpdate);
         Assert.DoesNotContain(backend.Requests, r => r.SignalType is NimbraMessage.Signal.WhereAny or NimbraMessage.Signal.InsertData);
         Assert.True(Log.Has(NimbraLogger.LogType.Error, "サーバーから切断されました : "));

@@ -114,6 +114,32 @@ public class ClientTableTests : ClientTestBase
     }
 
     [Theory]
+    [InlineData(RankingSide.All, "0", """[{"player_name":"ミル","score":4000000000},{"player_name":"ルカ","score":7}]""", 2)]
+    [InlineData(RankingSide.Zombie, "2", "[]", 0)]
+    [InlineData(RankingSide.Human, "1", "", 0)]
+    public void GetRanking_asks_for_a_side_by_its_page_number_and_reads_names_and_scores(RankingSide side, string sent, string reply, int count)
+    {
+        var client = StartAuthenticated(_backend);
+        _replies[NimbraMessage.Signal.GetRanking] = FakeReply.Text(NimbraMessage.Signal.GetRanking, reply);
+
+        var entries = Complete<RankingEntry[]?>(done => client.GetRanking(done, Table, side));
+
+        Assert.NotNull(entries);
+        Assert.Equal(count, entries.Length);
+        if (count > 0) Assert.Equal(("ミル", 4_000_000_000L), (entries[0].player_name, entries[0].score));
+        Assert.Equal(Table + "," + sent, Assert.Single(Sent(NimbraMessage.Signal.GetRanking)).GetString());
+    }
+
+    [Fact]
+    public void A_ranking_request_that_fails_gives_nothing()
+    {
+        var client = StartAuthenticated(_backend);
+        _replies[NimbraMessage.Signal.GetRanking] = new FakeReply.Close();
+
+        Assert.Null(Complete<RankingEntry[]?>(done => client.GetRanking(done, Table, RankingSide.All)));
+    }
+
+    [Theory]
     [InlineData("r9", "r9")]
     [InlineData("", null)]
     public void DataTakeOver_asks_with_mail_address_and_password_and_returns_the_row_id(string reply, string? id)

@@ -1,9 +1,9 @@
+using Quillonsoftware.Nimbra.Client;
 using Quillonsoftware.Nimbra.Logger;
 using Quillonsoftware.Nimbra.Tests.Support;
 
 namespace Quillonsoftware.Nimbra.Tests;
 
-[Collection(SharedStateCollection.Name)]
 public class LoggerTests
 {
     private static readonly DateTime Time = new(2019, 4, 1, 13, 5, 9, 42);
@@ -41,44 +41,43 @@ public class LoggerTests
     public void Debug_lines_are_written_only_in_debug_mode(bool isDebug, int lines)
     {
         var log = new CapturingLog();
-        NimbraLogger.ResetForTests();
-        NimbraLogger.Start(isDebug, log);
 
-        NimbraLogger.Debug("d");
+        new NimbraLogger(isDebug, log).Debug("d");
 
         Assert.Equal(lines, log.Lines.Count);
         Assert.All(log.Lines, line => Assert.Equal((NimbraLogger.LogType.Debug, true), (line.Type, line.Message.EndsWith("Deb d"))));
     }
 
     [Fact]
-    public void Calls_before_start_are_dropped_and_a_second_start_keeps_the_first_logger()
+    public void A_scope_drops_lines_until_its_logger_starts_and_a_second_start_keeps_the_first_logger()
     {
-        NimbraLogger.ResetForTests();
-        NimbraLogger.Error("before");
+        var scope = new NimbraScope(TestSettings.Shipped);
+        scope.Logger?.Error("before");
         var first = new CapturingLog();
         var second = new CapturingLog();
 
-        NimbraLogger.Start(false, first);
-        NimbraLogger.Start(true, second);
-        NimbraLogger.Error((object?)null);
-        NimbraLogger.Warning("w");
+        scope.StartLogger(false, first);
+        scope.StartLogger(true, second);
+        scope.Logger!.Error((object?)null);
+        scope.Logger.Warning("w");
 
         Assert.Equal([NimbraLogger.LogType.Error, NimbraLogger.LogType.Warning], first.Lines.Select(l => l.Type));
         Assert.EndsWith("Err Null", first.Lines.First().Message);
         Assert.Empty(second.Lines);
-        Assert.False(NimbraLogger.Instance!.IsDebug);
+        Assert.False(scope.Logger.IsDebug);
     }
 
     [Fact]
     public void Context_variants_post_even_on_the_main_thread_and_keep_their_order()
     {
-        var log = CapturingLog.StartFresh();
+        var log = new CapturingLog();
+        var logger = new NimbraLogger(true, log);
         var main = new PumpedContext();
 
         main.RunPending();
-        NimbraLogger.Log("one", main);
-        NimbraLogger.Debug("two", main);
-        NimbraLogger.Error("three", main);
+        logger.Log("one", main);
+        logger.Debug("two", main);
+        logger.Error("three", main);
         Assert.Empty(log.Lines);
 
         main.RunPending();

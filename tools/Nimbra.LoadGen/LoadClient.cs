@@ -17,42 +17,65 @@ namespace Nimbra.LoadGen;
 public sealed class LoadClient : IDisposable
 {
     private readonly TcpClient _client;
-    private readonly NetworkStream _stream;
     private readonly NimbraCipher _cipher;
 
     private LoadClient(TcpClient client, NimbraCipher cipher)
     {
         _client = client;
-        _stream = client.GetStream();
+        Stream = client.GetStream();
         _cipher = cipher;
     }
 
-    public static async Task<LoadClient> ConnectAsync(IPEndPoint entry, NimbraSettings settings, NimbraCipher cipher, CancellationToken cancel)
-    {
-        string accessPoint;
-        using (var entryClient = new TcpClient(entry.AddressFamily) { NoDelay = true })
-        {
-            await entryClient.ConnectAsync(entry, cancel);
-            var stream = entryClient.GetStream();
-            var family = (byte)(entry.AddressFamily == AddressFamily.InterNetwork ? 2 : 23);
-            var query = new NimbraMessage(NimbraMessage.Signal.GetAccessPoint, [family, .. Encoding.UTF8.GetBytes(settings.DeveloperId)]);
-            await NimbraExtension.WriteMessageAsync(stream, query, isMask: true, cipher, cancel);
-            var answer = await NimbraExtension.ReadMessageAsync(stream, cipher, 4096, cancel);
-            if (answer.IsDisconnect) throw new IOException("the entry server closed without an access point");
-            accessPoint = answer.GetString();
-            NimbraExtension.Close(stream, true);
-        }
+    /// <summary>The access-point connection, for runs that send what no client would.</summary>
+    public NetworkStream Stream { get; }
 
-        var endPoint = NimbraClient.ParseAccessPoint(accessPoint);
-        var client = new TcpClient(endPoint.AddressFamily) { NoDelay = true };
+    /// <summary>The whole sequence up to an authenticated connection.</summary>
+    /// <param name="source">The local address to connect from (one of many loopback addresses), or null.</param>
+    public static async Task<LoadClient> ConnectAsync(IPEndPoint entry, IPAddress? source, NimbraSettings settings,
+        NimbraCipher cipher, CancellationToken cancel)
+    {
+        var accessPoint = await AskAccessPointAsync(entry, source, settings, cipher, cancel);
+        var load = await UpgradedAsync(NimbraClient.ParseAccessPoint(accessPoint), source, settings, cipher, cancel);
         try
         {
-            await client.ConnectAsync(endPoint, cancel);
-            var load = new LoadClient(client, cipher);
-            await load.UpgradeAsync(settings.HandshakeKey, accessPoint, cancel);
             var reply = await load.RequestAsync(NimbraMessage.Signal.Authentication,
                 JsonSerializer.Serialize(settings.Authentication, NimbraJson.Options), cancel);
             if (reply.Message is not [> 0, ..]) throw new IOException("authentication refused");
+            return load;
+        }
+        catch
+        {
+            load.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Asks the entry server for an access point, as the client does: "address:port".</summary>
+    public static async Task<string> AskAccessPointAsync(IPEndPoint entry, IPAddress? source, NimbraSettings settings,
+        NimbraCipher cipher, CancellationToken cancel)
+    {
+        using var entryClient = NewTcpClient(entry.AddressFamily, source);
+        await entryClient.ConnectAsync(entry, cancel);
+        var stream = entryClient.GetStream();
+        var family = (byte)(entry.AddressFamily == AddressFamily.InterNetwork ? 2 : 23);
+        var query = new NimbraMessage(NimbraMessage.Signal.GetAccessPoint, [family, .. Encoding.UTF8.GetBytes(settings.DeveloperId)]);
+        await NimbraExtension.WriteMessageAsync(stream, query, isMask: true, cipher, cancel);
+        var answer = await NimbraExtension.ReadMessageAsync(stream, cipher, 4096, cancel);
+        if (answer.IsDisconnect) throw new IOException("the entry server closed without an access point");
+        NimbraExtension.Close(stream, true);
+        return answer.GetString();
+    }
+
+    /// <summary>A connection to an access point that has done the upgrade and nothing more.</summary>
+    public static async Task<LoadClient> UpgradedAsync(IPEndPoint accessPoint, IPAddress? source, NimbraSettings settings,
+        NimbraCipher cipher, CancellationToken cancel)
+    {
+        var client = NewTcpClient(accessPoint.AddressFamily, source);
+        try
+        {
+            await client.ConnectAsync(accessPoint, cancel);
+            var load = new LoadClient(client, cipher);
+            await load.UpgradeAsync(settings.HandshakeKey, $"{accessPoint.Address}:{accessPoint.Port}", cancel);
             return load;
         }
         catch
@@ -62,22 +85,29 @@ public sealed class LoadClient : IDisposable
         }
     }
 
+    private static TcpClient NewTcpClient(AddressFamily family, IPAddress? source)
+    {
+        var client = source is null ? new TcpClient(family) : new TcpClient(new IPEndPoint(source, 0));
+        client.NoDelay = true;
+        return client;
+    }
+
     public async Task<NimbraMessage> RequestAsync(NimbraMessage.Signal signal, string body, CancellationToken cancel)
     {
-        await NimbraExtension.WriteMessageAsync(_stream, new NimbraMessage(signal, body), isMask: true, _cipher, cancel);
-        var reply = await NimbraExtension.ReadMessageAsync(_stream, _cipher, int.MaxValue, cancel);
+        await NimbraExtension.WriteMessageAsync(Stream, new NimbraMessage(signal, body), isMask: true, _cipher, cancel);
+        var reply = await NimbraExtension.ReadMessageAsync(Stream, _cipher, int.MaxValue, cancel);
         if (reply.IsDisconnect) throw new IOException($"the access point closed during {signal}");
         return reply;
     }
 
     private async Task UpgradeAsync(string key, string host, CancellationToken cancel)
     {
-        await _stream.WriteAsync(Encoding.ASCII.GetBytes(NimbraHandshake.BuildRequest(key, host)), cancel);
+        await Stream.WriteAsync(Encoding.ASCII.GetBytes(NimbraHandshake.BuildRequest(key, host)), cancel);
         var head = new StringBuilder();
         var one = new byte[1];
         while (!NimbraHandshake.IsComplete(head.ToString()))
         {
-            if (await _stream.ReadAsync(one, cancel) == 0) throw new IOException("the access point closed during the upgrade");
+            if (await Stream.ReadAsync(one, cancel) == 0) throw new IOException("the access point closed during the upgrade");
             head.Append((char)one[0]);
         }
         if (!NimbraHandshake.IsAccepted(head.ToString(), key)) throw new IOException("the access point did not accept the upgrade");
@@ -87,7 +117,7 @@ public sealed class LoadClient : IDisposable
     {
         try
         {
-            NimbraExtension.Close(_stream, true);
+            NimbraExtension.Close(Stream, true);
         }
         catch (Exception error) when (error is IOException or ObjectDisposedException)
         {

@@ -3,36 +3,60 @@ using System.Net;
 
 namespace Nimbra.LoadGen;
 
-/// <summary>What to run: how many players, how long at most, against which store or service.</summary>
+/// <summary>What to run: which measurement, how many players, how long, against which store or service.</summary>
 public sealed record LoadOptions
 {
     public const string Usage =
         """
-        Usage: Nimbra.LoadGen [options]
+        Usage: Nimbra.LoadGen [MODE] [options]
 
-        Runs many simulated players through register -> update -> get against the service on loopback and prints
-        throughput, p50/p95/p99 latency per operation and the error count, then the raw loopback TCP round trip.
+        Starts the service as a process of its own on free loopback ports (on a throw-away SQLite file or
+        PostgreSQL schema), loads it and prints latency percentiles, errors and the service's memory.
+
+        Modes:
+          closed          (default) every player sends again the moment its answer arrives: saturation throughput
+          open            players connect and download, then requests arrive at a fixed rate for a fixed time
+          latency         one read after another through NimbraClient and through the bare framing
+          takeover-flood  take-over attempts with mail addresses never seen before, from one client address
+          burst           connections that each send a 1 MiB frame before authenticating, then all close
 
         Options:
-          --clients N          concurrent players (default: 1000)
-          --rounds N           update + get rounds per player after registering (default: 5)
+          --players N          simulated players; takeover-flood: its connections (default: 1000)
+          --rounds N           closed: requests each player sends in play after connecting (default: 20)
+          --rate N             open: requests per second from all players together (default: 1000)
+          --ramp N             open: players connecting per second before play (default: 2000)
+          --count N            latency: reads; takeover-flood: attempts; burst: connections (default: 2000)
+          --duration SECONDS   open: how long play lasts; other modes: the longest a run may take (default: 60)
+          --sources N          loopback addresses the players connect from, 127.0.1.1 and on (default: 64; 0: one)
           --store KIND         sqlite, postgres or both (default: both when a PostgreSQL connection is known, else sqlite)
-          --postgres CONN      PostgreSQL server for a throw-away schema (default: $NIMBRA_TEST_PG, then $NIMBRA_POSTGRES)
-          --entry HOST:PORT    load a service that is already running instead of starting one in this process
-          --access-points N    access points of the service started here (default: 2)
-          --duration SECONDS   stop after this long at the most (default: 120)
+          --postgres CONN      PostgreSQL database for a throw-away schema (default: $NIMBRA_TEST_PG, then $NIMBRA_POSTGRES)
+          --access-points N    access points of the service (default: 2)
+          --service-args ARGS  more options for the service, as one text (e.g. "--max-connections 30000")
+          --service DLL        run this build of the service (e.g. an older one, to compare) instead of the one
+                               beside the load generator
+          --service-gc KIND    the service's garbage collector: server or workstation (default: what the service
+                               is built with); the load generator keeps its own
           -h, --help           show this text
 
-        NIMBRA_LOADGEN_LOG=1 shows the log of the service started here on stderr.
+        NIMBRA_LOADGEN_LOG=1 copies the service's log to stderr.
         """;
 
-    public int Clients { get; init; } = 1000;
-    public int Rounds { get; init; } = 5;
+    public string Mode { get; init; } = "closed";
+    public int Players { get; init; } = 1000;
+    public int Rounds { get; init; } = 20;
+    public int Rate { get; init; } = 1000;
+    public int RampRate { get; init; } = 2000;
+    public int Count { get; init; } = 2000;
+    public int Sources { get; init; } = 64;
     public IReadOnlyList<string> Stores { get; init; } = [];
     public string? Postgres { get; init; }
-    public IPEndPoint? Entry { get; init; }
     public int AccessPoints { get; init; } = 2;
-    public TimeSpan Duration { get; init; } = TimeSpan.FromSeconds(120);
+    public IReadOnlyList<string> ServiceArguments { get; init; } = [];
+    public string? ServiceGc { get; init; }
+    public string? ServiceDll { get; init; }
+    public TimeSpan Duration { get; init; } = TimeSpan.FromSeconds(60);
+
+    private static readonly string[] Modes = ["closed", "open", "latency", "takeover-flood", "burst"];
 
     /// <summary>The options, or null when help was asked for.</summary>
     /// <exception cref="ArgumentException">An option is unknown or has a bad value.</exception>
@@ -50,19 +74,26 @@ public sealed record LoadOptions
             switch (name)
             {
                 case "-h" or "--help": return null;
-                case "--clients": options = options with { Clients = Number(name, Value(), 1, 100_000) }; break;
+                case var mode when i == 0 && !mode.StartsWith('-'):
+                    options = options with { Mode = Modes.Contains(mode) ? mode : throw new ArgumentException($"unknown mode {mode}") };
+                    break;
+                case "--players": options = options with { Players = Number(name, Value(), 1, 100_000) }; break;
                 case "--rounds": options = options with { Rounds = Number(name, Value(), 0, 10_000) }; break;
+                case "--rate": options = options with { Rate = Number(name, Value(), 1, 1_000_000) }; break;
+                case "--ramp": options = options with { RampRate = Number(name, Value(), 1, 1_000_000) }; break;
+                case "--count": options = options with { Count = Number(name, Value(), 1, 10_000_000) }; break;
+                case "--sources": options = options with { Sources = Number(name, Value(), 0, 60_000) }; break;
                 case "--store": store = Value(); break;
                 case "--postgres": options = options with { Postgres = Value() }; break;
-                case "--entry":
-                    options = options with
-                    {
-                        Entry = IPEndPoint.TryParse(Value(), out var entry) && entry.Port > 0 ? entry
-                            : throw new ArgumentException($"{name} takes an address and a port, e.g. 127.0.0.1:36284"),
-                    };
-                    break;
                 case "--access-points": options = options with { AccessPoints = Number(name, Value(), 1, 64) }; break;
-                case "--duration": options = options with { Duration = TimeSpan.FromSeconds(Number(name, Value(), 1, 3600)) }; break;
+                case "--service-args":
+                    options = options with { ServiceArguments = Value().Split(' ', StringSplitOptions.RemoveEmptyEntries) };
+                    break;
+                case "--service": options = options with { ServiceDll = Path.GetFullPath(Value()) }; break;
+                case "--service-gc":
+                    options = options with { ServiceGc = Value() is "server" or "workstation" ? args[i] : throw new ArgumentException("--service-gc takes server or workstation") };
+                    break;
+                case "--duration": options = options with { Duration = TimeSpan.FromSeconds(Number(name, Value(), 1, 36_000)) }; break;
                 default: throw new ArgumentException($"unknown option {name}");
             }
         }
@@ -73,9 +104,9 @@ public sealed record LoadOptions
             "both" => ["sqlite", "postgres"],
             _ => throw new ArgumentException("--store takes sqlite, postgres or both"),
         };
-        if (stores.Contains("postgres") && options.Postgres is null && options.Entry is null)
+        if (stores.Contains("postgres") && options.Postgres is null)
             throw new ArgumentException("--store postgres needs --postgres or NIMBRA_TEST_PG");
-        return options with { Stores = options.Entry is null ? stores : ["running service"] };
+        return options with { Stores = stores };
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;

@@ -75,6 +75,25 @@ public sealed class CommandLine(string program)
         }
     }
 
+    /// <summary>
+    /// Parses the arguments of a program that only runs or explains itself: for --help the usage goes to
+    /// <paramref name="output"/> and the exit code is 0, for a mistake the message and the usage go to
+    /// <paramref name="error"/> and it is 2; null means the program should run.
+    /// </summary>
+    public int? ParseOrExitCode(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var outcome = Parse(args);
+        if (outcome.HelpRequested)
+        {
+            output.Write(Usage);
+            return 0;
+        }
+        if (outcome.Error == null) return null;
+        error.WriteLine(outcome.Error);
+        error.Write(Usage);
+        return 2;
+    }
+
     public string Usage
     {
         get

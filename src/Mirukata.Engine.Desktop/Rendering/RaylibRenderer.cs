@@ -35,6 +35,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _metrics = new DesktopFontMetrics(atlas);
         _glyphPages = new GlyphPageTextures(atlas);
         _glyphPages.Sync();
+        // A program compiled on its first use stalls that frame (tens of milliseconds on a software GPU, in the
+        // middle of an animation); compiled here, they cost only the start-up.
+        _effects.Prepare(Mirukata.Engine.Rendering.Shader.All);
     }
 
     public IFontMetrics Font => _metrics;

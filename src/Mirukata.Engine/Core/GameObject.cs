@@ -142,9 +142,9 @@ public sealed class GameObject
         if (obj != null && obj.IsAlive) obj.World.DestroyNow(obj);
     }
 
-    public static GameObject? Find(string name) => World.Current.Scenes.FindObject(g => g.Name == name);
+    public static GameObject? Find(string name) => World.Current.Scenes.FindObject(static (g, n) => g.Name == n, name);
 
-    public static GameObject? FindWithTag(string tag) => World.Current.Scenes.FindObject(g => g.Tag == tag);
+    public static GameObject? FindWithTag(string tag) => World.Current.Scenes.FindObject(static (g, t) => g.Tag == t, tag);
 
     public static T? FindObjectOfType<T>() where T : Component => World.Current.FindComponent<T>();
 

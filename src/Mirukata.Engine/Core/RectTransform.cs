@@ -62,7 +62,9 @@ public sealed class RectTransform
 
     public Vector2 Size
     {
-        get => _sizeDelta + (_anchorMax - _anchorMin) * ParentRect().Size;
+        // A rectangle anchored at one point does not grow with its parent: no need to ask the parent's size,
+        // which would walk the whole chain above it for every position read.
+        get => _anchorMax == _anchorMin ? _sizeDelta : _sizeDelta + (_anchorMax - _anchorMin) * ParentRect().Size;
         set => SizeDelta = value - (_anchorMax - _anchorMin) * ParentRect().Size;
     }
 

@@ -23,6 +23,10 @@ public sealed class World : IDisposable
     private static readonly AsyncLocal<World?> Running = new();
 
     private readonly List<Component> _components = new();
+
+    // The components whose type has work of its own to do at Start or in a frame's phases: the only ones the
+    // phases visit. Most components (images, texts, layout) have none, and a frame need not call them.
+    private readonly List<Component> _ticking = new();
     private Component[] _updateBuffer = new Component[256];
     private int _deadComponents;
     private readonly List<object> _destroyQueue = new();
@@ -165,9 +169,9 @@ public sealed class World : IDisposable
 
     private void RunPhase(Phase phase)
     {
-        int count = _components.Count;
+        int count = _ticking.Count;
         if (_updateBuffer.Length < count) _updateBuffer = new Component[Math.Max(count, _updateBuffer.Length * 2)];
-        _components.CopyTo(_updateBuffer);
+        _ticking.CopyTo(_updateBuffer);
         for (int i = 0; i < count; i++)
         {
             var c = _updateBuffer[i];
@@ -203,7 +207,22 @@ public sealed class World : IDisposable
 
     // ---- objects ----
 
-    internal void Register(Component c) => _components.Add(c);
+    internal void Register(Component c)
+    {
+        _components.Add(c);
+        if (Ticks(c.GetType())) _ticking.Add(c);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> TickingTypes = new();
+
+    /// <summary>Whether a component type overrides Start, FixedUpdate, Update or LateUpdate.</summary>
+    private static bool Ticks(Type type) => TickingTypes.GetOrAdd(type, static t =>
+    {
+        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (var name in new[] { nameof(Component.Start), nameof(Component.FixedUpdate), nameof(Component.Update), nameof(Component.LateUpdate) })
+            if (t.GetMethod(name, Own, Type.EmptyTypes)?.DeclaringType != typeof(Component)) return true;
+        return false;
+    });
 
     internal void NoteCreated(GameObject obj)
     {
@@ -265,6 +284,7 @@ public sealed class World : IDisposable
         if (_deadComponents > 0)
         {
             _components.RemoveAll(static c => c.Destroyed);
+            _ticking.RemoveAll(static c => c.Destroyed);
             _deadComponents = 0;
         }
     }

@@ -30,6 +30,9 @@ public sealed class InputState
     /// <summary>True when the back key (Esc) was pressed this frame.</summary>
     public bool BackPressed => _pressed.Contains(Key.Escape);
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0;
+
     // ---- written by hosts ----
 
     public void SetPointer(Vector2 position, bool held)

@@ -155,32 +155,29 @@ public sealed class SceneManager
         return PersistentScene.Services.Find<T>();
     }
 
-    internal GameObject? FindObject(Func<GameObject, bool> match)
+    /// <summary>
+    /// The first live, active object, scene by scene and depth first, that <paramref name="match"/> accepts with
+    /// <paramref name="state"/>. Index loops and a state argument instead of a closure, so a search run every
+    /// frame (a tag lookup) allocates nothing.
+    /// </summary>
+    internal GameObject? FindObject<TState>(Func<GameObject, TState, bool> match, TState state)
     {
-        foreach (var scene in AllScenes())
-            foreach (var root in scene.RootObjects)
-            {
-                var found = Search(root, match);
-                if (found != null) return found;
-            }
+        for (int i = 0; i <= _loaded.Count; i++)
+        {
+            var roots = (i < _loaded.Count ? _loaded[i] : PersistentScene).RootObjects;
+            for (int r = 0; r < roots.Count; r++)
+                if (Search(roots[r], match, state) is { } found) return found;
+        }
         return null;
     }
 
-    internal IEnumerable<Scene> AllScenes()
-    {
-        foreach (var s in _loaded) yield return s;
-        yield return PersistentScene;
-    }
-
-    private static GameObject? Search(GameObject obj, Func<GameObject, bool> match)
+    private static GameObject? Search<TState>(GameObject obj, Func<GameObject, TState, bool> match, TState state)
     {
         if (!obj.ActiveInHierarchy || !obj.IsAlive) return null;
-        if (match(obj)) return obj;
-        foreach (var child in obj.Transform.Children)
-        {
-            var found = Search(child.GameObject, match);
-            if (found != null) return found;
-        }
+        if (match(obj, state)) return obj;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (Search(t.GetChild(i).GameObject, match, state) is { } found) return found;
         return null;
     }
 

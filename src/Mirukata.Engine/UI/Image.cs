@@ -23,8 +23,6 @@ public class Image : Graphic, IFillTarget
     private bool _fillClockwise = true;
     private bool _fillCenter = true;
     private Vector4 _border;
-    private readonly Vector2[] _fanPoints = new Vector2[18];
-    private readonly Vector2[] _fanUvs = new Vector2[18];
 
     public Sprite? Sprite
     {
@@ -142,8 +140,10 @@ public class Image : Graphic, IFillTarget
         if (_fillAmount <= 0f) return;
         if (_fillMethod == FillMethod.Radial360)
         {
-            int n = RadialFan(rect, uv);
-            sink.Triangles(_fanPoints.AsSpan(0, n), _fanUvs.AsSpan(0, n), color);
+            // At most five slices of three corners each; on the stack, so an image costs no arrays of its own.
+            Span<Vector2> points = stackalloc Vector2[18], uvs = stackalloc Vector2[18];
+            int n = RadialFan(rect, uv, points, uvs);
+            sink.Triangles(points[..n], uvs[..n], color);
             return;
         }
         var (part, partUv) = LinearFill(rect, uv);
@@ -185,7 +185,7 @@ public class Image : Graphic, IFillTarget
     /// Builds the radial fill as a triangle fan around the centre, in a square space where the rectangle's
     /// corners sit at 45° so the sweep reaches each corner at an eighth of the turn. Returns the vertex count.
     /// </summary>
-    private int RadialFan(RectF rect, RectF uv)
+    private int RadialFan(RectF rect, RectF uv, Span<Vector2> points, Span<Vector2> uvs)
     {
         // Origin angles (y up): bottom, right, top, left.
         float start = (_fillOrigin & 3) switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => -90f };
@@ -208,9 +208,9 @@ public class Image : Graphic, IFillTarget
         for (int i = 1; i < count; i++)
         {
             var next = MapSquare(OnSquare(angles[i]), rect, uv, out var nextUv);
-            _fanPoints[n] = centre; _fanUvs[n++] = centreUv;
-            _fanPoints[n] = previous; _fanUvs[n++] = previousUv;
-            _fanPoints[n] = next; _fanUvs[n++] = nextUv;
+            points[n] = centre; uvs[n++] = centreUv;
+            points[n] = previous; uvs[n++] = previousUv;
+            points[n] = next; uvs[n++] = nextUv;
             previous = next;
             previousUv = nextUv;
         }

@@ -82,6 +82,12 @@ public static partial class ArtNames
     /// <summary>Zombie clearing effect: the ring that grows; the template tints it.</summary>
     public const string ZombieEffect = "zombie_effect0";
 
+    /// <summary>
+    /// The ring around a dragged unit that fills as its drag time runs out (160 × 160): white so the gauge's colour
+    /// tints it, with a dark rim so it reads on every unit; its middle is open, so the unit stays in view.
+    /// </summary>
+    public const string DragGauge = "drag_gauge";
+
     /// <summary>Zombie clearing frames shown one after the other (the unit's deleteImage list); the template tints them.</summary>
     public static IReadOnlyList<string> ZombieDeleteFrames { get; } = ["zombie_delete0", "zombie_delete1"];
 }

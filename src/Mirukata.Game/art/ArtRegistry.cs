@@ -9,7 +9,7 @@ namespace Mirukata.Game.Art;
 public static class ArtRegistry
 {
     /// <summary>Bump whenever any painter draws differently, so cached sprites of older art are painted again.</summary>
-    public const int PainterVersion = 2;
+    public const int PainterVersion = 3;
 
     /// <summary>
     /// Registers every atlas under its name ("Face", "StageBG", "Cell", "Effect", …) and every sprite as
@@ -62,7 +62,7 @@ public static class ArtRegistry
         new(ArtNames.BattleAtlas,
         [
             .. ItemButtonPainter.Recipes(), .. AimPainter.Recipes(), .. LaserPainter.Recipes(), .. ScoreBubblePainter.Recipes(),
-            .. ResultPainter.Recipes(), .. BossPainter.ShadowRecipes(),
+            .. ResultPainter.Recipes(), .. BossPainter.ShadowRecipes(), .. WeaponEffectPainter.Recipes(), .. BattleUiPainter.Recipes(),
         ]),
         .. HomeArt.Atlases(sources ?? ArtSources.Default),
     ];

@@ -18,6 +18,17 @@ internal static class EffectPainter
         yield return SpriteRecipe.Square(ArtNames.ZombieEffect, Ring, ZombieRing);
         yield return SpriteRecipe.Square(ArtNames.ZombieDeleteFrames[0], Small, c => Puff(c, spread: 0));
         yield return SpriteRecipe.Square(ArtNames.ZombieDeleteFrames[1], Small, c => Puff(c, spread: 1));
+        yield return SpriteRecipe.Square(ArtNames.DragGauge, Gauge, DragGauge);
+    }
+
+    private const int Gauge = 160;
+
+    /// <summary>A thick open ring with a dark rim inside and out; a radial fill of it shows the time used.</summary>
+    private static void DragGauge(SKCanvas canvas)
+    {
+        float c = Gauge / 2f;
+        using (var rim = Ink.Stroke(new SKColor(0x20, 0x18, 0x28, 0xC8), 22)) canvas.DrawCircle(c, c, 66, rim);
+        using (var band = Ink.Stroke(ArtPalette.White, 14)) canvas.DrawCircle(c, c, 66, band);
     }
 
     public static SpriteRecipe ShinyFrame() => SpriteRecipe.Square(ArtNames.ShinyFrame, Small, PaintShinyFrame);

@@ -10,8 +10,7 @@ public sealed class DragTimeLimit(StageController stage) : IStageSystem
 {
     public void Update()
     {
-        if (UnitController.OverlayShown()) return;
         foreach (var unit in stage.Units)
-            if (unit is { IsAlive: true, PressStatus: 2 }) stage.Controller.CountDragTime(unit, Time.DeltaTime);
+            if (unit is { IsAlive: true, PressStatus: 2 } && !UnitController.OverlayShown()) stage.Controller.CountDragTime(unit, Time.DeltaTime);
     }
 }

@@ -6,7 +6,7 @@ using Mirukata.Engine.UI;
 namespace Mirukata.Game.Board;
 
 /// <summary>The stage scene's templates, sprite atlases, layers and display texts, set when the scene is built.</summary>
-public sealed class Holder_stage : Component
+public sealed partial class Holder_stage : Component
 {
     public Prefab Human = null!;
     public Prefab Zombie = null!;
@@ -32,6 +32,18 @@ public sealed class Holder_stage : Component
     public Text SubStageNumT = null!;
     public Text Score = null!;
     public Text Turn = null!;
+    public Text DisCondition = null!;
+    public Text LaserCount = null!;
+    public Image LaserGuage = null!;
+
+    /// <summary>The goal's counter ("3 / 12"), which a boss stage's goal has no use for.</summary>
+    public GameObject? GoalCounter;
+
+    /// <summary>The template of the combo display: a child text with the count and a child animator with its trigger "count".</summary>
+    public Prefab Combo = null!;
+
+    /// <summary>The laser gun (its charge and button).</summary>
+    public Stages.Laser? Laser;
     public Animator? ScoreAnime;
     public Animator? GoalAnime;
 
@@ -47,6 +59,22 @@ public sealed class Holder_stage : Component
     public Text GetScore() => Score;
     public Text GetGoal() => Goal;
     public Text GetCalc() => Calc;
+    public Text GetDisCondition() => DisCondition;
+    public Text GetLaserCount() => LaserCount;
+    public Image GetLaserGuage() => LaserGuage;
+    public Stages.Laser? GetLaser() => Laser;
+    public Prefab GetCombo() => Combo;
+
+    private bool _lazerNotify;
+
+    /// <summary>Whether a laser shot is ready; the laser button shows it.</summary>
+    public bool GetLazerNotify() => _lazerNotify;
+
+    public void SetLazerNotify(bool flag)
+    {
+        _lazerNotify = flag;
+        Laser?.SetImage(flag);
+    }
 
     /// <summary>The five sprites of human kind i (0–5): its face, its body colour and its three infected faces.</summary>
     public Sprite?[] GetHumanFace(int i)

@@ -32,7 +32,7 @@ public sealed class Human : Unit
 
     public void SetTouchAble(bool flag) => TouchImage.RaycastTarget = flag;
 
-    /// <summary>Shows the face for the current infection; the infected faces begin at 2.</summary>
+    /// <summary>Shows the face for the current infection; the infected faces begin at 2, and at 0 the human cries out.</summary>
     public void StateCheck()
     {
         switch (Infection)
@@ -40,7 +40,10 @@ public sealed class Human : Unit
             case 4 or 3: break;
             case 2: Setface(step[1]); break;
             case 1: Setface(step[2]); break;
-            default: Setface(step[3]); break;
+            default:
+                Setface(step[3]);
+                GameObject.Scene.Services.Find<StageController>()?.DoWordEffect();
+                break;
         }
     }
 

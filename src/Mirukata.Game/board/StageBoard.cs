@@ -44,6 +44,9 @@ public sealed class StageBoard
     /// <summary>The item-direction overlay while it is shown.</summary>
     public GameObject? mask;
 
+    /// <summary>The cells of the last cell move, two per drag step; the turn empties it when the move stands.</summary>
+    public List<Mirukata.Game.Stages.Item.ItemHolder> moveList = new();
+
     /// <summary>The kind of the last human moved, and how many moves of it in a row.</summary>
     public UnitType preType = UnitType.dummy;
     public int chainCount;

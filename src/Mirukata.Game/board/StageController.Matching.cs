@@ -7,8 +7,11 @@ public abstract partial class StageController
 {
     private BoardGrid? _grid;
 
-    /// <summary>The board as the rules read it, taken from the units now: a destroyed unit counts as none.</summary>
-    protected BoardGrid Snapshot()
+    /// <summary>
+    /// The board as the rules read it, taken from the units now: a destroyed unit counts as none. The same grid
+    /// serves every call, so read it at once and do not keep it.
+    /// </summary>
+    public BoardGrid Snapshot()
     {
         if (_grid == null || _grid.Width != ws || _grid.Height != hs) _grid = new BoardGrid(ws, hs);
         for (int x = 0; x < ws; x++)

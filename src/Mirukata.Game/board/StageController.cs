@@ -111,6 +111,9 @@ public abstract partial class StageController : Component
     /// <summary>A move has formed a line: the turn takes over (the stage's turn loop).</summary>
     public abstract void Aftermoving();
 
+    /// <summary>A human's infection has run out: the stage shows one of its word effects.</summary>
+    public abstract void DoWordEffect();
+
     /// <summary>Switches touch input on or off; off also cancels the touch in progress.</summary>
     public abstract void SetTouchEnabled(bool enabled);
 

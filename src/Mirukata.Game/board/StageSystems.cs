@@ -25,12 +25,14 @@ public sealed class StageSystems
     public T? Get<T>() where T : class, IStageSystem => _added.OfType<T>().FirstOrDefault();
 
     /// <summary>The systems in the order they run.</summary>
-    public IReadOnlyList<IStageSystem> Order => _order ??= Sort();
+    public IReadOnlyList<IStageSystem> Order => Ordered;
 
-    /// <summary>Runs every system once, in order.</summary>
+    private IStageSystem[] Ordered => _order ??= Sort();
+
+    /// <summary>Runs every system once, in order (over the array itself: a frame's loop allocates nothing).</summary>
     public void Update()
     {
-        foreach (var system in Order) system.Update();
+        foreach (var system in Ordered) system.Update();
     }
 
     private IStageSystem[] Sort()

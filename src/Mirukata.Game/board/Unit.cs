@@ -126,13 +126,19 @@ public abstract class Unit : Component, IPointerDownHandler, IDragHandler, IPoin
         Owner.Controller.ClickUp(this);
     }
 
+    // The board this unit stands on, found once: every unit asks at every physics step.
+    private StageBoard? _board;
+
     /// <summary>An idle unit that has been left off its cell goes back to it.</summary>
     protected override void FixedUpdate()
     {
         if (PressStatus != 0) return;
-        var board = GameObject.Scene.Services.Find<StageBoard>();
+        var board = _board ??= GameObject.Scene.Services.Find<StageBoard>();
         if (board == null || x >= board.Cells.GetLength(0) || y >= board.Cells.GetLength(1)) return;
-        var home = board.Cells[x, y].Transform.Position;
+        var cell = board.Cells[x, y].Transform;
+        // At rest in its own cell (the usual case, every step for every unit): nothing to work out in world space.
+        if (Transform.Parent == cell && Transform.LocalPosition is { X: 0, Y: 0 }) return;
+        var home = cell.Position;
         var here = Transform.Position;
         if ((here.X == home.X && here.Y == home.Y) || Tweens.IsTweening(GameObject)) return;
         Transform.DoMove(home with { Z = here.Z }, 0.05f);

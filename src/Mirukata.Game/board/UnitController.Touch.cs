@@ -42,6 +42,7 @@ public partial class UnitController
     {
         var stage = _stage;
         stage.path.Clear();
+        if (PlaceOnPress(unit)) return;
         if (OverlayShown() || unit.type == UnitType.block) return;
         unit.Transform.SetParent(stage.HS.Display().Transform, true);
         BoardSound.Play(SE._03_CellMoving);
@@ -94,6 +95,7 @@ public partial class UnitController
         int dx = 0, dy = 0;
         if (MathF.Abs(lx) > MathF.Abs(ly)) dx = lx > half.X ? 1 : lx < -half.X ? -1 : 0;
         else dy = ly < -half.Y ? 1 : ly > half.Y ? -1 : 0;
+        RecordStep(unit, dx, dy);
 
         int tx = unit.x + dx, ty = unit.y + dy;
         if (tx >= 0 && tx < stage.ws && ty >= 0 && ty < stage.hs)
@@ -216,7 +218,11 @@ public partial class UnitController
     {
         var stage = _stage;
         ClickEvt.Instance?.SetTimeLimit(false);
-        if (!OverlayShown() && unit.type != UnitType.block) EndMove(stage, unit);
+        if (!OverlayShown())
+        {
+            if (unit.type != UnitType.block) EndMove(stage, unit);
+        }
+        else PlaceOnRelease(unit);
         stage.SetTouchEnabled(true);
     }
 

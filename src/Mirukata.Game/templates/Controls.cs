@@ -6,7 +6,7 @@ using Util.UI.Buttons;
 namespace Mirukata.Game.Templates;
 
 /// <summary>The game's buttons, fields and panels in the theme's look, for the screens' templates.</summary>
-public static class Controls
+public static partial class Controls
 {
     /// <summary>A labelled button with the click sound; <paramref name="escape"/> makes it answer the back key.</summary>
     public static CustomButton Button(Node parent, string name, string label, Color face, Action onClick, bool escape = false,

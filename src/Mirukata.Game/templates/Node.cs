@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Resources;
 using Mirukata.Engine.UI;
+using Util.UI.Buttons;
 
 namespace Mirukata.Game.Templates;
 
@@ -100,6 +101,20 @@ public sealed class Node
     {
         var component = GameObject.AddComponent<T>();
         setUp?.Invoke(component);
+        return this;
+    }
+
+    /// <summary>
+    /// Makes this node a button of the game: its image takes the touch, its label is centred on it and
+    /// <paramref name="onClick"/> runs when it is clicked.
+    /// </summary>
+    public Node Button(string label, int size, Color face, Color ink, Action onClick, out CustomButton button)
+    {
+        Image(face, null, true, out var image);
+        button = GameObject.AddComponent<CustomButton>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        Child("Label", n => n.Stretch(16, 16, 8, 8).Text(label, size, ink));
         return this;
     }
 

@@ -13,8 +13,8 @@ public static partial class Theme
     /// <summary>The touch effect under the finger: see-through, so the board stays readable beneath it.</summary>
     public static readonly Color Shiny = Color.FromBytes(255, 244, 150).WithAlpha(0.6f);
 
-    /// <summary>The drag time gauge: mostly opaque, with the unit under it just showing through.</summary>
-    public static readonly Color Gauge = Color.FromBytes(255, 120, 80).WithAlpha(0.85f);
+    /// <summary>The drag time ring around the dragged unit: a warm orange that reads on every unit.</summary>
+    public static readonly Color Gauge = Color.FromBytes(255, 120, 80);
     public static readonly Color Blocker = Color.FromBytes(0, 0, 0, 0);
 
     // Type sizes
@@ -28,7 +28,8 @@ public static partial class Theme
     public const float HudHeight = 340f;
     public static readonly Vector2 BoardArea = new(1016f, 762f);
     public const float BoardCentreY = 1060f;
-    public const float GaugeSize = 150f;
+    /// <summary>The drag time ring: a little larger than a cell, so it circles the dragged unit.</summary>
+    public const float GaugeSize = 172f;
     public static readonly Vector2 PerfectBannerSize = new(900f, 240f);
     public const float PerfectBannerY = 120f;
 

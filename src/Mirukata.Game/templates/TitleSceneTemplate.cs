@@ -16,12 +16,6 @@ namespace Mirukata.Game.Templates;
 /// </summary>
 public static class TitleSceneTemplate
 {
-    public const string TakeOverLabel = "データ引き継ぎ";
-    public const string TakeOverNote = "登録したメールアドレスと\nパスワードを入力してください。";
-    public const string MailHint = "メールアドレス";
-    public const string PasswordHint = "パスワード";
-    public const string TakeOverConfirm = "引き継ぐ";
-
     public static void Build(EngineScene scene)
     {
         var art = World.Current.Resources.LoadAtlas(ArtNames.TitleAtlas)
@@ -52,7 +46,7 @@ public static class TitleSceneTemplate
 
         // The button comes before the form, so the open form's dimmed layer covers it too.
         GameObject? takeOver = null;
-        var open = Controls.Button(canvas, "TakeOverButton", TakeOverLabel, Theme.ButtonQuiet, () => takeOver!.SetActive(true), size: Theme.TakeOverButtonSize);
+        var open = Controls.Button(canvas, "TakeOverButton", AccountFormTemplate.TakeOverLabel, Theme.ButtonQuiet, () => takeOver!.SetActive(true), size: Theme.TakeOverButtonSize);
         open.Transform.AnchorMin = open.Transform.AnchorMax = open.Transform.Pivot = Vector2.Zero;
         open.Transform.AnchoredPosition = new Vector2(Theme.Margin, Theme.Margin);
         takeOver = TakeOverForm(canvas, enter);
@@ -94,19 +88,11 @@ public static class TitleSceneTemplate
 
     private static GameObject TakeOverForm(Node canvas, Enter enter)
     {
-        var (window, panel) = Controls.Window(canvas, "TakeOver", Theme.TakeOverPanelSize);
-        panel.Child("Heading", n => n.Size(Theme.MessageTextBox.X, 90).Text(TakeOverLabel, Theme.TitleSize, Theme.TextAccent));
-        panel.Child("Note", n => n.Size(Theme.MessageTextBox.X, 140).Text(TakeOverNote, Theme.LabelSize, Theme.TextLight));
-        enter.InputMailAddressForLogin = Controls.Field(panel, "Mail", MailHint, ContentType.EmailAddress);
-        enter.InputPWForLogin = Controls.Field(panel, "Password", PasswordHint, ContentType.Password);
-        enter.InputMailAddressForLogin.OnValueChanged.AddListener(_ => enter.CheckText());
-        enter.InputPWForLogin.OnValueChanged.AddListener(_ => enter.CheckText());
-        var buttons = Node.Create("Buttons", panel).Size(Theme.MessageTextBox.X, Theme.ButtonSize.Y)
-            .With<HorizontalLayoutGroup>(g => { g.ChildAlignment = TextAnchor.MiddleCenter; g.Spacing = 60; });
-        enter.confirmBtn_login = Controls.Button(buttons, "Confirm", TakeOverConfirm, Theme.ButtonFace, enter.Continue);
-        enter.confirmBtn_login.Interactable = false;
-        Controls.Button(buttons, "Close", MessageWindowTemplate.CloseLabel, Theme.ButtonQuiet, () => window.GameObject.SetActive(false), escape: true);
-        return window.GameObject;
+        var form = AccountFormTemplate.TakeOverWindow(canvas, enter.CheckText, enter.Continue);
+        enter.InputMailAddressForLogin = form.Mail;
+        enter.InputPWForLogin = form.Password;
+        enter.confirmBtn_login = form.Confirm;
+        return form.Window;
     }
 
     private static QuitQuestion QuitQuestionWindow(Node canvas)
@@ -114,8 +100,7 @@ public static class TitleSceneTemplate
         var (window, panel) = Controls.Window(canvas, "QuitQuestion", Theme.QuestionPanelSize);
         var question = window.GameObject.AddComponent<QuitQuestion>();
         panel.Child("Question", n => n.Size(Theme.MessageTextBox.X, 200).Text(QuitQuestion.Question, Theme.LabelSize, Theme.TextLight));
-        var buttons = Node.Create("Buttons", panel).Size(Theme.MessageTextBox.X, Theme.ButtonSize.Y)
-            .With<HorizontalLayoutGroup>(g => { g.ChildAlignment = TextAnchor.MiddleCenter; g.Spacing = 60; });
+        var buttons = Controls.ButtonRow(panel);
         Controls.Button(buttons, "Yes", QuitQuestion.Yes, Theme.ButtonFace, question.Quit);
         Controls.Button(buttons, "No", QuitQuestion.No, Theme.ButtonQuiet, question.Stay, escape: true);
         question.Window = window.GameObject;

@@ -20,7 +20,7 @@ public sealed class UnitTemplates
         _face = face;
         _cell = cell;
         _effect = effect;
-        HumanBurst = new Prefab("HumanBurst", parent => Burst(parent, ArtNames.HumanEffects[1]));
+        HumanBurst = new Prefab("HumanBurst", parent => WithToken(Burst(parent, ArtNames.HumanEffects[1])));
         ZombieBurst = new Prefab("ZombieBurst", parent => Burst(parent, ArtNames.ZombieDeleteFrames[1]));
         Human = new Prefab("Human", BuildHuman);
         Zombie = new Prefab("Zombie", BuildZombie);
@@ -36,6 +36,9 @@ public sealed class UnitTemplates
     public Prefab Cell { get; }
     public Prefab CellBg { get; }
     public Prefab HumanBurst { get; }
+
+    /// <summary>The token a cleared human sends flying to the score, made with its burst; none when unset.</summary>
+    public Prefab? HumanToken { get; set; }
     public Prefab ZombieBurst { get; }
     public Prefab TouchEffect { get; }
 
@@ -121,6 +124,12 @@ public sealed class UnitTemplates
         return node.GameObject;
     }
 
+    private GameObject WithToken(GameObject burst)
+    {
+        if (HumanToken != null) GameObject.Instantiate(HumanToken, burst.Transform);
+        return burst;
+    }
+
     private GameObject Burst(RectTransform? parent, string sprite)
     {
         var node = Node.Create("Burst", parent).Anchor(0.5f, 0.5f).Size(Theme.BurstSize, Theme.BurstSize).Image(Color.White, Fx(sprite));
@@ -129,12 +138,11 @@ public sealed class UnitTemplates
         return node.GameObject;
     }
 
+    // A spark under the finger; it animates and puts itself away (ClickEff), so it is made once and reused.
     private GameObject BuildTouchEffect(RectTransform? parent)
     {
         var node = Node.Create("TouchEffect", parent).Anchor(0.5f, 0.5f).Size(Theme.TouchEffectSize, Theme.TouchEffectSize).Image(Theme.Shiny, Fx(ArtNames.HumanEffects[0]));
-        var effect = node.GameObject.AddComponent<Mirukata.Game.Stages.ClickEff>();
-        node.Transform.DoScale(2f, 0.3f);
-        node.GameObject.GetComponent<Image>()!.DoFade(0, 0.3f).OnComplete(effect.Kill);
+        node.GameObject.AddComponent<Mirukata.Game.Stages.ClickEff>();
         return node.GameObject;
     }
 }

@@ -31,7 +31,16 @@ public sealed record ServiceOptions
 
     public ConnectionLimits Limits { get; init; } = ConnectionLimits.Default;
 
+    /// <summary>The most rows one search answers (the game searches for one mail address).</summary>
+    public int MaxSearchRows { get; init; } = Requests.TableOperations.DefaultMaxSearchRows;
+
     public bool Verbose { get; init; }
+
+    /// <summary>Start only when the settings' entry server is this machine (how ./play.sh starts the shared local service).</summary>
+    public bool OnlyIfLocal { get; init; }
+
+    /// <summary>Stop once no client has been connected for this long; null to run until stopped.</summary>
+    public TimeSpan? StopWhenIdle { get; init; }
 
     public string SqlitePath => Path.Combine(DataFolder, "nimbra.db");
 

@@ -24,8 +24,17 @@ public static class ServiceOptionsParser
           --entry-port PORT          entry server port (default: entry.port of the settings, 36284)
           --access-points PORTS      comma-separated access point ports (default: 36285,36286)
           --time-port PORT|off       port of the time service GET /cgi-bin/time (default: 36283)
-          --max-message-bytes N      largest message a client may send (default: 1048576)
+          --max-message-bytes N      largest message an authenticated client may send (default: 1048576; 4096 before)
           --idle-timeout SECONDS     close connections quiet for this long (default: 90; the client pings after 30)
+          --auth-timeout SECONDS     close access-point connections not authenticated this long after connecting (default: 15)
+          --max-connections N        connections open at once on all ports (default: 20000, lowered to fit the
+                                     descriptor limit)
+          --max-connections-per-address N
+                                     connections open at once from one address, an IPv6 /64 (default: 256)
+          --max-search-rows N        rows one search answers at the most (default: 10)
+          --only-if-local            start only when the settings' entry server is this machine (else exit at once,
+                                     saying so): how ./play.sh starts the local service the games share
+          --stop-when-idle SECONDS   stop once no client has been connected for this long (default: run until stopped)
           --verbose                  log every connection
           -h, --help                 show this text
         """;
@@ -59,6 +68,21 @@ public static class ServiceOptionsParser
                 {
                     Limits = options.Limits with { IdleTimeout = TimeSpan.FromSeconds(ParseNumber(name, Value(), 1, 86_400)) },
                 },
+                "--auth-timeout" => options with
+                {
+                    Limits = options.Limits with { AuthenticationTimeout = TimeSpan.FromSeconds(ParseNumber(name, Value(), 1, 3_600)) },
+                },
+                "--max-connections" => options with
+                {
+                    Limits = options.Limits with { MaxConnections = ParseNumber(name, Value(), 1, 10_000_000) },
+                },
+                "--max-connections-per-address" => options with
+                {
+                    Limits = options.Limits with { MaxConnectionsPerAddress = ParseNumber(name, Value(), 1, 10_000_000) },
+                },
+                "--max-search-rows" => options with { MaxSearchRows = ParseNumber(name, Value(), 1, 10_000) },
+                "--only-if-local" => options with { OnlyIfLocal = true },
+                "--stop-when-idle" => options with { StopWhenIdle = TimeSpan.FromSeconds(ParseNumber(name, Value(), 1, 86_400 * 7)) },
                 "--verbose" => options with { Verbose = true },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };

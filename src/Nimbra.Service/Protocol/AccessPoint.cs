@@ -18,24 +18,32 @@ public sealed class AccessPoint : IAsyncDisposable
 {
     private const string BadRequestAnswer = "HTTP/1.1 400 Bad Request\r\nConnection: close\r\nContent-Length: 0\r\n\r\n";
 
+    /// <summary>Payload octets per frame of a streamed answer: with the longest head, one pooled 64 KiB buffer.</summary>
+    private const int StreamedFrameBytes = 64 * 1024 - FrameHeader.MaxHeaderLength;
+
     private readonly PortListener _listener;
     private readonly string _handshakeKey;
     private readonly NimbraCipher _cipher;
     private readonly RequestDispatcher _dispatcher;
     private readonly ConnectionLimits _limits;
     private readonly ServiceLog _log;
+    // A flood of bad or idle connections would otherwise write one of these each.
+    private readonly RepeatedLine _peerFault;
+    private readonly RepeatedLine _timedOut;
     private int _active;
     private long _numbers;
 
     public AccessPoint(IReadOnlyList<IPAddress> addresses, int port, NimbraSettings settings, NimbraCipher cipher,
-        RequestDispatcher dispatcher, ConnectionLimits limits, ServiceLog log)
+        RequestDispatcher dispatcher, ConnectionLimits limits, ConnectionGate gate, ServiceLog log)
     {
         _handshakeKey = settings.HandshakeKey;
         _cipher = cipher;
         _dispatcher = dispatcher;
         _limits = limits;
         _log = log;
-        _listener = new PortListener($"access point {port}", addresses, port, HandleAsync, log);
+        _peerFault = log.Repeated(log.Warn);
+        _timedOut = log.Repeated(log.Info);
+        _listener = new PortListener($"access point {port}", addresses, port, HandleAsync, gate, log);
     }
 
     public int Port => _listener.Port;
@@ -55,10 +63,11 @@ public sealed class AccessPoint : IAsyncDisposable
             SocketSetup.Configure(client);
             var session = new SessionInfo($"access point {Port}", Interlocked.Increment(ref _numbers), (IPEndPoint)client.Client.RemoteEndPoint!);
             var network = client.GetStream();
-            // Reads go through a buffer so the upgrade request can be read byte by byte without a system call
-            // each; writes go straight to the socket.
-            await using var reader = new BufferedStream(network, 16 * 1024);
-            await RunSessionAsync(session, reader, network, stop);
+            // Reads go through the reader; writes go straight to the socket.
+            await using var reader = new ConnectionReader(network);
+            // One deadline for the whole connection, set again before each wait: a wait allocates nothing.
+            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
+            await RunSessionAsync(session, reader, network, deadline, stop);
         }
         finally
         {
@@ -66,14 +75,15 @@ public sealed class AccessPoint : IAsyncDisposable
         }
     }
 
-    private async Task RunSessionAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
+    private async Task RunSessionAsync(SessionInfo session, ConnectionReader reader, NetworkStream network,
+        CancellationTokenSource deadline, CancellationToken stop)
     {
         var upgraded = false;
         try
         {
-            await UpgradeAsync(session, reader, network, stop);
+            await UpgradeAsync(session, reader, network, deadline);
             upgraded = true;
-            await ServeAsync(session, reader, network, stop);
+            await ServeAsync(session, reader, network, deadline);
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)
         {
@@ -82,7 +92,10 @@ public sealed class AccessPoint : IAsyncDisposable
         }
         catch (OperationCanceledException)
         {
-            _log.Info($"{session}: {(upgraded ? "quiet for too long" : "no complete upgrade request in time")}, closing");
+            var reason = !upgraded ? "no complete upgrade request in time"
+                : session.WaitsForAuthentication ? "not authenticated in time"
+                : "quiet for too long";
+            _timedOut.Write($"{session}: {reason}, closing");
             if (upgraded) await SessionEnd.SendCloseAsync(network);
         }
         catch (Exception error) when (SessionEnd.IsConnectionLost(error))
@@ -97,7 +110,7 @@ public sealed class AccessPoint : IAsyncDisposable
                 IllegalMessageReceiveException => $"bad frame ({error.Message})",
                 _ => error.Message,
             };
-            _log.Warn($"{session}: {reason}, closing");
+            _peerFault.Write($"{session}: {reason}, closing");
             if (upgraded) await SessionEnd.SendCloseAsync(network);
         }
         catch (Exception error)
@@ -108,9 +121,8 @@ public sealed class AccessPoint : IAsyncDisposable
         }
     }
 
-    private async Task UpgradeAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
+    private async Task UpgradeAsync(SessionInfo session, ConnectionReader reader, NetworkStream network, CancellationTokenSource deadline)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
         deadline.CancelAfter(_limits.HandshakeTimeout);
         var head = await HttpHead.ReadAsync(reader, deadline.Token);
         var reason = head is null ? "no complete upgrade request"
@@ -127,18 +139,22 @@ public sealed class AccessPoint : IAsyncDisposable
         _log.Debug($"{session}: upgraded");
     }
 
-    private async Task ServeAsync(SessionInfo session, BufferedStream reader, NetworkStream network, CancellationToken stop)
+    private async Task ServeAsync(SessionInfo session, ConnectionReader reader, NetworkStream network, CancellationTokenSource deadline)
     {
-        var budget = new MessageBudgetStream(reader, _limits.MaxMessageBytes);
+        var budget = new MessageBudgetStream(reader);
         while (true)
         {
-            NimbraMessage message;
-            using (var idle = CancellationTokenSource.CreateLinkedTokenSource(stop))
-            {
-                idle.CancelAfter(_limits.IdleTimeout);
-                budget.StartMessage();
-                message = await NimbraExtension.ReadMessageAsync(budget, _cipher, _limits.MaxMessageBytes, idle.Token);
-            }
+            // Until it has authenticated a connection may send only small messages, and only until its deadline.
+            var limit = session.IsAuthenticated ? _limits.MaxMessageBytes : ConnectionLimits.PreAuthenticationMaxMessageBytes;
+            var authenticationLeft = _limits.AuthenticationTimeout - session.Age;
+            session.WaitsForAuthentication = !session.IsAuthenticated && authenticationLeft <= _limits.IdleTimeout;
+            var wait = session.WaitsForAuthentication ? authenticationLeft : _limits.IdleTimeout;
+            if (wait <= TimeSpan.Zero) throw new OperationCanceledException();
+            deadline.CancelAfter(wait);
+            await reader.WaitForDataAsync(deadline.Token);
+            budget.StartMessage(limit);
+            var message = await NimbraExtension.ReadMessageAsync(budget, _cipher, limit, deadline.Token);
+            session.WaitsForAuthentication = false;
             switch (message.MessageType)
             {
                 case NimbraMessage.Type.DisConnect:
@@ -149,13 +165,15 @@ public sealed class AccessPoint : IAsyncDisposable
                     await SessionEnd.SendCloseAsync(network);
                     return;
                 case NimbraMessage.Type.Ping:
-                    await WriteAsync(network, new NimbraMessage(NimbraMessage.Type.Pong, message.SignalType, message.Message), stop);
+                    await WriteAsync(network, new Reply(new NimbraMessage(NimbraMessage.Type.Pong, message.SignalType, message.Message)), deadline);
                     break;
                 case NimbraMessage.Type.Pong:
                     break;
                 case NimbraMessage.Type.Text or NimbraMessage.Type.Binary:
-                    var reply = await _dispatcher.AnswerAsync(message, session, stop);
-                    await WriteAsync(network, reply.Message, stop);
+                    // The request itself is not timed: a slow store fails it with its own errors.
+                    deadline.CancelAfter(Timeout.InfiniteTimeSpan);
+                    var reply = await _dispatcher.AnswerAsync(message, session, deadline.Token);
+                    await WriteAsync(network, reply, deadline);
                     if (reply.EndsSession)
                     {
                         await SessionEnd.SendCloseAsync(network);
@@ -168,10 +186,13 @@ public sealed class AccessPoint : IAsyncDisposable
         }
     }
 
-    private async Task WriteAsync(NetworkStream network, NimbraMessage message, CancellationToken stop)
+    private async Task WriteAsync(NetworkStream network, Reply reply, CancellationTokenSource deadline)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(stop);
         deadline.CancelAfter(_limits.IdleTimeout);
-        await NimbraExtension.WriteMessageAsync(network, message, isMask: false, _cipher, deadline.Token);
+        var message = reply.Message;
+        if (reply.StreamedBody is { } body)
+            await NimbraExtension.WriteStreamedMessageAsync(network, message.MessageType, message.SignalType, body, isMask: false,
+                _cipher, StreamedFrameBytes, deadline.Token);
+        else await NimbraExtension.WriteMessageAsync(network, message, isMask: false, _cipher, deadline.Token);
     }
 }

@@ -26,11 +26,14 @@ public sealed class EntryServer : IAsyncDisposable
     private readonly NimbraCipher _cipher;
     private readonly ConnectionLimits _limits;
     private readonly ServiceLog _log;
+    // A flood of bad or idle connections would otherwise write one of these each.
+    private readonly RepeatedLine _peerFault;
+    private readonly RepeatedLine _timedOut;
     private long _numbers;
     private int _rotation;
 
     public EntryServer(IReadOnlyList<IPAddress> addresses, int port, IReadOnlyList<AccessPoint> accessPoints,
-        Credentials credentials, NimbraCipher cipher, ConnectionLimits limits, ServiceLog log)
+        Credentials credentials, NimbraCipher cipher, ConnectionLimits limits, ConnectionGate gate, ServiceLog log)
     {
         if (accessPoints.Count == 0) throw new ArgumentException("at least one access point is needed", nameof(accessPoints));
         _accessPoints = accessPoints;
@@ -38,7 +41,9 @@ public sealed class EntryServer : IAsyncDisposable
         _cipher = cipher;
         _limits = limits;
         _log = log;
-        _listener = new PortListener("entry", addresses, port, HandleAsync, log);
+        _peerFault = log.Repeated(log.Warn);
+        _timedOut = log.Repeated(log.Info);
+        _listener = new PortListener("entry", addresses, port, HandleAsync, gate, log);
     }
 
     public int Port => _listener.Port;
@@ -73,7 +78,8 @@ public sealed class EntryServer : IAsyncDisposable
         var answered = false;
         try
         {
-            var budget = new MessageBudgetStream(network, MaxQueryBytes);
+            var budget = new MessageBudgetStream(network);
+            budget.StartMessage(MaxQueryBytes);
             var query = await NimbraExtension.ReadMessageAsync(budget, _cipher, MaxQueryBytes, deadline.Token);
             if (query.IsDisconnect) return;
             var local = (IPEndPoint)client.Client.LocalEndPoint!;
@@ -85,12 +91,12 @@ public sealed class EntryServer : IAsyncDisposable
             answered = true;
             _log.Debug($"{session}: sent to access point {accessPoint.Port}");
             // The client closes this connection once it has the answer; wait for that rather than cut it short.
-            budget.StartMessage();
+            budget.StartMessage(MaxQueryBytes);
             await NimbraExtension.ReadMessageAsync(budget, _cipher, MaxQueryBytes, deadline.Token);
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested && !answered)
         {
-            _log.Info($"{session}: no query in time, closing");
+            _timedOut.Write($"{session}: no query in time, closing");
         }
         catch (OperationCanceledException)
         {
@@ -101,7 +107,7 @@ public sealed class EntryServer : IAsyncDisposable
         }
         catch (Exception error) when (SessionEnd.IsPeerFault(error))
         {
-            _log.Warn($"{session}: {(error is CryptographicException ? "query does not decipher" : error.Message)}, closing");
+            _peerFault.Write($"{session}: {(error is CryptographicException ? "query does not decipher" : error.Message)}, closing");
             await SessionEnd.SendCloseAsync(network);
         }
     }

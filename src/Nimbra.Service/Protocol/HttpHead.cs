@@ -11,7 +11,7 @@ public static class HttpHead
     /// The head as ASCII text, or null when the peer closed first or the head grew past <see cref="MaxLength"/>.
     /// Reads byte by byte from a buffered stream so no byte of the first frame is taken.
     /// </summary>
-    public static async Task<string?> ReadAsync(BufferedStream stream, CancellationToken cancel)
+    public static async Task<string?> ReadAsync(Stream stream, CancellationToken cancel)
     {
         var head = new byte[MaxLength];
         var length = 0;

@@ -6,18 +6,23 @@ namespace Nimbra.Service.Protocol;
 /// <summary>
 /// Counts the bytes read for one message and refuses to read past a budget. The message limit counts payload
 /// only, so without this a peer could send endless empty non-final frames: no payload, but one more piece for
-/// the message being assembled each time. The budget is the limit plus room for frame heads.
+/// the message being assembled each time. The budget is the message limit plus room for frame heads.
 /// </summary>
-public sealed class MessageBudgetStream(Stream inner, int maxMessageBytes) : Stream
+public sealed class MessageBudgetStream(Stream inner) : ReadOnlyStream
 {
     /// <summary>Room for frame heads: a real client sends one or two frames per message.</summary>
-    public const int HeadRoom = 64 * 1024;
+    public const int MaxHeadRoom = 64 * 1024;
 
-    private readonly long _budget = (long)maxMessageBytes + HeadRoom;
+    private long _budget;
     private long _used;
 
-    /// <summary>Starts the count for the next message.</summary>
-    public void StartMessage() => _used = 0;
+    /// <summary>Starts the count for the next message, which may carry at most this many payload octets.</summary>
+    public void StartMessage(int maxMessageBytes)
+    {
+        // A small message gets head room in proportion: a few frames' heads, not 64 KiB of empty frames.
+        _budget = maxMessageBytes + Math.Min(MaxHeadRoom, Math.Max(256, maxMessageBytes / 4));
+        _used = 0;
+    }
 
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
@@ -30,16 +35,4 @@ public sealed class MessageBudgetStream(Stream inner, int maxMessageBytes) : Str
 
     public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
         ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
-
-    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException("read asynchronously");
-
-    public override bool CanRead => true;
-    public override bool CanSeek => false;
-    public override bool CanWrite => false;
-    public override long Length => throw new NotSupportedException();
-    public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-    public override void Flush() { }
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-    public override void SetLength(long value) => throw new NotSupportedException();
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }

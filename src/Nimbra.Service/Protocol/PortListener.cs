@@ -7,7 +7,8 @@ namespace Nimbra.Service.Protocol;
 
 /// <summary>
 /// Accepts connections on one port number at several addresses (IPv4 and IPv6) and runs a handler for each
-/// connection on its own task. A failing handler ends its own connection only.
+/// connection on its own task. A failing handler ends its own connection only. A connection the gate does not
+/// admit is closed at once.
 /// </summary>
 public sealed class PortListener : IAsyncDisposable
 {
@@ -18,16 +19,22 @@ public sealed class PortListener : IAsyncDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Task> _acceptLoops = [];
     private readonly Func<TcpClient, CancellationToken, Task> _handler;
+    private readonly ConnectionGate _gate;
     private readonly ServiceLog _log;
+    private readonly RepeatedLine _refused;
+    private readonly RepeatedLine _acceptFailed;
     private readonly string _name;
 
     /// <param name="port">The port, or 0 for a free one (then every address gets the same number).</param>
     public PortListener(string name, IReadOnlyList<IPAddress> addresses, int port,
-        Func<TcpClient, CancellationToken, Task> handler, ServiceLog log)
+        Func<TcpClient, CancellationToken, Task> handler, ConnectionGate gate, ServiceLog log)
     {
         _name = name;
         _handler = handler;
+        _gate = gate;
         _log = log;
+        _refused = log.Repeated(log.Warn);
+        _acceptFailed = log.Repeated(message => log.Error(message));
         for (var attempt = 1; ; attempt++)
         {
             try
@@ -97,8 +104,8 @@ public sealed class PortListener : IAsyncDisposable
             }
             catch (SocketException error)
             {
-                // Too many open files and the like: say so, let the peer go, keep accepting.
-                _log.Error($"{_name}: accept failed", error);
+                // Too many open files and the like: say so, leave the peer waiting in the backlog, keep accepting.
+                _acceptFailed.Write($"{_name}: accept failed: {error.Message}");
                 await Task.Delay(50);
                 continue;
             }
@@ -106,15 +113,38 @@ public sealed class PortListener : IAsyncDisposable
             {
                 return;
             }
-            var connection = RunConnectionAsync(client);
+            if (Admit(client) is not { } admission) continue;
+            var connection = RunConnectionAsync(client, admission);
             _connections.TryAdd(connection, 0);
             _ = connection.ContinueWith(t => _connections.TryRemove(t, out _), TaskScheduler.Default);
         }
     }
 
-    private async Task RunConnectionAsync(TcpClient client)
+    private IDisposable? Admit(TcpClient client)
+    {
+        IPEndPoint? remote;
+        try
+        {
+            remote = client.Client.RemoteEndPoint as IPEndPoint;
+        }
+        catch (SocketException)
+        {
+            remote = null;
+        }
+        string? refusal = null;
+        var admission = remote is null ? null : _gate.TryEnter(remote.Address, out refusal);
+        if (admission is null)
+        {
+            if (remote is not null) _refused.Write($"{_name}: refused a connection from {remote}: {refusal}");
+            client.Dispose();
+        }
+        return admission;
+    }
+
+    private async Task RunConnectionAsync(TcpClient client, IDisposable admission)
     {
         await Task.Yield();
+        using (admission)
         using (client)
         {
             try

@@ -8,7 +8,7 @@ namespace Nimbra.Service.Requests;
 /// <summary>Reads the client's JSON array of search conditions and checks them against a table.</summary>
 public static class SearchConditionJson
 {
-    public static IReadOnlyList<SearchConditionData> Parse(string json)
+    public static IReadOnlyList<SearchConditionData> Parse(ReadOnlyMemory<byte> json)
     {
         try
         {
@@ -32,12 +32,15 @@ public static class SearchConditionJson
         }
     }
 
-    /// <summary>Only columns that rows return can be searched: a secret column cannot be probed through a search.</summary>
+    /// <summary>
+    /// Each column only with the comparisons it allows: a secret column and the row id cannot be probed through a
+    /// search, and a mail address can only be matched whole, never narrowed down by order comparisons.
+    /// </summary>
     public static IReadOnlyList<RowCondition> ToRowConditions(TableDefinition table, IReadOnlyList<SearchConditionData> conditions) =>
         conditions.Select(condition =>
         {
-            if (!table.TryGetColumn(condition.Key, out var column) || !column.IsReturned)
-                throw new RefusedRequestException($"column {RowValues.Describe(condition.Key)} cannot be searched");
+            if (!table.TryGetColumn(condition.Key, out var column) || !column.IsSearchableWith(condition.Comparison))
+                throw new RefusedRequestException($"column {RowValues.Describe(condition.Key)} cannot be searched that way");
             var value = ColumnValueConverter.Convert(column, FromJson(column, condition.Value));
             if (value is null && condition.Comparison is not (ConditionType.Equal or ConditionType.NotEqual))
                 throw new RefusedRequestException("null can only be compared for equality");

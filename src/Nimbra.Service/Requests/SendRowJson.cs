@@ -6,7 +6,7 @@ namespace Nimbra.Service.Requests;
 /// <summary>Reads the client's row object: Id, NullDatas and one map per value kind.</summary>
 public static class SendRowJson
 {
-    public static SendRowData Parse(string json)
+    public static SendRowData Parse(ReadOnlyMemory<byte> json)
     {
         try
         {

@@ -1,7 +1,10 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using Nimbra.Service.Security;
 using Nimbra.Service.Storage;
+using Quillonsoftware.Nimbra.DB;
 using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Requests;
@@ -10,17 +13,27 @@ namespace Nimbra.Service.Requests;
 /// What each table request does, independent of the wire. Refused requests throw
 /// <see cref="RefusedRequestException"/>; the caller decides how the refusal is answered.
 /// </summary>
-public sealed class TableOperations(ITableStore store, PasswordHasher hasher, TakeOverLimiter limiter)
+public sealed class TableOperations(ITableStore store, PasswordHasher hasher, TakeOverLimiter limiter, int maxSearchRows,
+    TimeProvider clock)
 {
+    public const int DefaultMaxSearchRows = 10;
+
     private const string PasswordKey = "password";
 
-    /// <summary>The new row's id, or null when a unique column already holds a value.</summary>
-    public Task<string?> InsertAsync(byte[] body, CancellationToken cancel)
+    private readonly CheckTimes _checkTimes = new();
+    private readonly RankingBoard _rankings = new(store, clock);
+    private readonly object _decoyGate = new();
+    private Task? _firstDecoyCheck;
+
+    /// <summary>The new row's id, or null when a unique column already holds a value. A new player row is the connection's own.</summary>
+    public async Task<string?> InsertAsync(byte[] body, RowOwnership owned, CancellationToken cancel)
     {
         var request = TableRequest.Parse(body);
         var row = SendRowJson.Parse(request.Argument);
         if (row.Id.Length > 0) throw new RefusedRequestException("insert names a row id");
-        return store.InsertAsync(request.Table, RowValues.FromClient(request.Table, row), cancel);
+        var id = await store.InsertAsync(request.Table, RowValues.FromClient(request.Table, row), cancel);
+        if (id is not null && request.Table == GameTables.Player) owned.Add(id);
+        return id;
     }
 
     public Task<bool> UpdateAsync(byte[] body, CancellationToken cancel)
@@ -31,38 +44,41 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
         return store.UpdateAsync(request.Table, row.Id, RowValues.FromClient(request.Table, row), cancel);
     }
 
-    /// <summary>The matching rows as a JSON array.</summary>
-    public async Task<byte[]> WhereAnyAsync(byte[] body, CancellationToken cancel)
+    /// <summary>
+    /// The matching rows, at most the search limit of them, without their ids or mail addresses. No flow of the game
+    /// searches without a condition, and such a search would list every player, so it is refused.
+    /// </summary>
+    public Task<IReadOnlyList<StoredRow>> WhereAnyAsync(byte[] body, CancellationToken cancel)
     {
         var request = TableRequest.Parse(body);
         var conditions = SearchConditionJson.ToRowConditions(request.Table, SearchConditionJson.Parse(request.Argument));
-        var rows = await store.WhereAsync(request.Table, conditions, cancel);
-        using var buffer = new MemoryStream();
-        await using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartArray();
-            foreach (var row in rows) row.WriteTo(writer);
-            writer.WriteEndArray();
-        }
-        return buffer.ToArray();
+        if (conditions.Count == 0) throw new RefusedRequestException("search without a condition");
+        return store.WhereAsync(request.Table, conditions, maxSearchRows, cancel);
     }
 
-    /// <summary>The row as a JSON object, or null when there is none.</summary>
-    public async Task<byte[]?> GetAsync(byte[] body, CancellationToken cancel)
+    /// <summary>The row, or null when there is none.</summary>
+    public Task<StoredRow?> GetAsync(byte[] body, CancellationToken cancel)
     {
         var request = TableRequest.Parse(body);
-        var row = await store.GetAsync(request.Table, request.Argument, cancel);
-        if (row is null) return null;
-        using var buffer = new MemoryStream();
-        await using (var writer = new Utf8JsonWriter(buffer)) row.WriteTo(writer);
-        return buffer.ToArray();
+        return store.GetAsync(request.Table, request.ArgumentText, cancel);
+    }
+
+    /// <summary>The top players of one side as a JSON array of names and scores.</summary>
+    public Task<byte[]> RankingAsync(byte[] body, CancellationToken cancel)
+    {
+        var request = TableRequest.Parse(body);
+        if (request.Table != GameTables.Player) throw new RefusedRequestException("ranking outside the player table");
+        if (!byte.TryParse(request.ArgumentText, NumberStyles.None, CultureInfo.InvariantCulture, out var side) ||
+            !Enum.IsDefined((RankingSide)side))
+            throw new RefusedRequestException($"no ranking {RowValues.Describe(request.ArgumentText)}");
+        return _rankings.ReadAsync((RankingSide)side, cancel);
     }
 
     /// <summary>
-    /// Stores the take-over password (hashed) and, when given, the mail address on an existing player row.
-    /// False when there is no such row or the mail address belongs to another player.
+    /// Stores the take-over password (hashed) and, when given, the mail address on a player row that this
+    /// connection may act for. False when there is no such row or the mail address belongs to another player.
     /// </summary>
-    public async Task<bool> SetTakeOverInfoAsync(byte[] body, CancellationToken cancel)
+    public async Task<bool> SetTakeOverInfoAsync(byte[] body, RowOwnership owned, CancellationToken cancel)
     {
         var request = TableRequest.Parse(body);
         if (request.Table != GameTables.Player) throw new RefusedRequestException("take-over info outside the player table");
@@ -79,6 +95,9 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
             }
         }
         if (password is null) throw new RefusedRequestException("take-over info without a password");
+        // Knowing a row's id is not enough: only the connection that created the row or took it over may say how
+        // it can be taken over, or a stranger could set a password of their own and take the row.
+        if (!owned.MayActFor(row.Id)) throw new RefusedRequestException("take-over info for a row this connection did not create or take over");
         var table = GameTables.Player;
         var values = new List<ColumnValue> { new(table[GameTables.PasswordHashColumn], await hasher.HashAsync(password, cancel)) };
         if (mailAddress is not null) values.Add(new(table[GameTables.MailAddressColumn], mailAddress));
@@ -86,19 +105,51 @@ public sealed class TableOperations(ITableStore store, PasswordHasher hasher, Ta
     }
 
     /// <summary>
-    /// The id of the player whose mail address and password match, or null. Too many failures for the mail
-    /// address or the client's address answer null without looking, so guessing stays slow.
+    /// The id of the player whose mail address and password match, or null; a matched row becomes the
+    /// connection's own. Too many failures for the mail address or the client's address answer null without
+    /// looking, so guessing stays slow; such an answer takes as long as a checked one, so its timing does not say
+    /// that the guess was never checked.
     /// </summary>
-    public async Task<string?> TakeOverAsync(byte[] body, IPAddress client, CancellationToken cancel)
+    public async Task<string?> TakeOverAsync(byte[] body, IPAddress client, RowOwnership owned, CancellationToken cancel)
     {
         var request = TableRequest.Parse(body);
         if (request.Table != GameTables.Player) throw new RefusedRequestException("take-over outside the player table");
         var (mailAddress, password) = ReadTakeOverConditions(SearchConditionJson.Parse(request.Argument));
-        if (!limiter.TryBegin(mailAddress, client)) return null;
+        if (!limiter.TryBegin(mailAddress, client))
+        {
+            await TakeAsLongAsACheckAsync(cancel);
+            return null;
+        }
+        var started = Stopwatch.GetTimestamp();
         var credential = await store.FindCredentialAsync(mailAddress, cancel);
-        if (!await hasher.VerifyAsync(password, credential?.PasswordHash, cancel)) return null;
+        var matched = await hasher.VerifyAsync(password, credential?.PasswordHash, cancel);
+        _checkTimes.Record(Stopwatch.GetElapsedTime(started));
+        if (!matched) return null;
         limiter.Succeeded(mailAddress, client);
-        return credential!.Id;
+        owned.Add(credential!.Id);
+        return credential.Id;
+    }
+
+    // Waits instead of hashing: a flood of held-back guesses then costs timers, not the CPU the real checks need.
+    // Until a real check has been timed there is nothing to imitate: the answers held back until then all wait for one
+    // check of a decoy, which is timed as a check is.
+    private async Task TakeAsLongAsACheckAsync(CancellationToken cancel)
+    {
+        if (_checkTimes.Sample() is { } took)
+        {
+            await Task.Delay(took, clock, cancel);
+            return;
+        }
+        Task first;
+        lock (_decoyGate) first = _firstDecoyCheck ??= TimeDecoyCheckAsync();
+        await first.WaitAsync(cancel);
+    }
+
+    private async Task TimeDecoyCheckAsync()
+    {
+        var started = Stopwatch.GetTimestamp();
+        await hasher.VerifyAsync(Guid.NewGuid().ToString("N"), null, CancellationToken.None);
+        _checkTimes.Record(Stopwatch.GetElapsedTime(started));
     }
 
     private static (string MailAddress, string Password) ReadTakeOverConditions(IReadOnlyList<SearchConditionData> conditions)

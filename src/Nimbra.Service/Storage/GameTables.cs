@@ -6,16 +6,19 @@ public static class GameTables
     public const string PlayerTableId = "00000000000000000000000000000000";
     public const string MasterTableId = "00000000000000000000000000000001";
 
+    public const string PlayerNameColumn = "player_name";
     public const string MailAddressColumn = "mail_address";
     public const string PasswordHashColumn = "password_hash";
+    public const string ScoreHumanColumn = "score_human";
+    public const string ScoreZombieColumn = "score_zombie";
 
     public static TableDefinition Player { get; } = new(PlayerTableId, "player", clientWritable: true,
     [
-        new("player_name", ColumnKind.Text),
-        new(MailAddressColumn, ColumnKind.Text, Unique: true),
+        new(PlayerNameColumn, ColumnKind.Text),
+        new(MailAddressColumn, ColumnKind.Text, ColumnAccess.TakeOver, Unique: true),
         new(PasswordHashColumn, ColumnKind.Text, ColumnAccess.Secret),
-        new("score_human", ColumnKind.Integer),
-        new("score_zombie", ColumnKind.Integer),
+        new(ScoreHumanColumn, ColumnKind.Integer),
+        new(ScoreZombieColumn, ColumnKind.Integer),
         new("zcoin", ColumnKind.Integer),
         new("item_info", ColumnKind.Bytes),
         new("play_info", ColumnKind.Bytes),

@@ -19,11 +19,21 @@ public interface ITableStore : IAsyncDisposable
     /// <summary>Writes the values into the live row with that id; false when there is none or a unique column refused.</summary>
     Task<bool> UpdateAsync(TableDefinition table, string id, IReadOnlyList<ColumnValue> values, CancellationToken cancel);
 
-    /// <summary>Live rows matching every condition, oldest first.</summary>
-    Task<IReadOnlyList<StoredRow>> WhereAsync(TableDefinition table, IReadOnlyList<RowCondition> conditions, CancellationToken cancel);
+    /// <summary>
+    /// Live rows matching every condition, oldest first, at most <paramref name="limit"/> of them, with the columns a
+    /// search answers.
+    /// </summary>
+    Task<IReadOnlyList<StoredRow>> WhereAsync(TableDefinition table, IReadOnlyList<RowCondition> conditions, int limit,
+        CancellationToken cancel);
 
-    /// <summary>The live row with that id, or null.</summary>
+    /// <summary>The live row with that id with the columns a read answers, or null.</summary>
     Task<StoredRow?> GetAsync(TableDefinition table, string id, CancellationToken cancel);
+
+    /// <summary>
+    /// The named players with the highest positive score on that side, highest first (earlier players first among
+    /// equals), at most <paramref name="limit"/> of them.
+    /// </summary>
+    Task<IReadOnlyList<RankingLine>> RankingAsync(Quillonsoftware.Nimbra.DB.RankingSide side, int limit, CancellationToken cancel);
 
     /// <summary>The player holding that mail address with the stored password hash, or null.</summary>
     Task<TakeOverCredential?> FindCredentialAsync(string mailAddress, CancellationToken cancel);

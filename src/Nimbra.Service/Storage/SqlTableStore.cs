@@ -1,5 +1,7 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Text;
+using Quillonsoftware.Nimbra.DB;
 using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Storage;
@@ -44,6 +46,14 @@ public abstract class SqlTableStore(TimeProvider clock) : ITableStore
                               $"ON {Quote(table.Name)} ({Quote(column.Name)})";
                     await ExecuteAsync(connection, transaction, sql, [], cancel);
                 }
+            }
+            // One index per ranking, on the very expression the ranking orders by, so that reading the top players
+            // walks the first few index entries instead of sorting every player.
+            foreach (var side in Enum.GetValues<RankingSide>())
+            {
+                var sql = $"CREATE INDEX IF NOT EXISTS {Quote($"{GameTables.Player.Name}_ranking_{side.ToString().ToLowerInvariant()}")} " +
+                          $"ON {Quote(GameTables.Player.Name)} (({RankingScore(side)}) DESC)";
+                await ExecuteAsync(connection, transaction, sql, [], cancel);
             }
             return true;
         }, cancel);
@@ -105,8 +115,9 @@ public abstract class SqlTableStore(TimeProvider clock) : ITableStore
     }
 
     public async Task<IReadOnlyList<StoredRow>> WhereAsync(
-        TableDefinition table, IReadOnlyList<RowCondition> conditions, CancellationToken cancel)
+        TableDefinition table, IReadOnlyList<RowCondition> conditions, int limit, CancellationToken cancel)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(limit);
         var where = new StringBuilder(LiveRow);
         var parameters = new List<ColumnValue>();
         foreach (var condition in conditions)
@@ -120,15 +131,51 @@ public abstract class SqlTableStore(TimeProvider clock) : ITableStore
             where.Append(' ').Append(ComparisonOperators[(int)condition.Comparison]).Append($" @p{parameters.Count}");
             parameters.Add(new(condition.Column, condition.Value));
         }
+        // The limit is the service's own number, never client text.
         var order = $"{Quote(TableDefinition.InsertTimeColumn)}, {Quote(TableDefinition.IdColumn)}";
-        return await ReadRowsAsync(table, $"{where} ORDER BY {order}", parameters, cancel);
+        return await ReadRowsAsync(table, table.Columns.Where(c => c.IsInSearchAnswers).ToArray(),
+            $"{where} ORDER BY {order} LIMIT {limit.ToString(CultureInfo.InvariantCulture)}", parameters, cancel);
     }
 
     public async Task<StoredRow?> GetAsync(TableDefinition table, string id, CancellationToken cancel)
     {
-        var rows = await ReadRowsAsync(table, $"{Quote(TableDefinition.IdColumn)} = @p0 AND {LiveRow}",
-            [new(table[TableDefinition.IdColumn], id)], cancel);
+        var rows = await ReadRowsAsync(table, table.Columns.Where(c => c.IsInReadAnswers).ToArray(),
+            $"{Quote(TableDefinition.IdColumn)} = @p0 AND {LiveRow}", [new(table[TableDefinition.IdColumn], id)], cancel);
         return rows.Count > 0 ? rows[0] : null;
+    }
+
+    public async Task<IReadOnlyList<RankingLine>> RankingAsync(RankingSide side, int limit, CancellationToken cancel)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(limit);
+        var table = GameTables.Player;
+        var name = Quote(GameTables.PlayerNameColumn);
+        var score = RankingScore(side);
+        var sql = $"SELECT {name}, {score} FROM {Quote(table.Name)} WHERE {LiveRow} AND {name} <> '' AND {score} > 0 " +
+                  $"ORDER BY {score} DESC, {Quote(TableDefinition.InsertTimeColumn)}, {Quote(TableDefinition.IdColumn)} " +
+                  $"LIMIT {limit.ToString(CultureInfo.InvariantCulture)}";
+        await using var connection = await OpenAsync(cancel);
+        await using var command = CreateCommand(connection, null, sql, []);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var lines = new List<RankingLine>(limit);
+        while (await reader.ReadAsync(cancel)) lines.Add(new RankingLine(reader.GetString(0), reader.GetInt64(1)));
+        return lines;
+    }
+
+    /// <summary>
+    /// The score a ranking orders by, as SQL both stores run the same: a side's score, or both sides' positive
+    /// scores added up, in 64 bits so that two large totals cannot overflow.
+    /// </summary>
+    private static string RankingScore(RankingSide side)
+    {
+        var human = Quote(GameTables.ScoreHumanColumn);
+        var zombie = Quote(GameTables.ScoreZombieColumn);
+        return side switch
+        {
+            RankingSide.Human => $"CAST({human} AS BIGINT)",
+            RankingSide.Zombie => $"CAST({zombie} AS BIGINT)",
+            _ => $"(CASE WHEN {human} > 0 THEN CAST({human} AS BIGINT) ELSE 0 END + " +
+                 $"CASE WHEN {zombie} > 0 THEN CAST({zombie} AS BIGINT) ELSE 0 END)",
+        };
     }
 
     public async Task<TakeOverCredential?> FindCredentialAsync(string mailAddress, CancellationToken cancel)
@@ -146,10 +193,9 @@ public abstract class SqlTableStore(TimeProvider clock) : ITableStore
 
     private static string LiveRow => $"{Quote(TableDefinition.DeleteTimeColumn)} IS NULL";
 
-    private async Task<IReadOnlyList<StoredRow>> ReadRowsAsync(
-        TableDefinition table, string where, IReadOnlyList<ColumnValue> parameters, CancellationToken cancel)
+    private async Task<IReadOnlyList<StoredRow>> ReadRowsAsync(TableDefinition table, TableColumn[] returned, string where,
+        IReadOnlyList<ColumnValue> parameters, CancellationToken cancel)
     {
-        var returned = table.Columns.Where(c => c.IsReturned).ToArray();
         var sql = $"SELECT {string.Join(", ", returned.Select(c => Quote(c.Name)))} FROM {Quote(table.Name)} WHERE {where}";
         await using var connection = await OpenAsync(cancel);
         await using var command = CreateCommand(connection, null, sql, parameters);

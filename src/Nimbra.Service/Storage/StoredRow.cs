@@ -3,25 +3,24 @@ using System.Text.Json;
 
 namespace Nimbra.Service.Storage;
 
-/// <summary>A row read back for a client: only returned columns, nulls left out.</summary>
+/// <summary>A row read back for a client, holding the columns its kind of answer carries; nulls left out.</summary>
 public sealed class StoredRow(IReadOnlyList<ColumnValue> values)
 {
     public IReadOnlyList<ColumnValue> Values { get; } = values;
-
-    public string Id => (string)Values.First(v => v.Column.Name == TableDefinition.IdColumn).Value!;
 
     public object? this[string column] => Values.FirstOrDefault(v => v.Column.Name == column).Value;
 
     /// <summary>
     /// Writes the row as a JSON object whose members are the column names. Null columns are left out so that
-    /// the client's record keeps its own initial value (an integer field could not take a JSON null).
+    /// the client's record keeps its own initial value (an integer field could not take a JSON null). A column that
+    /// no answer carries is never written, whatever the row was read with.
     /// </summary>
     public void WriteTo(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
         foreach (var (column, value) in Values)
         {
-            if (value is null || !column.IsReturned) continue;
+            if (value is null || !column.IsInReadAnswers) continue;
             writer.WritePropertyName(column.Name);
             switch (value)
             {

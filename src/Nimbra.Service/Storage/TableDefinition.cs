@@ -22,7 +22,7 @@ public sealed class TableDefinition
         TableId = tableId;
         Name = name;
         ClientWritable = clientWritable;
-        var columns = new List<TableColumn> { new(IdColumn, ColumnKind.Text, ColumnAccess.Managed) };
+        var columns = new List<TableColumn> { new(IdColumn, ColumnKind.Text, ColumnAccess.Identity) };
         columns.AddRange(dataColumns);
         columns.Add(new(StatusColumn, ColumnKind.Integer, ColumnAccess.Managed));
         columns.Add(new(InsertTimeColumn, ColumnKind.Timestamp, ColumnAccess.Managed));

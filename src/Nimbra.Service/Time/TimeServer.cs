@@ -19,12 +19,13 @@ public sealed class TimeServer : IAsyncDisposable
     private readonly ConnectionLimits _limits;
     private readonly ServiceLog _log;
 
-    public TimeServer(IReadOnlyList<IPAddress> addresses, int port, TimeProvider clock, ConnectionLimits limits, ServiceLog log)
+    public TimeServer(IReadOnlyList<IPAddress> addresses, int port, TimeProvider clock, ConnectionLimits limits, ConnectionGate gate,
+        ServiceLog log)
     {
         _clock = clock;
         _limits = limits;
         _log = log;
-        _listener = new PortListener("time", addresses, port, HandleAsync, log);
+        _listener = new PortListener("time", addresses, port, HandleAsync, gate, log);
     }
 
     public int Port => _listener.Port;

@@ -33,7 +33,7 @@ public sealed partial class NimbraClient
             if (existing.Connected && IsConnected) Report(onComplete, true);
             else
             {
-                NimbraLogger.Warning(AlreadyConnectingMessage, Context);
+                Logger?.Warning(AlreadyConnectingMessage, Context);
                 Report(onComplete, false);
             }
             yield break;
@@ -53,8 +53,9 @@ public sealed partial class NimbraClient
             if (!entered)
             {
                 if (_disposed) { CancelConnect(onComplete); yield break; }
-                Report(onComplete, false);
+                // Closed before the requester hears of it, so that what it sees then is the closed client.
                 Dispose();
+                Report(onComplete, false);
                 throw new FailedConnectException();
             }
         }
@@ -92,8 +93,8 @@ public sealed partial class NimbraClient
         if (!reached)
         {
             if (_disposed) { CancelConnect(onComplete); yield break; }
-            Report(onComplete, false);
             Dispose();
+            Report(onComplete, false);
             throw new FailedConnectException();
         }
 
@@ -105,6 +106,8 @@ public sealed partial class NimbraClient
         var handshake = ReceiveHandshake(client, stream, flag => Callback(() =>
         {
             _isConnected = flag;
+            // Authentication waits for this flag; it need not wait for the driver's next poll as well.
+            Wake();
             onComplete?.Invoke(flag);
         }));
         while (handshake.MoveNext()) yield return null;
@@ -113,7 +116,7 @@ public sealed partial class NimbraClient
     // A Dispose came while connecting: the requester still hears that the connection did not come about.
     private void CancelConnect(Action<bool>? onComplete)
     {
-        NimbraLogger.Debug(ConnectCancelledMessage, Context);
+        Logger?.Debug(ConnectCancelledMessage, Context);
         Report(onComplete, false);
     }
 
@@ -140,7 +143,7 @@ public sealed partial class NimbraClient
             }
             if (error is not null)
             {
-                NimbraLogger.Debug(string.Format(errorFormat, error), Context);
+                Logger?.Debug(string.Format(errorFormat, error), Context);
                 if (raise)
                 {
                     Dispose();
@@ -168,7 +171,7 @@ public sealed partial class NimbraClient
             if (_disposed)
             {
                 client.Dispose();
-                NimbraLogger.Debug(ConnectCancelledMessage, Context);
+                Logger?.Debug(ConnectCancelledMessage, Context);
                 yield return false;
                 yield break;
             }
@@ -176,23 +179,24 @@ public sealed partial class NimbraClient
         }
 
         var connect = client.ConnectAsync(ip, port, Cancel.Token).AsTask();
+        connect.ContinueWith(_ => Wake(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         var timer = Stopwatch.StartNew();
         while (!connect.IsCompleted && timer.ElapsedMilliseconds < _timings.ConnectTimeoutMilliseconds) yield return null;
 
         if (_TcpClient != client || connect.IsCanceled)
         {
-            NimbraLogger.Debug(ConnectCancelledMessage, Context);
+            Logger?.Debug(ConnectCancelledMessage, Context);
             yield return false;
         }
         else if (!connect.IsCompleted)
         {
-            NimbraLogger.Debug("接続失敗\nタイムアウト", Context);
+            Logger?.Debug("接続失敗\nタイムアウト", Context);
             yield return false;
         }
         else if (connect.IsFaulted)
         {
             var error = connect.Exception!.InnerException ?? connect.Exception;
-            NimbraLogger.Debug($"接続失敗\n{error.Message}", Context);
+            Logger?.Debug($"接続失敗\n{error.Message}", Context);
             yield return false;
         }
         else yield return true;
@@ -204,14 +208,14 @@ public sealed partial class NimbraClient
     /// </summary>
     private IEnumerator GetAccessPoint(TcpClient entry, string developerId, AddressFamily addressFamily, Action<string?> onAnswer)
     {
-        NimbraLogger.Debug($"接続先確認 : {addressFamily}", Context);
-        var stream = entry.GetStream();
-        _Stream = stream;
+        Logger?.Debug($"接続先確認 : {addressFamily}", Context);
+        var connection = entry.GetStream();
+        _Stream = connection;
+        var stream = Watch(connection);
         byte familyCode = (byte)addressFamily;
         var body = new byte[] { familyCode }.Concat(Encoding.UTF8.GetBytes(developerId)).ToArray();
-        var write = NimbraExtension.EncryptWrite(stream, true, new NimbraMessage(NimbraMessage.Signal.GetAccessPoint, body),
-            Cancel.Token, _cipher);
-        while (write.MoveNext()) yield return null;
+        var send = Send(stream, new NimbraMessage(NimbraMessage.Signal.GetAccessPoint, body));
+        while (send.MoveNext()) yield return null;
 
         var receive = ReceiveReply(entry, stream, "接続先確認中にサーバーから切断されました : ", () => onAnswer(null),
             reply => onAnswer(reply.GetString()));
@@ -238,7 +242,7 @@ public sealed partial class NimbraClient
 
     private void SendHandshake(NetworkStream stream, string ipAndPort)
     {
-        NimbraLogger.Debug("ハンドシェイク送信", Context);
+        Logger?.Debug("ハンドシェイク送信", Context);
         NimbraExtension.Write(stream, Encoding.ASCII.GetBytes(NimbraHandshake.BuildRequest(Settings.HandshakeKey, ipAndPort)));
     }
 
@@ -255,7 +259,7 @@ public sealed partial class NimbraClient
         {
             if (_TcpClient != client)
             {
-                NimbraLogger.Debug(ConnectCancelledMessage, Context);
+                Logger?.Debug(ConnectCancelledMessage, Context);
                 onComplete(false);
                 yield break;
             }
@@ -269,7 +273,7 @@ public sealed partial class NimbraClient
             }
             if (!logged)
             {
-                NimbraLogger.Debug("ハンドシェイク受信", Context);
+                Logger?.Debug("ハンドシェイク受信", Context);
                 logged = true;
             }
             var buffer = new byte[available];
@@ -279,7 +283,7 @@ public sealed partial class NimbraClient
 
         if (NimbraHandshake.IsAccepted(answer.ToString(), Settings.HandshakeKey))
         {
-            NimbraLogger.Log("サーバーに接続しました", Context);
+            Logger?.Log("サーバーに接続しました", Context);
             onComplete(true);
             yield break;
         }

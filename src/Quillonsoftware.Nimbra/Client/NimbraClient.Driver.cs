@@ -7,7 +7,11 @@ namespace Quillonsoftware.Nimbra.Client;
 
 public sealed partial class NimbraClient
 {
+    /// <summary>The longest the driver sleeps between two steps.</summary>
+    private const int IdleWaitMilliseconds = 1;
+
     private readonly object _queueGate = new();
+    private readonly WakeSignal _wake = new();
 
     /// <summary>Requests waiting for the one that runs.</summary>
     internal Queue<ProcessErrorWrapperBase> ReservationProcesses { get; } = new();
@@ -28,6 +32,7 @@ public sealed partial class NimbraClient
             {
                 if (NowProcess is null) NowProcess = wrapper;
                 else ReservationProcesses.Enqueue(wrapper);
+                Wake();
                 return;
             }
         }
@@ -47,20 +52,28 @@ public sealed partial class NimbraClient
         else act();
     }
 
-    /// <summary>Steps the routine on a background task with a 1 ms pause between steps until it finishes.</summary>
+    /// <summary>
+    /// Steps the routine on a background task until it finishes. Between steps the driver sleeps until there is
+    /// something to step (a request queued, a read or write finished, the handshake accepted), 1 ms at the most, so
+    /// a request costs what its exchange costs and an idle client still looks for a close or a due ping every 1 ms.
+    /// </summary>
     public void MainProcess(IEnumerator routine)
     {
-        // The pause is not cancelled with the client: the driver must get its last step to settle the running request.
+        // Neither the task nor the pause is cancelled with the client: a client disposed before its driver ever ran
+        // must still get the steps that tell the requesters of its connect and authentication that they failed.
         _driver = Task.Run(async () =>
         {
-            while (routine.MoveNext()) await Task.Delay(1).ConfigureAwait(false);
-        }, Cancel.Token);
+            while (routine.MoveNext()) await _wake.WaitAsync(IdleWaitMilliseconds).ConfigureAwait(false);
+        });
     }
+
+    /// <summary>Has the driver step again at once.</summary>
+    private void Wake() => _wake.Set();
 
     /// <summary>The driver: runs the queued routines one after another; when idle, watches for a close or pings.</summary>
     public IEnumerator MainProcess()
     {
-        NimbraLogger.Log("プロセス開始", Context);
+        Logger?.Log("プロセス開始", Context);
         _idle.Restart();
         yield return null;
         while (DriverStep()) yield return null;
@@ -98,7 +111,7 @@ public sealed partial class NimbraClient
             }
             catch (System.Exception e)
             {
-                NimbraLogger.Error(e, Context);
+                Logger?.Error(e, Context);
                 Dispose();
                 return false;
             }
@@ -120,7 +133,7 @@ public sealed partial class NimbraClient
         catch (NimbraException e)
         {
             // Our own errors say what went wrong in their message; the driver's stack would add nothing.
-            NimbraLogger.Error(e.Message, Context);
+            Logger?.Error(e.Message, Context);
         }
         catch (System.Exception e) when (IsSocketError(e))
         {
@@ -139,7 +152,7 @@ public sealed partial class NimbraClient
         var clone = now.Clone;
         Callback(() =>
         {
-            NimbraLogger.Error(e);
+            Logger?.Error(e);
             clone.ErrorInvoke();
         });
     }

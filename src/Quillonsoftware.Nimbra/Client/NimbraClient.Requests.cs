@@ -14,6 +14,8 @@ public sealed partial class NimbraClient
 {
     private const string DisconnectedMessage = "サーバーから切断されました : ";
     private const string PingLostMessage = "Ping送信中にサーバーから切断されました : ";
+    public const string SendTimedOutMessage = "送信がタイムアウトしました";
+    public const string ReceiveTimedOutMessage = "受信がタイムアウトしました";
 
     /// <summary>Queues authentication; the flag reaches the completion through <see cref="Callback"/>.</summary>
     public void Authentication(Action<bool>? onComplete, AuthenticationInfo authenticationInfo)
@@ -102,7 +104,7 @@ public sealed partial class NimbraClient
         }
         catch (JsonException e)
         {
-            NimbraLogger.Error($"受信したデータを読めません : {typeof(T).Name}\n{e.Message}", Context);
+            Logger?.Error($"受信したデータを読めません : {typeof(T).Name}\n{e.Message}", Context);
             return default;
         }
     }
@@ -150,31 +152,53 @@ public sealed partial class NimbraClient
         }
 
         var client = _TcpClient;
-        var stream = _Stream;
-        if (client is null || stream is null)
+        var connection = _Stream;
+        if (client is null || connection is null)
         {
             deliver(null);
             ConnectionLost(DisconnectedMessage, NimbraExtension.DisconnectMessage);
             yield break;
         }
-        var write = NimbraExtension.EncryptWrite(stream, true, new NimbraMessage(messageType, signal, bytes), Cancel.Token,
-            _cipher);
-        while (write.MoveNext()) yield return null;
+        var stream = Watch(connection);
+        var send = Send(stream, new NimbraMessage(messageType, signal, bytes));
+        while (send.MoveNext()) yield return null;
 
         var receive = ReceiveReply(client, stream, DisconnectedMessage, () => deliver(null), reply => deliver(reply));
         while (receive.MoveNext()) yield return null;
     }
 
+    /// <summary>The connection's stream for one request: each finished read or write wakes the driver at once.</summary>
+    private WatchedStream Watch(Stream connection) => new(connection, Wake);
+
+    /// <summary>
+    /// Sends one message. A write that makes no progress for the socket time-out fails as a blocking write with
+    /// that time-out would: with a socket error, which closes the client.
+    /// </summary>
+    private IEnumerator Send(WatchedStream stream, NimbraMessage message)
+    {
+        var write = NimbraExtension.EncryptWrite(stream, true, message, Cancel.Token, _cipher);
+        while (write.MoveNext())
+        {
+            if (TimedOut(stream)) throw new IOException(SendTimedOutMessage, new SocketException((int)SocketError.TimedOut));
+            yield return null;
+        }
+    }
+
+    private bool TimedOut(WatchedStream stream) => stream.SinceProgress.TotalMilliseconds > _timings.SocketTimeoutMilliseconds;
+
     /// <summary>
     /// Reads one message from the connection and hands it to <paramref name="onReply"/>. When the connection closes
-    /// or is let go first, <paramref name="onLost"/> runs instead, then the loss is logged after
-    /// <paramref name="lostMessage"/> and the client closes: a reply that never came leaves nothing to go on with.
+    /// or is let go first, or no byte of the reply arrives for the socket time-out, <paramref name="onLost"/> runs
+    /// instead, then the loss is logged after <paramref name="lostMessage"/> and the client closes: a reply that never
+    /// came leaves nothing to go on with, and a request must not hold the queue for ever.
     /// </summary>
-    private IEnumerator ReceiveReply(TcpClient client, NetworkStream stream, string lostMessage, Action? onLost,
+    private IEnumerator ReceiveReply(TcpClient client, WatchedStream stream, string lostMessage, Action? onLost,
         Action<NimbraMessage> onReply)
     {
         var reply = default(NimbraMessage);
-        var read = NimbraExtension.DecryptRead(client, () => _TcpClient != client, stream, _cipher, int.MaxValue, Context);
+        bool timedOut = false;
+        var read = NimbraExtension.DecryptRead(client, () => _TcpClient != client || (timedOut = TimedOut(stream)), stream,
+            _cipher, int.MaxValue, Context, Logger);
         while (read.MoveNext())
         {
             reply = read.Current;
@@ -187,13 +211,18 @@ public sealed partial class NimbraClient
             yield break;
         }
         onLost?.Invoke();
-        ConnectionLost(lostMessage, reply.HasValue ? reply : NimbraExtension.DisconnectMessage);
+        if (timedOut)
+        {
+            Logger?.Error($"{lostMessage}{ReceiveTimedOutMessage} ({_timings.SocketTimeoutMilliseconds} ms)", Context);
+            Dispose();
+        }
+        else ConnectionLost(lostMessage, reply.HasValue ? reply : NimbraExtension.DisconnectMessage);
     }
 
     // Logs what was last heard from a connection that went away, and closes the client.
     private void ConnectionLost(string lostMessage, NimbraMessage lastHeard)
     {
-        NimbraLogger.Error(lostMessage + lastHeard, Context);
+        Logger?.Error(lostMessage + lastHeard, Context);
         Dispose();
     }
 
@@ -211,17 +240,17 @@ public sealed partial class NimbraClient
         var wait = WaitConnected();
         while (wait.MoveNext()) yield return null;
         var client = _TcpClient;
-        var stream = _Stream;
-        if (client is null || stream is null)
+        var connection = _Stream;
+        if (client is null || connection is null)
         {
             onComplete(false);
             yield break;
         }
 
+        var stream = Watch(connection);
         string json = JsonSerializer.Serialize(authenticationInfo, NimbraJson.Options);
-        var write = NimbraExtension.EncryptWrite(stream, true,
-            new NimbraMessage(NimbraMessage.Signal.Authentication, json), Cancel.Token, _cipher);
-        while (write.MoveNext()) yield return null;
+        var send = Send(stream, new NimbraMessage(NimbraMessage.Signal.Authentication, json));
+        while (send.MoveNext()) yield return null;
 
         var reply = default(NimbraMessage);
         var receive = ReceiveReply(client, stream, "認証中にサーバーから切断されました : ", () => onComplete(false),
@@ -245,10 +274,10 @@ public sealed partial class NimbraClient
     private IEnumerator RecieveClose()
     {
         var client = _TcpClient;
-        var stream = _Stream;
-        if (client is null || stream is null) yield break;
+        var connection = _Stream;
+        if (client is null || connection is null) yield break;
         var message = default(NimbraMessage);
-        var receive = ReceiveReply(client, stream, DisconnectedMessage, null, heard => message = heard);
+        var receive = ReceiveReply(client, Watch(connection), DisconnectedMessage, null, heard => message = heard);
         while (receive.MoveNext()) yield return null;
         if (!message.HasValue) yield break;
         throw new IllegalMessageReceiveException("不正なタイミングでメッセージを受信しました : " + message.ToLogString());
@@ -263,16 +292,16 @@ public sealed partial class NimbraClient
         var wait = WaitConnected();
         while (wait.MoveNext()) yield return null;
         var client = _TcpClient;
-        var stream = _Stream;
-        if (client is null || stream is null)
+        var connection = _Stream;
+        if (client is null || connection is null)
         {
             Callback(() => onComplete(0));
             yield break;
         }
 
         var stopwatch = Stopwatch.StartNew();
-        var write = NimbraExtension.EncryptWrite(stream, true,
-            new NimbraMessage(NimbraMessage.Type.Ping, NimbraMessage.Signal.Unknown, []), Cancel.Token, _cipher);
+        var stream = Watch(connection);
+        var write = Send(stream, new NimbraMessage(NimbraMessage.Type.Ping, NimbraMessage.Signal.Unknown, []));
         while (true)
         {
             System.Exception? error = null;
@@ -289,7 +318,7 @@ public sealed partial class NimbraClient
             if (error is not null)
             {
                 Callback(() => onComplete(0));
-                NimbraLogger.Error(PingLostMessage + error.Message, Context);
+                Logger?.Error(PingLostMessage + error.Message, Context);
                 Dispose();
                 yield break;
             }

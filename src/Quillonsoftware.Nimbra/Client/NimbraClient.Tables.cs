@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using Quillonsoftware.Nimbra.DB;
 using Quillonsoftware.Nimbra.Logger;
@@ -94,6 +95,21 @@ public sealed partial class NimbraClient
         AddProcess(TakeOverInfo(once, userTableId, userId, password, mailAddress, authenticationInfo), once);
     }
 
+    /// <summary>
+    /// Reads a ranking: the top players of one side, highest score first, at most 30, each a name and a score and
+    /// nothing else. The completion gets them (empty when nobody has scored yet), or nothing on failure.
+    /// </summary>
+    public void GetRanking(Action<RankingEntry[]?>? onComplete, string userTableId, RankingSide side) =>
+        GetRanking(onComplete, userTableId, side, Stored());
+
+    public void GetRanking(Action<RankingEntry[]?>? onComplete, string userTableId, RankingSide side,
+        AuthenticationInfo authenticationInfo)
+    {
+        var once = Once(onComplete);
+        string body = Body(userTableId, ((int)side).ToString(CultureInfo.InvariantCulture));
+        AddProcess(SendAndReceiveArray(once, authenticationInfo, body, NimbraMessage.Signal.GetRanking), once);
+    }
+
     private AuthenticationInfo Stored()
     {
         CheckAuthentication();
@@ -107,7 +123,7 @@ public sealed partial class NimbraClient
     {
         if (!string.IsNullOrEmpty(data.Id))
         {
-            NimbraLogger.Error(InsertWithIdMessage, Context);
+            Logger?.Error(InsertWithIdMessage, Context);
             Callback(() => onComplete?.Invoke(null));
             yield break;
         }
@@ -119,7 +135,7 @@ public sealed partial class NimbraClient
     {
         if (string.IsNullOrEmpty(data.Id))
         {
-            NimbraLogger.Error(UpdateWithoutIdMessage, Context);
+            Logger?.Error(UpdateWithoutIdMessage, Context);
             Callback(() => onComplete?.Invoke(false));
             yield break;
         }
@@ -132,7 +148,7 @@ public sealed partial class NimbraClient
     {
         if (string.IsNullOrEmpty(password))
         {
-            NimbraLogger.Error(PasswordRequiredMessage, Context);
+            Logger?.Error(PasswordRequiredMessage, Context);
             Callback(() => onComplete?.Invoke(false));
             yield break;
         }

@@ -15,8 +15,7 @@ public sealed partial class NimbraClient : IDisposable
 {
     public const string NullContextMessage = "NimbraClient.Startのcontextはnullにできません";
 
-    private static volatile NimbraClient? _instance;
-
+    private readonly NimbraScope _scope;
     private readonly object _gate = new();
     private readonly object _pingHandlersGate = new();
     private readonly ClientTimings _timings;
@@ -28,9 +27,6 @@ public sealed partial class NimbraClient : IDisposable
     private volatile bool _isConnected;
     private AuthenticationInfo? _AuthenticationInfo;
     private Task? _driver;
-
-    /// <summary>The current client; at most one exists.</summary>
-    public static NimbraClient? Instance => _instance;
 
     /// <summary>Receives the time each ping took to be answered, in milliseconds; 0 when a ping failed.</summary>
     public event Action<long>? OnPingComplete;
@@ -74,15 +70,17 @@ public sealed partial class NimbraClient : IDisposable
     /// <summary>Ends when the driver has stopped (after <see cref="Dispose"/>).</summary>
     internal Task Driver => _driver ?? Task.CompletedTask;
 
-    private NimbraClient(SynchronizationContext? context, Action<bool>? onConnectComplete, AuthenticationInfo authenticationInfo,
-        Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread, NimbraSettings settings, ClientTimings timings)
+    internal NimbraClient(NimbraScope scope, SynchronizationContext? context, Action<bool>? onConnectComplete,
+        AuthenticationInfo authenticationInfo, Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread,
+        NimbraSettings settings, ClientTimings timings)
     {
+        _scope = scope;
         Context = context ?? throw new ArgumentException(NullContextMessage, nameof(context));
         ExecuteCallbackInMainThread = executeCallbackInMainThread;
         Settings = settings;
         _cipher = settings.CreateCipher();
         _timings = timings;
-        OnPingComplete += ms => NimbraLogger.Debug($"Ping : {ms}", Context);
+        OnPingComplete += ms => Logger?.Debug($"Ping : {ms}", Context);
         ConnectAsync(flag =>
         {
             onConnectComplete?.Invoke(flag);
@@ -91,47 +89,8 @@ public sealed partial class NimbraClient : IDisposable
         }, authenticationInfo.DeveloperId);
     }
 
-    /// <summary>Starts a client on the calling thread's synchronisation context (call it on the main thread).</summary>
-    public static void Start(Action<bool>? onConnectComplete, string developerId, string projectId, string accessCode,
-        Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread) =>
-        Start(onConnectComplete, new AuthenticationInfo(developerId, projectId, accessCode), onAuthenticationComplete,
-            executeCallbackInMainThread);
-
-    /// <summary>Starts a client on the calling thread's synchronisation context (call it on the main thread).</summary>
-    public static void Start(Action<bool>? onConnectComplete, AuthenticationInfo authenticationInfo,
-        Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread) =>
-        Start(SynchronizationContext.Current, onConnectComplete, authenticationInfo, onAuthenticationComplete,
-            executeCallbackInMainThread);
-
-    /// <summary>
-    /// Replaces the current client by a new one that connects, then authenticates; its driver starts at once.
-    /// </summary>
-    public static void Start(SynchronizationContext? context, Action<bool>? onConnectComplete, AuthenticationInfo authenticationInfo,
-        Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread) =>
-        Start(context, onConnectComplete, authenticationInfo, onAuthenticationComplete, executeCallbackInMainThread,
-            NimbraConfig.Settings, ClientTimings.Default);
-
-    internal static NimbraClient Start(SynchronizationContext? context, Action<bool>? onConnectComplete,
-        AuthenticationInfo authenticationInfo, Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread,
-        NimbraSettings settings, ClientTimings timings)
-    {
-        var client = SetInstance(context, onConnectComplete, authenticationInfo, onAuthenticationComplete,
-            executeCallbackInMainThread, settings, timings);
-        client.MainProcess(client.MainProcess());
-        return client;
-    }
-
-    /// <summary>Disposes the current client, if any, and makes a new one the current client.</summary>
-    internal static NimbraClient SetInstance(SynchronizationContext? context, Action<bool>? onConnectComplete,
-        AuthenticationInfo authenticationInfo, Action<bool>? onAuthenticationComplete, bool executeCallbackInMainThread,
-        NimbraSettings settings, ClientTimings timings)
-    {
-        _instance?.Dispose();
-        var client = new NimbraClient(context, onConnectComplete, authenticationInfo, onAuthenticationComplete,
-            executeCallbackInMainThread, settings, timings);
-        _instance = client;
-        return client;
-    }
+    /// <summary>The scope's logger as it is now: the lines written before it was started are dropped.</summary>
+    private NimbraLogger? Logger => _scope.Logger;
 
     /// <summary>
     /// Closes the connection and stops the driver. Requests still waiting in the queue receive their error
@@ -155,7 +114,7 @@ public sealed partial class NimbraClient : IDisposable
                 }
                 catch (System.Exception e)
                 {
-                    NimbraLogger.Error(e, Context);
+                    Logger?.Error(e, Context);
                 }
                 stream.Dispose();
                 _Stream = null;
@@ -164,7 +123,7 @@ public sealed partial class NimbraClient : IDisposable
             _TcpClient = null;
             _disposed = true;
             _AuthenticationInfo = null;
-            Interlocked.CompareExchange(ref _instance, null, this);
+            _scope.Release(this);
             lock (_queueGate)
             {
                 waiting = [.. ReservationProcesses];
@@ -180,10 +139,10 @@ public sealed partial class NimbraClient : IDisposable
             }
             catch (System.Exception e)
             {
-                NimbraLogger.Error(e, Context);
+                Logger?.Error(e, Context);
             }
         }
-        NimbraLogger.Log("Nimbra終了", Context);
+        Logger?.Log("Nimbra終了", Context);
     }
 
     /// <summary>A routine that waits while a connection exists that has not finished its handshake.</summary>

@@ -107,6 +107,37 @@ public readonly struct FrameHeader
         _ => 127,
     };
 
+    /// <summary>
+    /// Writes the head of a frame: final flag and type, mask flag and length code, the extended length, and the mask
+    /// key when one is given. Returns the byte count, <see cref="HeaderLengthFor"/> of the same frame.
+    /// </summary>
+    public static int WriteHead(Span<byte> destination, NimbraMessage.Type type, bool isFinal, int payloadLength,
+        ReadOnlySpan<byte> maskKey)
+    {
+        bool masked = !maskKey.IsEmpty;
+        int code = LengthCode(payloadLength);
+        destination[0] = (byte)((byte)type | (isFinal ? 0x80 : 0));
+        destination[1] = (byte)(code | (masked ? 0x80 : 0));
+        int at = 2;
+        if (code == 126)
+        {
+            destination[at++] = (byte)(payloadLength >> 8);
+            destination[at++] = (byte)payloadLength;
+        }
+        else if (code == 127)
+        {
+            for (int b = 0; b < 5; b++) destination[at++] = 0;
+            destination[at++] = (byte)(payloadLength >> 16);
+            destination[at++] = (byte)(payloadLength >> 8);
+            destination[at++] = (byte)payloadLength;
+        }
+        maskKey.CopyTo(destination[at..]);
+        return at + maskKey.Length;
+    }
+
+    /// <summary>The longest frame head: two bytes, an 8-byte length and a mask key.</summary>
+    public const int MaxHeaderLength = 14;
+
     /// <summary>Bytes before the payload of a frame that this library writes.</summary>
     public static int HeaderLengthFor(int payloadLength, bool isMask) =>
         2 + LengthCode(payloadLength) switch { 126 => 2, 127 => 8, _ => 0 } + (isMask ? 4 : 0);

@@ -61,11 +61,29 @@ public sealed class MessageAssembler
     /// every body is taken as it came (for peers and tools that speak the plain framing).
     /// </summary>
     /// <exception cref="System.Security.Cryptography.CryptographicException">The body is not a valid ciphertext.</exception>
-    public NimbraMessage Build(NimbraCipher? cipher, SynchronizationContext? logContext)
+    /// <param name="log">Where the debug line of a deciphered message goes; none when absent.</param>
+    /// <param name="logContext">Where that line is posted; the calling thread when absent.</param>
+    public NimbraMessage Build(NimbraCipher? cipher, NimbraLogger? log = null, SynchronizationContext? logContext = null)
     {
         if (!IsComplete) throw new InvalidOperationException("The message is not complete yet.");
         if (_interruptingClose is not null) return new NimbraMessage(NimbraMessage.Type.Close, _interruptingClose);
 
+        var octets = Concatenated();
+        if (cipher is null || TypeSoFar is not (NimbraMessage.Type.Text or NimbraMessage.Type.Binary))
+            return new NimbraMessage(TypeSoFar, octets);
+
+        var message = new NimbraMessage(TypeSoFar, cipher.Decrypt(octets));
+        // The text form of a large body is large; build it only when someone will read it.
+        if (log is not { IsDebug: true }) return message;
+        if (logContext is null) log.Debug(message.ToLogString());
+        else log.Debug(message.ToLogString(), logContext);
+        return message;
+    }
+
+    // Nearly every message is one frame, whose payload is the message as it is.
+    private byte[] Concatenated()
+    {
+        if (_pieces.Count == 1) return _pieces[0];
         var octets = new byte[_length];
         int offset = 0;
         foreach (var piece in _pieces)
@@ -73,14 +91,6 @@ public sealed class MessageAssembler
             piece.CopyTo(octets, offset);
             offset += piece.Length;
         }
-        if (cipher is null || TypeSoFar is not (NimbraMessage.Type.Text or NimbraMessage.Type.Binary))
-            return new NimbraMessage(TypeSoFar, octets);
-
-        var message = new NimbraMessage(TypeSoFar, cipher.Decrypt(octets));
-        // The text form of a large body is large; build it only when someone will read it.
-        if (NimbraLogger.Instance is not { IsDebug: true }) return message;
-        if (logContext is null) NimbraLogger.Debug(message.ToLogString());
-        else NimbraLogger.Debug(message.ToLogString(), logContext);
-        return message;
+        return octets;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Net.Sockets;
 using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
+using Quillonsoftware.Nimbra.Logger;
 using Quillonsoftware.Nimbra.Save;
 
 namespace Quillonsoftware.Nimbra.Extension;
@@ -91,33 +92,39 @@ public static class NimbraExtension
         int n = (int)Math.Clamp(cryptMessage.Length - start, 0, max);
         bool final = cryptMessage.Length < start + max;
 
-        yield return (byte)((byte)type | (final ? 0x80 : 0));
-        int code = FrameHeader.LengthCode(n);
-        yield return (byte)(code | (isMask ? 0x80 : 0));
-        if (code == 126)
-        {
-            yield return (byte)(n >> 8);
-            yield return (byte)n;
-        }
-        else if (code == 127)
-        {
-            for (int b = 0; b < 5; b++) yield return 0;
-            yield return (byte)(n >> 16);
-            yield return (byte)(n >> 8);
-            yield return (byte)n;
-        }
-
-        // Mask keys must be unpredictable to the path between the ends, so they come from the system's CSPRNG.
-        var key = isMask ? RandomNumberGenerator.GetBytes(4) : null;
-        if (key is not null)
-        {
-            foreach (var b in key) yield return b;
-        }
+        var key = isMask ? NewMaskKey() : null;
+        var head = new byte[FrameHeader.MaxHeaderLength];
+        int headLength = FrameHeader.WriteHead(head, type, final, n, key);
+        for (int b = 0; b < headLength; b++) yield return head[b];
         for (int k = 0; k < n; k++)
         {
             byte b = cryptMessage[start + k];
             yield return key is null ? b : (byte)(b ^ key[k & 3]);
         }
+    }
+
+    // Mask keys must be unpredictable to the path between the ends, so they come from the system's CSPRNG.
+    internal static byte[] NewMaskKey() => RandomNumberGenerator.GetBytes(4);
+
+    /// <summary>
+    /// Sends one text or binary message whose body <paramref name="writeBody"/> writes piece by piece: enciphered and
+    /// sent in frames of <paramref name="frameSize"/> payload octets as it is written, so that a large answer is never
+    /// held whole. The peer reads it as any other message split into frames.
+    /// </summary>
+    public static async Task WriteStreamedMessageAsync(Stream stream, NimbraMessage.Type type, NimbraMessage.Signal signal,
+        Func<Stream, CancellationToken, Task> writeBody, bool isMask, NimbraCipher cipher, int frameSize,
+        CancellationToken cancelToken)
+    {
+        if (type is not (NimbraMessage.Type.Text or NimbraMessage.Type.Binary))
+            throw new ArgumentException("Only text and binary messages carry an enciphered body.", nameof(type));
+        await using var frames = new FramedMessageStream(stream, type, isMask, frameSize);
+        await using (var body = cipher.EncryptingStream(frames))
+        {
+            await body.WriteAsync(new[] { (byte)signal }, cancelToken).ConfigureAwait(false);
+            await writeBody(body, cancelToken).ConfigureAwait(false);
+            await body.FlushFinalBlockAsync(cancelToken).ConfigureAwait(false);
+        }
+        await frames.CompleteAsync(cancelToken).ConfigureAwait(false);
     }
 
     /// <summary>How many frames a message of the given length takes.</summary>
@@ -148,8 +155,9 @@ public static class NimbraExtension
     /// <param name="cipher">The body cipher; without one, bodies are taken as they came.</param>
     /// <param name="maxMessageLength">Messages longer than this are refused from their frame heads.</param>
     /// <param name="logContext">Where the debug line of a received message is posted; the calling thread when absent.</param>
+    /// <param name="log">Where that debug line goes; none when absent.</param>
     public static IEnumerator<NimbraMessage> DecryptRead(TcpClient? client, Func<bool>? isCancel, Stream stream,
-        NimbraCipher? cipher, int maxMessageLength, SynchronizationContext? logContext)
+        NimbraCipher? cipher, int maxMessageLength, SynchronizationContext? logContext, NimbraLogger? log = null)
     {
         var assembler = new MessageAssembler(maxMessageLength);
         while (!assembler.IsComplete)
@@ -182,7 +190,7 @@ public static class NimbraExtension
             }
             assembler.Add(header, header.ReadPayload(frame.Filled));
         }
-        yield return assembler.Build(cipher, logContext);
+        yield return assembler.Build(cipher, log, logContext);
     }
 
     /// <summary>
@@ -219,7 +227,7 @@ public static class NimbraExtension
             }
             assembler.Add(header, header.ReadPayload(frame));
         }
-        return assembler.Build(cipher, null);
+        return assembler.Build(cipher);
     }
 
     /// <summary>What a reader returns when the connection went away.</summary>

@@ -4,8 +4,9 @@ namespace Quillonsoftware.Nimbra.Logger;
 
 /// <summary>
 /// The backend library's logger: turns each message into time-stamped lines with a level tag and hands them
-/// to the application's exporters. Until <see cref="Start"/> runs every call is dropped, so the library can log
-/// freely whether or not the application cares.
+/// to the application's exporters. Each <see cref="Client.NimbraScope"/> starts at most one (a device has one
+/// logger for good, however often its connection is restarted); until then the library's lines are dropped, so it
+/// can log freely whether or not the application cares.
 /// </summary>
 public sealed class NimbraLogger
 {
@@ -18,54 +19,42 @@ public sealed class NimbraLogger
     }
 
     private const string NullText = "Null";
-    private static readonly object StartLock = new();
-    private static volatile NimbraLogger? _instance;
 
-    private NimbraLogger(bool isDebug, INimbraLog[] exporters)
+    public NimbraLogger(bool isDebug, params INimbraLog[]? exporters)
     {
         IsDebug = isDebug;
-        Exporters = exporters;
+        Exporters = exporters ?? [];
     }
 
-    public static NimbraLogger? Instance => _instance;
-
+    /// <summary>Whether <see cref="Debug(string?)"/> lines are written.</summary>
     public bool IsDebug { get; }
 
+    /// <summary>The receivers of every line, in order.</summary>
     public INimbraLog[] Exporters { get; }
 
-    /// <summary>Creates the one logger; later calls keep the first logger and its exporters.</summary>
-    public static void Start(bool isDebug, params INimbraLog[]? exporters)
+    public void Log(string? message) => Log(LogType.Log, message);
+
+    public void Warning(string? message) => Log(LogType.Warning, message);
+
+    public void Error(string? message) => Log(LogType.Error, message);
+
+    public void Error(object? message) => Log(LogType.Error, message?.ToString());
+
+    public void Debug(string? message)
     {
-        lock (StartLock)
-        {
-            _instance ??= new NimbraLogger(isDebug, exporters ?? []);
-        }
-    }
-
-    public static void Log(string? message) => Instance?.Log(LogType.Log, message);
-
-    public static void Warning(string? message) => Instance?.Log(LogType.Warning, message);
-
-    public static void Error(string? message) => Instance?.Log(LogType.Error, message);
-
-    public static void Error(object? message) => Instance?.Log(LogType.Error, message?.ToString());
-
-    public static void Debug(string? message)
-    {
-        var logger = Instance;
-        if (logger is { IsDebug: true }) logger.Log(LogType.Debug, message);
+        if (IsDebug) Log(LogType.Debug, message);
     }
 
     // The context variants always post, even on the main thread, so that lines keep the order they were asked in.
-    public static void Log(string? message, SynchronizationContext context) => context.Post(_ => Log(message), null);
+    public void Log(string? message, SynchronizationContext context) => context.Post(_ => Log(message), null);
 
-    public static void Warning(string? message, SynchronizationContext context) => context.Post(_ => Warning(message), null);
+    public void Warning(string? message, SynchronizationContext context) => context.Post(_ => Warning(message), null);
 
-    public static void Error(string? message, SynchronizationContext context) => context.Post(_ => Error(message), null);
+    public void Error(string? message, SynchronizationContext context) => context.Post(_ => Error(message), null);
 
-    public static void Error(object? message, SynchronizationContext context) => context.Post(_ => Error(message), null);
+    public void Error(object? message, SynchronizationContext context) => context.Post(_ => Error(message), null);
 
-    public static void Debug(string? message, SynchronizationContext context) => context.Post(_ => Debug(message), null);
+    public void Debug(string? message, SynchronizationContext context) => context.Post(_ => Debug(message), null);
 
     /// <summary>Writes one message: formats it into lines and passes them to every exporter.</summary>
     public void Log(LogType type, string? message) => Export(type, Shaping(type, message));
@@ -93,10 +82,4 @@ public sealed class NimbraLogger
         LogType.Debug => "Deb ",
         _ => "UNK ",
     };
-
-    /// <summary>Forgets the logger so that a test can start a fresh one.</summary>
-    internal static void ResetForTests()
-    {
-        lock (StartLock) _instance = null;
-    }
 }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Quillonsoftware.Nimbra.Save;
 
 /// <summary>
@@ -16,6 +18,20 @@ public sealed class NimbraCipher
     }
 
     public byte[] Encrypt(byte[] source) => CryptUtil.Encrypt(source, _key, _iv);
+
+    /// <summary>
+    /// A stream that enciphers what is written to it, as <see cref="Encrypt"/> does all at once, into
+    /// <paramref name="destination"/> (left open); finish it with <see cref="CryptoStream.FlushFinalBlockAsync"/>.
+    /// </summary>
+    public CryptoStream EncryptingStream(Stream destination)
+    {
+        using var aes = Aes.Create();
+        aes.Key = _key;
+        aes.IV = _iv;
+        aes.Mode = CipherMode.CBC;
+        aes.Padding = PaddingMode.PKCS7;
+        return new CryptoStream(destination, aes.CreateEncryptor(), CryptoStreamMode.Write, leaveOpen: true);
+    }
 
     /// <exception cref="System.Security.Cryptography.CryptographicException">The octets are not a valid ciphertext.</exception>
     public byte[] Decrypt(byte[] source) => CryptUtil.Decrypt(source, _key, _iv);

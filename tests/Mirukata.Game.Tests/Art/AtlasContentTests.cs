@@ -23,6 +23,7 @@ public class AtlasContentTests
         data.Add(ArtNames.EffectAtlas, "zombie_effect0", 256, 256);
         data.Add(ArtNames.EffectAtlas, "zombie_delete0", 128, 128);
         data.Add(ArtNames.EffectAtlas, "zombie_delete1", 128, 128);
+        data.Add(ArtNames.EffectAtlas, ArtNames.DragGauge, 160, 160);
         return data;
     }
 

@@ -10,10 +10,14 @@ namespace Mirukata.Game.Tests.Board;
 /// <summary>One stage opened on the scene test bed, with helpers to read, lay out and drag its board.</summary>
 internal sealed class StageSceneFixture : IDisposable
 {
-    public StageSceneFixture(int area, int stageSub, int seed)
+    /// <param name="beforeStart">Runs before the stage's first frame, for what the stage reads as it starts (Z coins, hearts).</param>
+    /// <param name="waitForStart">False leaves the stage starting, for a test that steps through its start itself.</param>
+    public StageSceneFixture(int area, int stageSub, int seed, Action<Mirukata.Engine.World>? beforeStart = null, bool waitForStart = true)
     {
         Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
-        Bed.StepUntil(() => Stage.instance is { IsReady: true }, 300, "the stage start");
+        beforeStart?.Invoke(Bed.World);
+        if (!waitForStart) return;
+        Bed.StepUntil(() => Stage.instance is { IsAwaitingMove: true }, 600, "the stage start");
         Settle();
     }
 
@@ -62,8 +66,8 @@ internal sealed class StageSceneFixture : IDisposable
         for (int i = 1; i <= frames; i++) Host.PointerMove(Vector2.Lerp(from, to, (float)i / frames));
     }
 
-    /// <summary>Steps until no move is being resolved and nothing on the board is moving.</summary>
-    public void Settle() => Bed.StepUntil(() => !Stage.IsResolving && AllUnitsHome(), 1200, "the board to come to rest");
+    /// <summary>Steps until no turn runs and nothing on the board is moving.</summary>
+    public void Settle() => Bed.StepUntil(() => !Stage.IsTurnRunning && AllUnitsHome(), 1800, "the board to come to rest");
 
     public bool AllUnitsHome()
     {

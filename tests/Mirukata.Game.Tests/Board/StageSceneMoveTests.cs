@@ -2,6 +2,7 @@ using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Board;
 using Mirukata.Game.Stages;
+using Mirukata.Testing;
 using static Mirukata.Game.Board.UnitController;
 
 namespace Mirukata.Game.Tests.Board;
@@ -13,15 +14,6 @@ public sealed class StageSceneMoveTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    // Row 2 lines up three Human1 when the one at (4, 3) moves up; nothing else lines up.
-    private const string OneMove = """
-        abababab
-        babababa
-        ab11abab
-        babb1aba
-        abababab
-        babababa
-        """;
 
     private Unit At(int x, int y) => _scene.Stage.Units[x, y]!;
 
@@ -58,7 +50,7 @@ public sealed class StageSceneMoveTests : IDisposable
     [Fact]
     public void A_drag_held_past_ten_seconds_ends_by_itself_as_a_release_would()
     {
-        _scene.Layout(OneMove);
+        _scene.Layout(BattleBoards.OneMove);
         var units = (Unit?[,])_scene.Stage.Units.Clone();
         var mover = At(4, 3);
 
@@ -85,7 +77,7 @@ public sealed class StageSceneMoveTests : IDisposable
     [Fact]
     public void A_diagonal_pull_moves_the_unit_along_the_larger_offset_only()
     {
-        _scene.Layout(OneMove);
+        _scene.Layout(BattleBoards.OneMove);
         var unit = At(0, 0);
         var home = _scene.CellCentre(0, 0);
 
@@ -104,13 +96,13 @@ public sealed class StageSceneMoveTests : IDisposable
     [Fact]
     public void Two_standing_moves_of_one_human_kind_count_a_chain_of_one()
     {
-        _scene.Layout(OneMove);
+        _scene.Layout(BattleBoards.OneMove);
         _scene.Drag((4, 3), (4, 2));
         _scene.Settle();
         Assert.Equal(UnitType.Human1, _scene.Stage.preType);
         Assert.Equal(0, _scene.Stage.chainCount);
 
-        _scene.Layout(OneMove);
+        _scene.Layout(BattleBoards.OneMove);
         _scene.Drag((4, 3), (4, 2));
         _scene.Settle();
         Assert.Equal(UnitType.Human1, _scene.Stage.preType);
@@ -120,7 +112,7 @@ public sealed class StageSceneMoveTests : IDisposable
     [Fact]
     public void A_refill_step_into_a_cell_that_holds_a_unit_creates_nothing_and_still_calls_back()
     {
-        _scene.Layout(OneMove);
+        _scene.Layout(BattleBoards.OneMove);
         var units = (Unit?[,])_scene.Stage.Units.Clone();
         bool called = false;
         _scene.Stage.Creator(4, 0, () => called = true);
@@ -159,7 +151,7 @@ public sealed class StageSceneMoveTests : IDisposable
     [InlineData(-1, "human1-4")]
     public void A_human_shows_its_infected_faces_from_an_infection_of_two(int infection, string face)
     {
-        _scene.Layout(OneMove);
+        _scene.Layout(BattleBoards.OneMove);
         var human = (Human)At(2, 2);
         human.Infection = infection;
         human.StateCheck();

@@ -11,7 +11,6 @@ using Mirukata.Game.Tests.Support;
 namespace Mirukata.Game.Tests.Online;
 
 /// <summary>What the save exchange with the backend does when there is no backend to talk to.</summary>
-[Collection(BackendClientCollection.Name)]
 public sealed class ServerOfflineTests : IDisposable
 {
     private readonly SceneFlowBed _flow = new();
@@ -23,7 +22,7 @@ public sealed class ServerOfflineTests : IDisposable
     private void Run(System.Collections.IEnumerator routine, string what)
     {
         var running = Database.Instance!.StartCoroutine(routine);
-        StartupBed.StepUntil(_flow.Bed, () => running.IsDone, what);
+        _flow.Bed.StepUntilAnswered(() => running.IsDone, what);
     }
 
     [Theory]

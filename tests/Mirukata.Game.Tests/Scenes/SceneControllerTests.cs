@@ -45,12 +45,12 @@ public sealed class SceneControllerTests : IDisposable
     {
         _flow.ExpectPlaceholder(Scene.Endroll);
         _flow.Controller.FadeChangeScene(Scene.Endroll);
-        var refused = Assert.Throws<ArgumentException>(() => _flow.Controller.FadeChangeScene(Scene.Setting));
+        var refused = Assert.Throws<ArgumentException>(() => _flow.Controller.FadeChangeScene(Scene.Debug));
         Assert.Equal("key重複です : 10004", refused.Message);
 
         _flow.StepUntilUncovered();
         Assert.Equal(Scene.Endroll, _flow.Active);
-        Assert.False(_flow.IsLoaded(Scene.Setting));
+        Assert.False(_flow.IsLoaded(Scene.Debug));
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class SceneControllerTests : IDisposable
     public void The_loading_screen_is_octobers_own_in_october_and_stays_so_for_the_rest_of_the_run(int month, int nextMonth, Scene first, Scene second)
     {
         var used = new List<Scene>();
-        foreach (var (next, inMonth) in new[] { (Scene.Endroll, month), (Scene.Setting, nextMonth) })
+        foreach (var (next, inMonth) in new[] { (Scene.Endroll, month), (Scene.Debug, nextMonth) })
         {
             _flow.Bed.World.Clock.Set(new DateTimeOffset(2026, inMonth, 15, 12, 0, 0, TimeSpan.Zero));
             _flow.ExpectPlaceholder(next);
@@ -76,7 +76,7 @@ public sealed class SceneControllerTests : IDisposable
     [Fact]
     public void The_close_all_fade_unloads_every_scene_on_top_too()
     {
-        foreach (var onTop in new[] { Scene.Setting, Scene.Story })
+        foreach (var onTop in new[] { Scene.Debug, Scene.Story })
         {
             _flow.ExpectPlaceholder(onTop);
             _flow.Controller.AddScene(onTop);
@@ -117,13 +117,13 @@ public sealed class SceneControllerTests : IDisposable
     [Fact]
     public void A_plain_replace_through_a_loading_scene_drops_everything_then_closes_the_loading_scene_again()
     {
-        _flow.ExpectPlaceholder(Scene.Setting);
-        _flow.Controller.AddScene(Scene.Setting);
+        _flow.ExpectPlaceholder(Scene.Debug);
+        _flow.Controller.AddScene(Scene.Debug);
         _flow.Bed.Step();
         _flow.ExpectPlaceholder(Scene.Endroll);
         _flow.Controller.ChangeSceneAsync(Scene.Endroll, nowLoading: Scene.NowLoading);
         _flow.StepUntil(() => _flow.IsLoaded(Scene.NowLoading), 10, "the loading scene");
-        Assert.False(_flow.IsLoaded(Scene.Ranking) || _flow.IsLoaded(Scene.Setting));
+        Assert.False(_flow.IsLoaded(Scene.Ranking) || _flow.IsLoaded(Scene.Debug));
         _flow.StepUntil(() => !_flow.IsLoaded(Scene.NowLoading) && _flow.IsLoaded(Scene.Endroll), 60, "the loading scene closed");
 
         Assert.Equal(Scene.Endroll, _flow.Active);
@@ -135,14 +135,14 @@ public sealed class SceneControllerTests : IDisposable
     [Fact]
     public void Closing_with_an_action_calls_it_once_the_scene_is_gone()
     {
-        _flow.ExpectPlaceholder(Scene.Setting);
-        _flow.Controller.AddScene(Scene.Setting);
+        _flow.ExpectPlaceholder(Scene.Debug);
+        _flow.Controller.AddScene(Scene.Debug);
         _flow.Bed.Step();
-        bool? settingsGoneWhenCalled = null;
-        _flow.Controller.CloseScene(Scene.Setting, () => settingsGoneWhenCalled = !_flow.IsLoaded(Scene.Setting));
-        Assert.True(_flow.IsRegistered(SceneController.TaskKey + (int)Scene.Setting));
-        _flow.StepUntil(() => settingsGoneWhenCalled != null, 30, "the action");
-        Assert.True(settingsGoneWhenCalled);
+        bool? debugMenuGoneWhenCalled = null;
+        _flow.Controller.CloseScene(Scene.Debug, () => debugMenuGoneWhenCalled = !_flow.IsLoaded(Scene.Debug));
+        Assert.True(_flow.IsRegistered(SceneController.TaskKey + (int)Scene.Debug));
+        _flow.StepUntil(() => debugMenuGoneWhenCalled != null, 30, "the action");
+        Assert.True(debugMenuGoneWhenCalled);
     }
 
     [Fact]

@@ -11,9 +11,6 @@ namespace Mirukata.Game.Tests.Scenes;
 /// </summary>
 internal sealed class StartupBed : IDisposable
 {
-    /// <summary>Long enough for the sound bank to be read on a machine busy with other test runs.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
     {
         Bed = new SceneTestBed();
@@ -34,20 +31,8 @@ internal sealed class StartupBed : IDisposable
         return Title!;
     }
 
-    /// <summary>Steps, a millisecond apart, until <paramref name="condition"/> holds; fails after <see cref="Patience"/>.</summary>
-    public void StepUntil(Func<bool> condition, string what) => StepUntil(Bed, condition, what);
-
-    /// <inheritdoc cref="StepUntil(Func{bool}, string)"/>
-    public static void StepUntil(SceneTestBed bed, Func<bool> condition, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience) throw new TimeoutException($"Not within {Patience.TotalSeconds:0} s: {what}.");
-            bed.Step();
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps, a millisecond apart, until <paramref name="condition"/> holds (see <see cref="SceneTestBed.StepUntilAnswered"/>).</summary>
+    public void StepUntil(Func<bool> condition, string what) => Bed.StepUntilAnswered(condition, what);
 
     public void Dispose() => Bed.Dispose();
 }

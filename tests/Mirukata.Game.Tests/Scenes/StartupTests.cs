@@ -2,6 +2,7 @@ using Mirukata.Engine;
 using Mirukata.Engine.Input;
 using Mirukata.Engine.Storage;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Util.Scenes;
@@ -11,7 +12,6 @@ using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Scenes;
 
-[Collection(BackendClientCollection.Name)]
 public sealed class StartupTests
 {
     [Fact]
@@ -43,10 +43,9 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData(0, 1, "the first-run screen")]
-    [InlineData(1, 0, "the first-run screen")]
-    [InlineData(1, 1, "the home map")]
-    public void A_tap_on_the_title_goes_on_to_what_exists_and_says_what_is_missing(int named, int accepted, string wanted)
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_tap_on_the_title_leads_a_player_without_a_name_or_the_terms_to_the_first_run_screen(int named, int accepted)
     {
         using var start = new StartupBed(prefs =>
         {
@@ -54,12 +53,27 @@ public sealed class StartupTests
             PreferenceKeys.TermOfService.Set(prefs, accepted);
         });
         var title = start.StepToTitle();
-        var missing = named == 1 && accepted == 1 ? Scene.Global : Scene.TermsofService;
-        start.Bed.ExpectLog(LogLevel.Warning, $"The scene {missing} is not built yet; Stage opens in its place", "Scenes");
 
         start.Bed.Tap(title.HS.StartBtn.GameObject);
         Assert.False(title.HS.StartBtn.Interactable);
-        start.Bed.StepUntil(() => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the stage in place of " + wanted);
+        start.StepUntil(() => start.Bed.World.FindComponents<TermsofService>().Any() && NowLoadingWindow.Instance == null, "the first-run screen");
+        Assert.Equal(accepted == 0, start.Bed.World.FindComponents<TermsofService>().Single().Terms.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_title_leads_a_known_player_to_what_exists_of_the_home_map_and_says_what_is_missing()
+    {
+        using var start = new StartupBed(prefs =>
+        {
+            PreferenceKeys.PlayerName.Set(prefs, "みるか");
+            PreferenceKeys.TermOfService.Set(prefs, 1);
+        });
+        var title = start.StepToTitle();
+        start.Bed.ExpectLog(LogLevel.Warning, $"The scene {Scene.Global} is not built yet; Stage opens in its place", "Scenes");
+
+        start.Bed.Tap(title.HS.StartBtn.GameObject);
+        Assert.False(title.HS.StartBtn.Interactable);
+        start.Bed.StepUntil(() => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the stage in place of the home map");
         Assert.Equal("1-1", Stage.instance!.Cell_info[0]);
     }
 

@@ -14,7 +14,6 @@ using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Scenes;
 
-[Collection(BackendClientCollection.Name)]
 public sealed class WarningControllerTests : IDisposable
 {
     private readonly SceneTestBed _bed = new();

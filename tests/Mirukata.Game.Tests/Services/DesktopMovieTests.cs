@@ -1,7 +1,7 @@
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Tests.Support;
-using Util.Ads;
+using Mirukata.Game.Device;
 using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Services;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
@@ -5,6 +6,7 @@ using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Services;
 using Util.Native.Notification;
+using Quillonsoftware.Nimbra;
 using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Support;
@@ -28,10 +30,11 @@ public sealed class SceneTestBed : IDisposable
 
     /// <summary>
     /// Boots the game and opens its first scene, or <paramref name="stage"/> at once, in a fresh data folder or in
-    /// <paramref name="dataDirectory"/> (which the test keeps and removes).
+    /// <paramref name="dataDirectory"/> (which the test keeps and removes). It talks to the backend of
+    /// <paramref name="backend"/> (a test's own service), else to none: without one it plays offline.
     /// </summary>
     /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, bool? online = null)
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, bool? online = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
@@ -40,8 +43,14 @@ public sealed class SceneTestBed : IDisposable
         // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
         Host.World.Services.Set<INotificationSender>(Notifications);
         Host.World.Network.Override = online;
-        GameBoot.Start(Host.World, new GameStart { Stage = stage });
+        GameBoot.Start(Host.World, new GameStart { Stage = stage, Backend = backend ?? UnreachableBackend.Settings });
     }
+
+    /// <summary>
+    /// How long <see cref="StepUntilAnswered"/> waits, in real time, for work off the main thread: long enough for
+    /// the sound bank to be read on a machine busy with other test runs.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public HeadlessHost Host { get; }
 
@@ -59,6 +68,22 @@ public sealed class SceneTestBed : IDisposable
 
     /// <summary>Steps until <paramref name="condition"/> holds; <paramref name="maxFrames"/> frames without it fail, naming <paramref name="what"/>.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames, string what) => Host.StepUntil(condition, maxFrames, what);
+
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds while something off the main thread answers in real time (the
+    /// backend, the sound bank), which a headless frame does not wait for: frames run a millisecond apart, and
+    /// <see cref="Patience"/> of real time without it fails.
+    /// </summary>
+    public void StepUntilAnswered(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience) throw new TimeoutException($"{what} did not happen within {Patience.TotalSeconds} s.");
+            Step();
+            Thread.Sleep(1);
+        }
+    }
 
     /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="frames"/> even steps to <paramref name="to"/> and lets go.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10) => Host.Drag(from, to, frames);

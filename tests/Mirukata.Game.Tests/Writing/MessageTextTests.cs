@@ -1,4 +1,6 @@
 using System.Reflection;
+using Mirukata.Game.Data;
+using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Templates;
 
@@ -20,5 +22,30 @@ public class MessageTextTests
         Assert.Equal(5, NamedMessages().Count());
         foreach (var message in NamedMessages())
             bed.Lay(message, Theme.MessageTextBox, Theme.MessageTextSize).AssertKeepsItsLineBreaks();
+    }
+
+    /// <summary>What the account's screens and the server layer tell the player in the message window.</summary>
+    private static readonly string[] AccountMessages =
+    [
+        Server.OfflineMessage, Server.SendFailedMessage, Setting.RegisteredMessage, Database.SyncFailedMessage,
+        Database.IllegalMailAddressMessage, TermsofService.LoadingErrorMessage,
+    ];
+
+    /// <summary>The hints under the account's fields, each one row of its hint box.</summary>
+    private static readonly string[] FieldHints =
+    [
+        AccountFormTemplate.MailNotValidText, AccountFormTemplate.MailUnpairText, AccountFormTemplate.PasswordUnpairText,
+        AccountFormTemplate.NameNotValidText,
+    ];
+
+    [SkippableTheory]
+    [MemberData(nameof(TextLayoutBed.Measures), MemberType = typeof(TextLayoutBed))]
+    public void The_account_messages_fit_the_message_box_and_the_field_hints_their_row(string measures)
+    {
+        using var bed = new TextLayoutBed(measures);
+        foreach (var message in AccountMessages)
+            bed.Lay(message, Theme.MessageTextBox, Theme.MessageTextSize).AssertKeepsItsLineBreaks();
+        foreach (var hint in FieldHints)
+            bed.Lay(hint, new System.Numerics.Vector2(Theme.FieldRowSize.X, Theme.FieldHintHeight), Theme.FieldHintSize).AssertKeepsItsLineBreaks();
     }
 }

@@ -42,8 +42,9 @@ public sealed class ClientFlowTests
         Assert.True(await device.SetTakeOverInfoAsync(Players, id!, "ひらけごま", "mirka@example.jp"));
         Assert.False(await device.UpdateAsync(Players, new SendRow("0123456789abcdef0123456789abcdef", Upload("誰", 1))));
 
+        // Whether an address is taken is all a search by mail tells: the row it finds carries neither id nor address.
         var byMail = await device.WhereAnyAsync<PlayerRow>(Players, new SearchCondition("mail_address", "mirka@example.jp", SearchCondition.ConditionType.Equal));
-        Assert.Equal(id, Assert.Single(byMail!).id);
+        Assert.Equal(("ミルカ改", ""), (Assert.Single(byMail!).player_name, byMail![0].id));
         Assert.Empty((await device.WhereAnyAsync<PlayerRow>(Players, new SearchCondition("mail_address", "nobody@example.jp", SearchCondition.ConditionType.Equal)))!);
         var master = await device.GetAsync<MasterRow>(GameTables.MasterTableId, service.Settings.MasterRowId);
         Assert.Equal(1f, master!.master_rate);
@@ -61,6 +62,58 @@ public sealed class ClientFlowTests
         Assert.Equal("1,1,3\n1,2,0\n"u8.ToArray(), taken.play_info);
         Assert.Null(taken.story_info);
         Assert.DoesNotContain("ひらけごま", service.Log);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    public async Task A_stranger_cannot_take_a_players_row_even_with_its_id_while_the_player_still_can(string kind)
+    {
+        await using var store = await TestStore.CreateAsync(kind);
+        await using var service = await TestService.StartAsync(store);
+        string id;
+        using (var owner = await ClientSession.StartAuthenticatedAsync(service.Settings))
+        {
+            id = (await owner.InsertAsync(Players, NewPlayer("持ち主")))!;
+            Assert.True(await owner.UpdateAsync(Players, new SendRow(id, Upload("持ち主", coins: 500))));
+            Assert.True(await owner.SetTakeOverInfoAsync(Players, id, "本物の合言葉", "owner@example.jp"));
+        }
+
+        using (var stranger = await ClientSession.StartAuthenticatedAsync(service.Settings))
+        {
+            Assert.False(await stranger.SetTakeOverInfoAsync(Players, id, "乗っ取り", "thief@example.jp"));
+            Assert.Null(await stranger.TakeOverAsync(Players, "thief@example.jp", "乗っ取り"));
+            Assert.Null(await stranger.TakeOverAsync(Players, "owner@example.jp", "乗っ取り"));
+            // Its own row it may register as any player would.
+            var own = (await stranger.InsertAsync(Players, NewPlayer("他人")))!;
+            Assert.True(await stranger.SetTakeOverInfoAsync(Players, own, "自分の", "thief@example.jp"));
+        }
+
+        using var device = await ClientSession.StartAuthenticatedAsync(service.Settings);
+        Assert.Equal(id, await device.TakeOverAsync(Players, "owner@example.jp", "本物の合言葉"));
+        Assert.Equal(500, (await device.GetAsync<PlayerRow>(Players, id))!.zcoin);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    public async Task The_ranking_screen_reads_the_top_players_names_and_scores(string kind)
+    {
+        await using var store = await TestStore.CreateAsync(kind);
+        await using var service = await TestService.StartAsync(store);
+        using var device = await ClientSession.StartAuthenticatedAsync(service.Settings);
+        Assert.Empty((await device.RankingAsync(Players, RankingSide.Human))!);
+        foreach (var (name, coins) in new[] { ("一位", 3), ("二位", 2) })
+        {
+            var id = (await device.InsertAsync(Players, NewPlayer(name)))!;
+            var upload = Upload(name, coins);
+            upload["score_human"] = coins * 100;
+            Assert.True(await device.UpdateAsync(Players, new SendRow(id, upload)));
+        }
+
+        var all = (await device.RankingAsync(Players, RankingSide.All))!;
+        var zombie = (await device.RankingAsync(Players, RankingSide.Zombie))!;
+
+        Assert.Equal([("一位", 345L), ("二位", 245L)], all.Select(e => (e.player_name, e.score)));
+        Assert.Equal([("一位", 45L), ("二位", 45L)], zombie.Select(e => (e.player_name, e.score)));
     }
 
     [SkippableFact]

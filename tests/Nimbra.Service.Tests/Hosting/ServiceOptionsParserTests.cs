@@ -17,6 +17,9 @@ public sealed class ServiceOptionsParserTests
         Assert.Null(options.EntryPort);
         Assert.Equal([36285, 36286], options.AccessPointPorts);
         Assert.Equal(1 << 20, options.Limits.MaxMessageBytes);
+        Assert.Equal((false, (TimeSpan?)null), (options.OnlyIfLocal, options.StopWhenIdle));
+        Assert.Equal((20_000, 256, 15.0, 10), (options.Limits.MaxConnections, options.Limits.MaxConnectionsPerAddress,
+            options.Limits.AuthenticationTimeout.TotalSeconds, options.MaxSearchRows));
     }
 
     [Fact]
@@ -24,7 +27,9 @@ public sealed class ServiceOptionsParserTests
     {
         var options = ServiceOptionsParser.Parse(
             ["--data-dir", "/srv/nimbra", "--listen", "any", "--entry-port", "4000", "--access-points", "4001,4002,4003",
-             "--time-port", "off", "--max-message-bytes", "2048", "--idle-timeout", "120", "--verbose"], NoEnvironment)!;
+             "--time-port", "off", "--max-message-bytes", "2048", "--idle-timeout", "120", "--verbose", "--auth-timeout", "5",
+             "--max-connections", "30000", "--max-connections-per-address", "64", "--max-search-rows", "3",
+             "--only-if-local", "--stop-when-idle", "600"], NoEnvironment)!;
 
         Assert.Equal("/srv/nimbra/nimbra.db", options.SqlitePath);
         Assert.Equal([IPAddress.Any, IPAddress.IPv6Any], options.ListenAddresses);
@@ -32,6 +37,9 @@ public sealed class ServiceOptionsParserTests
         Assert.Equal([4001, 4002, 4003], options.AccessPointPorts);
         Assert.Null(options.TimePort);
         Assert.True(options.Verbose);
+        Assert.Equal((true, 600.0), (options.OnlyIfLocal, options.StopWhenIdle!.Value.TotalSeconds));
+        Assert.Equal((30_000, 64, 5.0, 3), (options.Limits.MaxConnections, options.Limits.MaxConnectionsPerAddress,
+            options.Limits.AuthenticationTimeout.TotalSeconds, options.MaxSearchRows));
     }
 
     [Fact]
@@ -58,6 +66,11 @@ public sealed class ServiceOptionsParserTests
     [InlineData("--listen everywhere", "--listen takes loopback or any")]
     [InlineData("--max-message-bytes 10", "--max-message-bytes takes a whole number from 1024 to 2147483647")]
     [InlineData("--idle-timeout 0", "--idle-timeout takes a whole number from 1 to 86400")]
+    [InlineData("--max-connections 0", "--max-connections takes a whole number from 1 to 10000000")]
+    [InlineData("--max-connections-per-address x", "--max-connections-per-address takes a whole number from 1 to 10000000")]
+    [InlineData("--max-search-rows 0", "--max-search-rows takes a whole number from 1 to 10000")]
+    [InlineData("--auth-timeout", "--auth-timeout needs a value")]
+    [InlineData("--stop-when-idle 0", "--stop-when-idle takes a whole number from 1 to 604800")]
     public void Bad_options_say_what_is_wrong(string line, string message) =>
         Assert.Equal(message, Assert.Throws<ArgumentException>(() => ServiceOptionsParser.Parse(line.Split(' '), NoEnvironment)).Message);
 }

@@ -9,29 +9,10 @@ using Signal = Quillonsoftware.Nimbra.NimbraMessage.Signal;
 namespace Nimbra.Service.Tests.Protocol;
 
 /// <summary>What one access point does with well-behaved and badly-behaved connections; each misstep ends only that connection.</summary>
-public sealed class AccessPointTests : IAsyncLifetime
+public sealed class AccessPointTests() : LiveServiceTests(Limits)
 {
     private static readonly ConnectionLimits Limits = new(MaxMessageBytes: 64 * 1024, IdleTimeout: TimeSpan.FromSeconds(1),
         HandshakeTimeout: TimeSpan.FromSeconds(1));
-
-    private TestStore _store = null!;
-    private TestService _service = null!;
-
-    public async Task InitializeAsync()
-    {
-        _store = await TestStore.CreateAsync(TestStore.Sqlite);
-        _service = await TestService.StartAsync(_store, Limits);
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _service.DisposeAsync();
-        await _store.DisposeAsync();
-    }
-
-    private int Port => _service.AccessPointPort;
-
-    private const string NewPlayer = GameTables.PlayerTableId + ",{\"Id\":\"\",\"StringDatas\":{\"player_name\":\"x\"}}";
 
     /// <summary>After each misstep a fresh client is still served.</summary>
     private async Task AssertStillServingAsync()
@@ -86,7 +67,7 @@ public sealed class AccessPointTests : IAsyncLifetime
         await connection.Stream.WriteAsync("GET / HTTP/1.1\r\nUpgrade: websocket\r\n"u8.ToArray());
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-        Assert.Contains("no complete upgrade request", _service.Log);
+        Assert.Contains("no complete upgrade request", Service.Log);
     }
 
     [Fact]
@@ -108,7 +89,7 @@ public sealed class AccessPointTests : IAsyncLifetime
         var watch = Stopwatch.StartNew();
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(10)));
         Assert.InRange(watch.Elapsed, TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(8));
-        Assert.Contains("quiet for too long", _service.Log);
+        Assert.Contains("quiet for too long", Service.Log);
     }
 
     [Fact]
@@ -120,7 +101,7 @@ public sealed class AccessPointTests : IAsyncLifetime
         await connection.Stream.WriteAsync(new byte[] { 0x81, 127, 0, 0, 0, 0, 0, 0x10, 0x00, 0x00 });
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-        Assert.Contains(MessageAssembler.TooLargeMessage, _service.Log);
+        Assert.Contains(MessageAssembler.TooLargeMessage, Service.Log);
         await AssertStillServingAsync();
     }
 
@@ -137,7 +118,7 @@ public sealed class AccessPointTests : IAsyncLifetime
         await connection.Stream.WriteAsync(head);
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-        Assert.Contains(MessageAssembler.TooLargeMessage, _service.Log);
+        Assert.Contains(MessageAssembler.TooLargeMessage, Service.Log);
     }
 
     [Fact]
@@ -158,7 +139,7 @@ public sealed class AccessPointTests : IAsyncLifetime
         }
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-        Assert.Contains(MessageAssembler.TooLargeMessage, _service.Log);
+        Assert.Contains(MessageAssembler.TooLargeMessage, Service.Log);
     }
 
     public static TheoryData<string, byte[]> EndingMessages => new()
@@ -195,7 +176,7 @@ public sealed class AccessPointTests : IAsyncLifetime
         await connection.Stream.WriteAsync(bytes);
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)), what);
-        Assert.Contains("closing", _service.Log);
+        Assert.Contains("closing", Service.Log);
         Assert.Matches("^[0-9a-f]{32}$", (await bystander.RequestAsync(Signal.InsertData, NewPlayer)).GetString());
     }
 
@@ -207,8 +188,8 @@ public sealed class AccessPointTests : IAsyncLifetime
         await connection.SendAsync(new NimbraMessage(Signal.InsertData, NewPlayer));
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-        Assert.Contains("before authentication", _service.Log);
-        Assert.Empty(await _service.Service.Store.WhereAsync(GameTables.Player, [], CancellationToken.None));
+        Assert.Contains("before authentication", Service.Log);
+        Assert.Empty(await Service.Service.Store.WhereAsync(GameTables.Player, [], int.MaxValue, CancellationToken.None));
     }
 
     [Theory]

@@ -5,29 +5,14 @@ using Quillonsoftware.Nimbra;
 
 namespace Nimbra.Service.Tests.Protocol;
 
-public sealed class EntryServerTests : IAsyncLifetime
+public sealed class EntryServerTests() : LiveServiceTests(accessPoints: 2)
 {
-    private TestStore _store = null!;
-    private TestService _service = null!;
-
-    public async Task InitializeAsync()
-    {
-        _store = await TestStore.CreateAsync(TestStore.Sqlite);
-        _service = await TestService.StartAsync(_store, accessPoints: 2);
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _service.DisposeAsync();
-        await _store.DisposeAsync();
-    }
-
     private static NimbraMessage Query(byte family, string developerId) =>
         new(NimbraMessage.Signal.GetAccessPoint, [family, .. Encoding.UTF8.GetBytes(developerId)]);
 
     private async Task<string> AskAsync(IPAddress address, byte family)
     {
-        using var connection = await RawConnection.ConnectAsync(_service.Service.EntryPort, address);
+        using var connection = await RawConnection.ConnectAsync(Service.Service.EntryPort, address);
         await connection.SendAsync(Query(family, RawConnection.Settings.DeveloperId));
         var answer = await connection.ReceiveAsync();
         Assert.Equal(NimbraMessage.Signal.GetAccessPoint, answer.SignalType);
@@ -43,19 +28,19 @@ public sealed class EntryServerTests : IAsyncLifetime
 
         var colon = answer.LastIndexOf(':');
         Assert.Equal(address, answer[..colon]);
-        Assert.Contains(int.Parse(answer[(colon + 1)..]), _service.Service.AccessPointPorts);
+        Assert.Contains(int.Parse(answer[(colon + 1)..]), Service.Service.AccessPointPorts);
     }
 
     [Fact]
     public async Task New_clients_go_to_the_access_point_with_the_fewest_connections()
     {
-        var busy = _service.Service.AccessPointPorts[0];
+        var busy = Service.Service.AccessPointPorts[0];
         using var first = await RawConnection.UpgradedAsync(busy);
         using var second = await RawConnection.UpgradedAsync(busy);
-        await WaitUntilAsync(() => _service.Service.AccessPoints[0].ActiveConnections == 2);
+        await WaitUntilAsync(() => Service.Service.AccessPoints[0].ActiveConnections == 2);
 
         for (var i = 0; i < 4; i++)
-            Assert.EndsWith($":{_service.Service.AccessPointPorts[1]}", await AskAsync(IPAddress.Loopback, 2));
+            Assert.EndsWith($":{Service.Service.AccessPointPorts[1]}", await AskAsync(IPAddress.Loopback, 2));
     }
 
     [Fact]
@@ -80,7 +65,7 @@ public sealed class EntryServerTests : IAsyncLifetime
     [MemberData(nameof(BadQueries))]
     public async Task Queries_that_are_not_the_games_get_no_address(string what, NimbraMessage query)
     {
-        using var connection = await RawConnection.ConnectAsync(_service.Service.EntryPort);
+        using var connection = await RawConnection.ConnectAsync(Service.Service.EntryPort);
 
         await connection.SendAsync(query);
 
@@ -92,7 +77,7 @@ public sealed class EntryServerTests : IAsyncLifetime
     [Fact]
     public async Task Endless_empty_frames_instead_of_a_query_end_the_connection()
     {
-        using var connection = await RawConnection.ConnectAsync(_service.Service.EntryPort);
+        using var connection = await RawConnection.ConnectAsync(Service.Service.EntryPort);
         var emptyFrames = new byte[256 * 1024];
         for (var i = 0; i < emptyFrames.Length; i += 2) emptyFrames[i] = 0x02;
 
@@ -106,7 +91,7 @@ public sealed class EntryServerTests : IAsyncLifetime
         }
 
         Assert.True(await connection.IsClosedByServerAsync(TimeSpan.FromSeconds(5)));
-        Assert.Contains(Quillonsoftware.Nimbra.Extension.MessageAssembler.TooLargeMessage, _service.Log);
+        Assert.Contains(Quillonsoftware.Nimbra.Extension.MessageAssembler.TooLargeMessage, Service.Log);
     }
 
     private static async Task WaitUntilAsync(Func<bool> condition)

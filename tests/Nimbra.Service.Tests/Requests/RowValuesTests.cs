@@ -5,6 +5,8 @@ namespace Nimbra.Service.Tests.Requests;
 
 public sealed class RowValuesTests
 {
+    private static SendRowData Row(string json) => SendRowJson.Parse(System.Text.Encoding.UTF8.GetBytes(json));
+
     /// <summary>The body the client library writes for a new player with a name, a score and item bytes.</summary>
     private const string ClientRow =
         """{"Id":"","NullDatas":["zcoin"],"StringDatas":{"player_name":"ミルカ"},"IntDatas":{"score_human":3},"LongDatas":{"score_zombie":4},"DateTimeDatas":null,"BytesDatas":{"item_info":"AQID"},"BoolDatas":null}""";
@@ -12,7 +14,7 @@ public sealed class RowValuesTests
     [Fact]
     public void The_clients_row_becomes_typed_column_values()
     {
-        var values = RowValues.FromClient(GameTables.Player, SendRowJson.Parse(ClientRow));
+        var values = RowValues.FromClient(GameTables.Player, Row(ClientRow));
 
         Assert.Equal(
             [("zcoin", null), ("player_name", "ミルカ"), ("score_human", 3), ("score_zombie", 4), ("item_info", (object?)new byte[] { 1, 2, 3 })],
@@ -45,14 +47,14 @@ public sealed class RowValuesTests
     [MemberData(nameof(RefusedRows))]
     public void Rows_the_player_table_cannot_take_are_refused(string json, string because)
     {
-        var row = SendRowJson.Parse(json);
+        var row = Row(json);
         Assert.True(Assert.Throws<RefusedRequestException>(() => RowValues.FromClient(GameTables.Player, row)) is not null, because);
     }
 
     [Fact]
     public void The_game_wide_table_is_read_only_to_clients() =>
         Assert.Throws<RefusedRequestException>(() =>
-            RowValues.FromClient(GameTables.Master, SendRowJson.Parse("""{"StringDatas":{"master_rate":"2.5"}}""")));
+            RowValues.FromClient(GameTables.Master, Row("""{"StringDatas":{"master_rate":"2.5"}}""")));
 
     [Theory]
     [InlineData("not json")]
@@ -64,7 +66,7 @@ public sealed class RowValuesTests
     [InlineData("""{"NullDatas":[null]}""")]
     [InlineData("""{"StringDatas":{"player_name":"x"}""")]
     public void Bodies_that_are_not_a_row_are_malformed(string json) =>
-        Assert.Throws<MalformedRequestException>(() => SendRowJson.Parse(json));
+        Assert.Throws<MalformedRequestException>(() => Row(json));
 
     public static TheoryData<ColumnKind, object, object> Conversions => new()
     {

@@ -7,7 +7,7 @@ namespace Nimbra.Service.Tests.Requests;
 public sealed class SearchConditionJsonTests
 {
     private static IReadOnlyList<RowCondition> Read(string json) =>
-        SearchConditionJson.ToRowConditions(GameTables.Player, SearchConditionJson.Parse(json));
+        SearchConditionJson.ToRowConditions(GameTables.Player, SearchConditionJson.Parse(System.Text.Encoding.UTF8.GetBytes(json)));
 
     [Fact]
     public void The_clients_mail_search_reads_as_one_text_equality()
@@ -45,5 +45,5 @@ public sealed class SearchConditionJsonTests
     [InlineData("""[{"Key":"zcoin","Value":1}]""")]
     [InlineData("[")]
     public void Bodies_that_are_not_a_condition_list_are_malformed(string json) =>
-        Assert.Throws<MalformedRequestException>(() => SearchConditionJson.Parse(json));
+        Assert.Throws<MalformedRequestException>(() => SearchConditionJson.Parse(System.Text.Encoding.UTF8.GetBytes(json)));
 }

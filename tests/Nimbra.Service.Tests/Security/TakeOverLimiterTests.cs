@@ -48,6 +48,48 @@ public sealed class TakeOverLimiterTests
     }
 
     [Fact]
+    public void A_flood_of_new_mail_addresses_from_one_client_keeps_only_the_failures_that_count()
+    {
+        var clock = new ManualClock();
+        var limiter = new TakeOverLimiter(clock, maxFailures: 5);
+
+        for (int i = 0; i < 200_000; i++)
+        {
+            limiter.TryBegin($"flood{i}@example.jp", Home);
+            if (i % 1000 == 0) clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        // Five addresses tried before the client was held back, and the client itself.
+        Assert.Equal(6, limiter.TrackedKeys);
+    }
+
+    [Fact]
+    public void Many_clients_fill_the_limiter_to_its_cap_and_then_are_held_back_until_old_failures_leave_the_window()
+    {
+        var clock = new ManualClock();
+        var limiter = new TakeOverLimiter(clock, maxFailures: 5, maxKeys: 1000);
+
+        var admitted = Enumerable.Range(0, 5000).Count(i => limiter.TryBegin($"m{i}@example.jp", IPAddress.Parse($"10.{i / 65536}.{i / 256 % 256}.{i % 256}")));
+
+        Assert.Equal(500, admitted);
+        Assert.Equal(1000, limiter.TrackedKeys);
+        Assert.True(limiter.IsFull);
+        clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.True(limiter.TryBegin("later@example.jp", Elsewhere));
+        Assert.Equal(2, limiter.TrackedKeys);
+    }
+
+    [Fact]
+    public void The_addresses_of_one_IPv6_network_count_as_one_client()
+    {
+        var limiter = new TakeOverLimiter(new ManualClock(), maxFailures: 3);
+        for (int i = 1; i <= 3; i++) Assert.True(limiter.TryBegin($"{i}@example.jp", IPAddress.Parse($"2001:db8:0:1::{i:x}")));
+
+        Assert.False(limiter.TryBegin("4@example.jp", IPAddress.Parse("2001:db8:0:1:ffff:ffff:ffff:ffff")));
+        Assert.True(limiter.TryBegin("4@example.jp", IPAddress.Parse("2001:db8:0:2::1")));
+    }
+
+    [Fact]
     public void Attempts_held_back_do_not_extend_the_wait()
     {
         var clock = new ManualClock();

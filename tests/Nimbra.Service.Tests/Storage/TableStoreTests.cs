@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Nimbra.Service.Storage;
 using Nimbra.Service.Tests.Support;
+using Quillonsoftware.Nimbra.DB;
 using ConditionType = Quillonsoftware.Nimbra.DB.SearchCondition.ConditionType;
 
 namespace Nimbra.Service.Tests.Storage;
@@ -11,6 +12,7 @@ public sealed class TableStoreTests
 {
     private static readonly CancellationToken None = CancellationToken.None;
     private static readonly TableDefinition Player = GameTables.Player;
+    private const int Unlimited = int.MaxValue;
 
     private static ColumnValue Value(string column, object? value) => new(Player[column], value);
 
@@ -120,9 +122,50 @@ public sealed class TableStoreTests
             clock.Advance(TimeSpan.FromSeconds(1));
         }
 
-        var rows = await store.WhereAsync(Player, [new RowCondition(Player[column], comparison, value)], None);
+        var rows = await store.WhereAsync(Player, [new RowCondition(Player[column], comparison, value)], Unlimited, None);
 
         Assert.Equal(names, rows.Select(r => (string)r["player_name"]!));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    public async Task A_search_stops_at_its_limit_and_answers_neither_ids_nor_mail_addresses(string kind)
+    {
+        var clock = new ManualClock();
+        await using var test = await TestStore.CreateAsync(kind, clock);
+        await using var store = await test.OpenInitializedAsync();
+        for (int i = 0; i < 5; i++)
+        {
+            await store.InsertAsync(Player, [Value("player_name", $"n{i}"), Value("zcoin", 1), Value("mail_address", $"{i}@example.jp")], None);
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        var rows = await store.WhereAsync(Player, [new RowCondition(Player["zcoin"], ConditionType.Equal, 1)], 2, None);
+
+        Assert.Equal(["n0", "n1"], rows.Select(r => (string)r["player_name"]!));
+        Assert.All(rows, row => Assert.DoesNotContain(row.Values, v => v.Column.Name is "id" or "mail_address" or "password_hash"));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    public async Task Rankings_order_by_the_sides_score_add_both_sides_in_64_bits_and_skip_the_unnamed_and_unscored(string kind)
+    {
+        var clock = new ManualClock();
+        await using var test = await TestStore.CreateAsync(kind, clock);
+        await using var store = await test.OpenInitializedAsync();
+        foreach (var (name, human, zombie) in new (string?, int?, int?)[]
+                 {
+                     ("a", 10, 1), ("b", int.MaxValue, int.MaxValue), ("c", 10, null), ("", 99, 99), (null, 99, 99), ("d", null, null),
+                     ("e", -5, 3),
+                 })
+        {
+            await store.InsertAsync(Player, [Value("player_name", name), Value("score_human", human), Value("score_zombie", zombie)], None);
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal([new RankingLine("b", 2L * int.MaxValue), new("a", 11), new("c", 10)], await store.RankingAsync(RankingSide.All, 3, None));
+        Assert.Equal([new RankingLine("b", int.MaxValue), new("a", 10), new("c", 10)], await store.RankingAsync(RankingSide.Human, 30, None));
+        Assert.Equal([new RankingLine("b", int.MaxValue), new("e", 3), new("a", 1)], await store.RankingAsync(RankingSide.Zombie, 30, None));
     }
 
     [SkippableTheory]
@@ -136,7 +179,7 @@ public sealed class TableStoreTests
         var id = (await store.InsertAsync(Player, [Value("player_name", hostile)], None))!;
 
         Assert.Equal(hostile, (await store.GetAsync(Player, id, None))!["player_name"]);
-        Assert.Single(await store.WhereAsync(Player, [new RowCondition(Player["player_name"], ConditionType.Equal, hostile)], None));
+        Assert.Single(await store.WhereAsync(Player, [new RowCondition(Player["player_name"], ConditionType.Equal, hostile)], Unlimited, None));
     }
 
     [SkippableTheory]
@@ -149,7 +192,7 @@ public sealed class TableStoreTests
         Assert.True(await store.UpdateAsync(Player, id, [Value(GameTables.PasswordHashColumn, "pbkdf2-sha256$1$AA==$AA==")], None));
 
         var row = (await store.GetAsync(Player, id, None))!;
-        var found = await store.WhereAsync(Player, [new RowCondition(Player["mail_address"], ConditionType.Equal, "m@example.jp")], None);
+        var found = await store.WhereAsync(Player, [new RowCondition(Player["mail_address"], ConditionType.Equal, "m@example.jp")], Unlimited, None);
 
         Assert.DoesNotContain("pbkdf2", Json(row));
         Assert.DoesNotContain("pbkdf2", Json(found.Single()));
@@ -206,7 +249,7 @@ public sealed class TableStoreTests
         Assert.Equal(181, ids.Count(id => id is not null));
         Assert.Single(ids.Where((id, i) => i % 10 == 0 && id is not null));
         await using var reopened = await test.OpenInitializedAsync();
-        Assert.Equal(181, (await reopened.WhereAsync(Player, [], None)).Count);
+        Assert.Equal(181, (await reopened.WhereAsync(Player, [], Unlimited, None)).Count);
         foreach (var (id, i) in ids.Select((id, i) => (id, i)).Where(p => p.id is not null))
             Assert.Equal(i, (await reopened.GetAsync(Player, id!, None))!["zcoin"]);
     }

@@ -5,8 +5,8 @@ using Quillonsoftware.Nimbra.DB;
 namespace Nimbra.Service.Tests.Support;
 
 /// <summary>
-/// The real client library, started against a test service, with its completions turned into tasks. The client
-/// is one per process, so tests using it share one non-parallel collection.
+/// The real client library, started against a test service in a scope of its own, with its completions turned
+/// into tasks.
 /// </summary>
 public sealed class ClientSession : IDisposable
 {
@@ -20,12 +20,10 @@ public sealed class ClientSession : IDisposable
     public static async Task<(ClientSession? Session, bool Connected, bool Authenticated)> StartAsync(NimbraSettings settings,
         AuthenticationInfo? credentials = null)
     {
-        NimbraConfig.Use(settings);
         var connected = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var authenticated = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        NimbraClient.Start(new SynchronizationContext(), flag => connected.TrySetResult(flag), credentials ?? settings.Authentication,
-            flag => authenticated.TrySetResult(flag), executeCallbackInMainThread: false);
-        var client = NimbraClient.Instance!;
+        var client = new NimbraScope(settings).Start(new SynchronizationContext(), flag => connected.TrySetResult(flag),
+            credentials ?? settings.Authentication, flag => authenticated.TrySetResult(flag), executeCallbackInMainThread: false);
         var isConnected = await connected.Task.WaitAsync(Patience);
         var isAuthenticated = await authenticated.Task.WaitAsync(Patience);
         return (isAuthenticated ? new ClientSession(client) : null, isConnected, isAuthenticated);
@@ -49,6 +47,9 @@ public sealed class ClientSession : IDisposable
 
     public Task<bool> SetTakeOverInfoAsync(string table, string id, string password, string mail) =>
         Call<bool>(done => Client.SetTakeOverInfo(done, table, id, password, mail));
+
+    public Task<RankingEntry[]?> RankingAsync(string table, RankingSide side) =>
+        Call<RankingEntry[]?>(done => Client.GetRanking(done, table, side));
 
     public Task<string?> TakeOverAsync(string table, string mail, string password) =>
         Call<string?>(done => Client.DataTakeOverByMailAddress(done, table, mail, password));

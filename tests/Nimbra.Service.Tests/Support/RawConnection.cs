@@ -24,26 +24,27 @@ public sealed class RawConnection : IDisposable
 
     public static NimbraSettings Settings => TestService.SharedSettings;
 
-    public static async Task<RawConnection> ConnectAsync(int port, IPAddress? address = null)
+    /// <param name="from">The local address to connect from (another loopback address stands for another client).</param>
+    public static async Task<RawConnection> ConnectAsync(int port, IPAddress? address = null, IPAddress? from = null)
     {
-        var client = new TcpClient((address ?? IPAddress.Loopback).AddressFamily);
+        var client = from is null ? new TcpClient((address ?? IPAddress.Loopback).AddressFamily) : new TcpClient(new IPEndPoint(from, 0));
         await client.ConnectAsync(address ?? IPAddress.Loopback, port);
         return new RawConnection(client);
     }
 
     /// <summary>Connects to an access point and upgrades; fails the test unless the accept value is right.</summary>
-    public static async Task<RawConnection> UpgradedAsync(int port)
+    public static async Task<RawConnection> UpgradedAsync(int port, IPAddress? from = null)
     {
-        var connection = await ConnectAsync(port);
+        var connection = await ConnectAsync(port, from: from);
         var answer = await connection.SendRawAsync(NimbraHandshake.BuildRequest(Settings.HandshakeKey, $"127.0.0.1:{port}"));
         Assert.StartsWith("HTTP/1.1 101 Switching Protocols\r\n", answer);
         Assert.True(NimbraHandshake.IsAccepted(answer, Settings.HandshakeKey));
         return connection;
     }
 
-    public static async Task<RawConnection> AuthenticatedAsync(int port)
+    public static async Task<RawConnection> AuthenticatedAsync(int port, IPAddress? from = null)
     {
-        var connection = await UpgradedAsync(port);
+        var connection = await UpgradedAsync(port, from);
         var reply = await connection.RequestAsync(NimbraMessage.Signal.Authentication,
             JsonSerializer.Serialize(Settings.Authentication, NimbraJson.Options));
         Assert.Equal([1], reply.Message);

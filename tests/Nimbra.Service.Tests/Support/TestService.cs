@@ -83,23 +83,8 @@ public sealed class TestService : IAsyncDisposable
     {
         var log = new ServiceLog(new LockedWriter(_log), _clock, verbose: true);
         Service = await NimbraService.StartAsync(options, SharedSettings, log, _clock, CancellationToken.None, _hasher);
-        Settings = WithEntryPort(SharedSettings, Service.EntryPort);
+        Settings = SharedSettings.WithEntry(SharedSettings.EntryIPv4, SharedSettings.EntryIPv6, Service.EntryPort);
     }
-
-    public static NimbraSettings WithEntryPort(NimbraSettings settings, int port) => new()
-    {
-        EntryIPv4 = settings.EntryIPv4,
-        EntryIPv6 = settings.EntryIPv6,
-        EntryPort = port,
-        HandshakeSeed = settings.HandshakeSeed,
-        HandshakeKey = settings.HandshakeKey,
-        CipherPassphrase = settings.CipherPassphrase,
-        CipherSalt = settings.CipherSalt,
-        DeveloperId = settings.DeveloperId,
-        ProjectId = settings.ProjectId,
-        AccessCode = settings.AccessCode,
-        MasterRowId = settings.MasterRowId,
-    };
 
     public async ValueTask DisposeAsync()
     {

@@ -13,12 +13,11 @@ internal sealed class CapturingLog : INimbraLog
     public bool Has(NimbraLogger.LogType type, string fragment) =>
         Lines.Any(line => line.Type == type && line.Message.Contains(fragment, StringComparison.Ordinal));
 
-    /// <summary>Starts the library's logger afresh with this exporter and debug lines on.</summary>
-    public static CapturingLog StartFresh()
+    /// <summary>Starts the scope's logger with this exporter and debug lines on.</summary>
+    public static CapturingLog StartIn(Client.NimbraScope scope)
     {
         var log = new CapturingLog();
-        NimbraLogger.ResetForTests();
-        NimbraLogger.Start(true, log);
+        scope.StartLogger(true, log);
         return log;
     }
 }

@@ -3,12 +3,17 @@ using Quillonsoftware.Nimbra.Client;
 
 namespace Quillonsoftware.Nimbra.Tests.Support;
 
-/// <summary>Starts the one client against a fake backend, with a pumped stand-in for the main thread.</summary>
+/// <summary>Starts a scope's client against a fake backend, with a pumped stand-in for the main thread.</summary>
 public abstract class ClientTestBase : IDisposable
 {
     internal static readonly ClientTimings Quick = new() { ConnectTimeoutMilliseconds = 2_000, HandshakeTimeoutMilliseconds = 2_000 };
 
-    internal CapturingLog Log { get; } = CapturingLog.StartFresh();
+    protected ClientTestBase() => Log = CapturingLog.StartIn(Scope);
+
+    /// <summary>The test's own device: its current client and its logger.</summary>
+    internal NimbraScope Scope { get; } = new(TestSettings.Shipped);
+
+    internal CapturingLog Log { get; }
 
     internal PumpedContext Main { get; } = new();
 
@@ -17,7 +22,7 @@ public abstract class ClientTestBase : IDisposable
     internal ConcurrentQueue<bool> AuthenticationResults { get; } = new();
 
     internal NimbraClient Start(NimbraSettings settings, ClientTimings? timings = null, bool mainThreadCallbacks = true) =>
-        NimbraClient.Start(Main, ConnectResults.Enqueue, settings.Authentication, AuthenticationResults.Enqueue, mainThreadCallbacks,
+        Scope.Start(Main, ConnectResults.Enqueue, settings.Authentication, AuthenticationResults.Enqueue, mainThreadCallbacks,
             settings, timings ?? Quick);
 
     /// <summary>Starts a client and pumps until it has connected and authenticated.</summary>
@@ -46,7 +51,7 @@ public abstract class ClientTestBase : IDisposable
 
     public void Dispose()
     {
-        NimbraClient.Instance?.Dispose();
+        Scope.Dispose();
         Main.RunPending();
         OnDispose();
         GC.SuppressFinalize(this);

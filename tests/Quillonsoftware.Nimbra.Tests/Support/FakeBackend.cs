@@ -17,6 +17,9 @@ internal abstract record FakeReply
     /// <summary>Never answers.</summary>
     public sealed record Silence : FakeReply;
 
+    /// <summary>Sends the frame of these enciphered octets one byte at a time, with a pause before each byte.</summary>
+    public sealed record Trickle(byte[] Octets, TimeSpan Gap) : FakeReply;
+
     public static FakeReply Text(NimbraMessage.Signal signal, string text) => new Send(new NimbraMessage(signal, text));
 
     public static FakeReply Octet(NimbraMessage.Signal signal, byte octet) =>
@@ -25,7 +28,8 @@ internal abstract record FakeReply
 
 /// <summary>
 /// A small in-process backend on loopback: an entry server that names the access point, and the access point
-/// with the upgrade handshake and a scripted answer per request. It frames its answers unmasked.
+/// with the upgrade handshake and a scripted answer per request. It frames its answers unmasked. A message of
+/// more than 1 MiB makes the access point stop reading and keep the connection open, as a stuck peer would.
 /// </summary>
 internal sealed class FakeBackend : IDisposable
 {
@@ -177,8 +181,23 @@ internal sealed class FakeBackend : IDisposable
                         return;
                     case FakeReply.Silence:
                         break;
+                    case FakeReply.Trickle trickle:
+                        using (var frame = new MemoryStream())
+                        {
+                            NimbraExtension.SplitWrite(frame, trickle.Octets, false, NimbraMessage.Type.Text);
+                            foreach (var b in frame.ToArray())
+                            {
+                                await Task.Delay(trickle.Gap, _stop.Token);
+                                await stream.WriteAsync(new[] { b }, _stop.Token);
+                            }
+                        }
+                        break;
                 }
             }
+        }
+        catch (Exception.IllegalMessageReceiveException)
+        {
+            await Task.Delay(Timeout.Infinite, _stop.Token);
         }
         finally
         {

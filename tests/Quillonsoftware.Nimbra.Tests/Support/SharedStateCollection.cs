@@ -1,6 +1,6 @@
 namespace Quillonsoftware.Nimbra.Tests.Support;
 
-/// <summary>Tests that use the one client instance or the one logger run one after another.</summary>
+/// <summary>Tests that time real sockets and background drivers run one after another, so they do not stretch each other's waits.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class SharedStateCollection
 {

@@ -8,17 +8,5 @@ internal static class TestSettings
 
     public static Save.NimbraCipher Cipher { get; } = Shipped.CreateCipher();
 
-    public static NimbraSettings WithEntryPort(int port) => new()
-    {
-        EntryIPv4 = "127.0.0.1",
-        EntryIPv6 = "::1",
-        EntryPort = port,
-        HandshakeSeed = Shipped.HandshakeSeed,
-        HandshakeKey = Shipped.HandshakeKey,
-        CipherPassphrase = Shipped.CipherPassphrase,
-        CipherSalt = Shipped.CipherSalt,
-        DeveloperId = Shipped.DeveloperId,
-        ProjectId = Shipped.ProjectId,
-        AccessCode = Shipped.AccessCode,
-    };
+    public static NimbraSettings WithEntryPort(int port) => Shipped.WithEntry("127.0.0.1", "::1", port);
 }

@@ -8,8 +8,8 @@ using Material = Mirukata.Engine.Rendering.Material;
 namespace Mirukata.Engine.Desktop.Rendering;
 
 /// <summary>
-/// The GPU programs of the engine's image effects, compiled the first time a material needs one, with their
-/// uniform locations looked up once. An effect whose program cannot be made (no GLSL for it, or a GPU that
+/// The GPU programs of the engine's image effects, compiled when the renderer starts (or else the first time
+/// a material needs one), with their uniform locations looked up once. An effect whose program cannot be made (no GLSL for it, or a GPU that
 /// will not compile it) is written to the log once and its images are drawn plainly from then on.
 /// </summary>
 internal sealed class EffectShaders : IDisposable
@@ -60,6 +60,12 @@ internal sealed class EffectShaders : IDisposable
         if (!_active) return;
         _active = false;
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>Compiles the programs of <paramref name="shaders"/> now, so no frame waits for one later.</summary>
+    public void Prepare(IEnumerable<EngineShader> shaders)
+    {
+        foreach (var shader in shaders) Get(shader);
     }
 
     private Effect? Get(EngineShader shader)

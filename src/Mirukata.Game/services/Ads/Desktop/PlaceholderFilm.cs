@@ -4,7 +4,7 @@ using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Templates;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// The video until its real film is drawn: a dark screen that names itself, a countdown of the seconds left and

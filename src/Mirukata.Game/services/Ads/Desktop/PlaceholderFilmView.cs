@@ -3,7 +3,7 @@ using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Templates;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>Keeps the placeholder's countdown current and marks the close button once the reward is earned.</summary>
 internal sealed class PlaceholderFilmView : Component
