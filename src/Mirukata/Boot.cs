@@ -1,6 +1,5 @@
 using Mirukata.Engine;
 using Mirukata.Game;
-using Mirukata.Game.Stages;
 
 namespace Mirukata;
 

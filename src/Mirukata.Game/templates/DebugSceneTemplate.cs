@@ -50,6 +50,7 @@ public static class DebugSceneTemplate
         (nameof(DebugScene.DebugOpenStory), "ストーリー全開放", menu.DebugOpenStory),
         (nameof(DebugScene.DebugPlusCoin), $"Zコイン +{DebugScene.CoinStep}", menu.DebugPlusCoin),
         (nameof(DebugScene.ToTutorial), "チュートリアル", menu.ToTutorial),
+        (nameof(DebugScene.Purchase), "課金テスト", menu.Purchase),
         (nameof(DebugScene.OpenAllArea), "エリア全開放", menu.OpenAllArea),
         (nameof(DebugScene.ScoreAllStage), "全ステージクリア", menu.ScoreAllStage),
         (nameof(DebugScene.StageBossDiff), "ボスの手前まで", menu.StageBossDiff),

@@ -6,6 +6,7 @@ using Mirukata.Game.Stories;
 using Mirukata.Game.Tests.Home;
 using Util.Debugs;
 using Util.Scenes;
+using Util.Stores.Purchasing;
 using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Debugs;
@@ -83,6 +84,21 @@ public sealed class DebugSceneTests : IDisposable
         Assert.Equal(450, PreferenceKeys.ZCoin.Get(_home.World.Prefs));
         Assert.Contains("\"zcoin\"", File.ReadAllText(_home.World.Prefs.FilePath));
         Assert.Equal("Zコイン：450", Menu!.CoinText!.Content);
+    }
+
+    [Fact]
+    public void The_test_purchase_buys_the_smallest_pack_through_the_store_and_closes_the_menu()
+    {
+        PreferenceKeys.ZCoin.Set(_home.World.Prefs, 250);
+        var store = (DesktopStore)_home.World.Services.Get<IPurchasingModule>();
+        Press(nameof(DebugScene.Purchase));
+        _home.Bed.StepUntil(() => store.Window != null, 120, "the store window");
+        Assert.False(SceneUtil.IsLoaded(Scene.Debug));
+
+        _home.Bed.Tap(store.Window!.ConfirmButton.GameObject);
+        _home.Bed.Step(2);
+
+        Assert.Equal(250 + ZcoinPack.All[0].Zcoin, PreferenceKeys.ZCoin.Get(_home.World.Prefs));
     }
 
     [Fact]

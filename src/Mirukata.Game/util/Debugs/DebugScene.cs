@@ -6,6 +6,7 @@ using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Util.Scenes;
+using Util.Stores.Purchasing;
 
 namespace Util.Debugs;
 
@@ -67,6 +68,14 @@ public sealed class DebugScene : Component
         (Db.stageMain, Db.stageSub) = (StageKey.Tutorial.Area, StageKey.Tutorial.Stage);
         Close();
         SceneController.Instance.FadeChangeScene(Scene.Stage, new StageArgs(StageKey.Tutorial));
+    }
+
+    /// <summary>A test purchase of the store's first product (the smallest Z-coin pack); the menu closes.</summary>
+    public void Purchase()
+    {
+        if (IAPManager.Instance is { } store) store.Purchase(0);
+        else GameLog.Home.Warning("The debug menu's test purchase found no purchase manager.");
+        Close();
     }
 
     /// <summary>The end credits, over the home map (which they close, and bring back when they are left).</summary>
