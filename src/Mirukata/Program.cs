@@ -2,7 +2,9 @@ using Mirukata;
 using Mirukata.Engine.Desktop;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Desktop.Launch;
+using Mirukata.Game;
 using Mirukata.Game.Stages;
+using Util.Stores.Purchasing;
 
 // Exit codes: 0 played or screenshot taken, 1 the machine cannot run the game (message says why), 2 bad command line.
 var launch = new LaunchOptions();
@@ -10,6 +12,9 @@ var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null;
 bool debug = false, showcase = false, saveLoop = false, settings = false;
+var storeOutcome = StoreOutcome.Success;
+int? purchase = null;
+bool video = false;
 commandLine
     .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
     .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
@@ -17,10 +22,15 @@ commandLine
     .Flag("--showcase", "For developers: show the engine's own widgets instead of the game.", () => showcase = true)
     .Flag("--save-loop", "For the crash test: rewrite the saves and preferences in --data-dir without pause, with no window, until killed.",
         () => saveLoop = true)
+    .Value("--store-outcome", "WHAT", "What the store does with a confirmed purchase (no money is taken): success, declined, network or pending.",
+        v => storeOutcome = StoreOutcomes.Parse("--store-outcome", v))
+    .Value("--purchase", "N", $"Start buying Z-coin pack N (0 to {ZcoinPack.All.Count - 1}) at once, as the debug menu does.", v => purchase = CommandLine.WholeNumber("--purchase", v, 0))
+    .Flag("--video", "Show a rewarded video as soon as one is loaded.", () => video = true)
     .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
     .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null)
     .Check(() => settings && (stageKey != null || showcase) ? "--settings opens over the title: it goes with neither --stage nor --showcase." : null)
-    .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null);
+    .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null)
+    .Check(() => purchase >= ZcoinPack.All.Count ? $"--purchase: the packs are numbered 0 to {ZcoinPack.All.Count - 1}." : null);
 
 var outcome = commandLine.Parse(args);
 if (outcome.HelpRequested)
@@ -40,7 +50,16 @@ if (saveLoop) return SaveLoop.Run(launch.DataDirectory!);
 
 try
 {
-    DesktopHost.Run(launch, world => Boot.Start(world, stageKey == null ? null : StageKey.Parse(stageKey), debug, showcase, settings));
+    var start = new GameStart
+    {
+        Stage = stageKey == null ? null : StageKey.Parse(stageKey),
+        Debug = debug,
+        Settings = settings,
+        StoreOutcome = storeOutcome,
+        Purchase = purchase,
+        ShowVideo = video,
+    };
+    DesktopHost.Run(launch, world => Boot.Start(world, start, showcase));
     return 0;
 }
 catch (Exception e) when (e is FontNotFoundException or DesktopHostException)
