@@ -94,7 +94,8 @@ public sealed class DatabaseTests : IDisposable
         var db = Boot();
         // The service's wall-clock time against the device's local time: here 90 s ahead.
         World.Current.Clock.Set(new DateTimeOffset(new DateTime(2025, 3, 1, 21, 0, 0, DateTimeKind.Local)));
-        NtpUtil.Use(new NetworkTimeService(service.Origin));
+        // A loaded machine may take longer than a player's time-out over the reply; this test is about the offset.
+        NtpUtil.Use(new NetworkTimeService(service.Origin, TimeSpan.FromSeconds(15)));
 
         World.Current.SetPaused(true);
         World.Current.SetPaused(false);
