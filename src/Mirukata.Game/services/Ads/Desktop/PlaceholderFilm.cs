@@ -26,7 +26,7 @@ public sealed class PlaceholderFilm : IMovieFilm
 
     public void Build(RectTransform screen, MoviePlayback playback)
     {
-        var root = Node.Create("Placeholder", screen).Stretch().Image(Theme.DialogPanel);
+        var root = Node.Create("Placeholder", screen).Stretch().Image(Theme.MovieGround);
         Node.Create("Heading", root).Anchor(0.5f, 0.5f).Size(900, 100).At(0, 360).Text(Heading, Theme.TitleSize, Theme.TextAccent);
         Node.Create("Countdown", root).Anchor(0.5f, 0.5f).Size(400, 200).At(0, 120)
             .Text(WholeSecondsLeft(playback).ToString(CultureInfo.InvariantCulture), Theme.MovieCountdownSize, Theme.TextLight, TextAnchor.MiddleCenter, out var countdown);

@@ -36,6 +36,6 @@ internal sealed class PlaceholderFilmView : Component
         _earned = true;
         _note.Content = PlaceholderFilm.Earned;
         _note.Color = Theme.TextAccent;
-        _close.Color = Theme.ButtonAccept;
+        _close.Color = Theme.ButtonFace;
     }
 }
