@@ -46,6 +46,8 @@ public sealed class SceneTestBed : IDisposable
         // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
         Host.World.Services.Set<INotificationSender>(Notifications);
         Host.World.Network.Override = online;
+        // Offline means no network time either, known at once rather than after a real request has failed.
+        if (backend == null) Host.World.Services.Set(NoTimeService.Create());
         GameBoot.Start(Host.World, new GameStart
         {
             Stage = stage, Map = map, Scene = open, PlainScenes = plain ?? [], Backend = backend ?? UnreachableBackend.Settings,
