@@ -5,13 +5,14 @@ using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
+using Mirukata.Game.Device;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
+using Mirukata.Game.Stories;
 using Mirukata.Game.Templates;
 using Quillonsoftware.Nimbra;
 using Quillonsoftware.Nimbra.Client;
-using Util.Ads;
 using Util.Debugs;
 using Util.Native.Notification;
 using Util.Scenes;
@@ -45,29 +46,27 @@ public static class GameBoot
             [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.Story, "the story scenes"),
-        Missing(Scene.Ranking, "the ranking"),
+        new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
+        new(Scene.Ranking, RankingSceneTemplate.Build, IsBuilt: true),
         new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas]),
-        Missing(Scene.Endroll, "the end credits"),
-        Missing(Scene.Debug, "the debug menu"),
+        new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
+        new(Scene.Debug, DebugSceneTemplate.Build, IsBuilt: true),
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
     /// <summary>False while <paramref name="scene"/> is only a placeholder.</summary>
     public static bool IsBuilt(Scene scene) => Scenes[(int)scene].IsBuilt;
 
-    private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
-
     /// <summary>
-    /// Boots the game and opens its first scene, or the stage or home map that <paramref name="start"/> asks for
-    /// behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
+    /// Boots the game and opens its first scene, or the stage, home map, story or screen that <paramref name="start"/>
+    /// asks for behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
     /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
         start ??= new GameStart();
         Register(world, start);
-        if (start.Settings) OpenSettingsOverTheTitle(world);
         StartDeviceShortcuts(start);
+        if (start.Settings) OpenSettingsOverTheTitle(world);
         if (start.Stage is { } stage)
         {
             WakeSoundManager(world);
@@ -78,6 +77,8 @@ public static class GameBoot
             WakeSoundManager(world);
             OpenHomeMap(area);
         }
+        else if (start.Story is { } story) OpenAtOnce(world, Scene.Story, new StoryArgs(story - 1, FromStage: false));
+        else if (start.Scene is { } scene) OpenAtOnce(world, scene, null);
         else
         {
             Open(world, Scene.StartLoading);
@@ -101,16 +102,11 @@ public static class GameBoot
     private static void WakeSoundManager(World world) =>
         world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
 
-    // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
-    private static void OpenSettingsOverTheTitle(World world)
+    // A story or a screen opened at once, behind the loading screen as a stage is.
+    private static void OpenAtOnce(World world, Scene scene, object? arguments)
     {
-        void Opened(Engine.Scenes.Scene scene, LoadSceneMode mode)
-        {
-            if (scene.BuildIndex != (int)Scene.Start) return;
-            world.Scenes.SceneLoaded -= Opened;
-            SceneController.Instance.AddScene(Scene.Setting);
-        }
-        world.Scenes.SceneLoaded += Opened;
+        WakeSoundManager(world);
+        SceneController.Instance.ChangeSceneAsync(scene, nowLoading: NowLoadingWindow.ForToday(), arguments: arguments);
     }
 
     /// <summary>The developer's shortcuts to the store window and the video, over whatever the first screen is.</summary>
@@ -124,6 +120,18 @@ public static class GameBoot
     {
         yield return new WaitUntil(() => ads.IsLoaded);
         yield return ads.WatchForReward(() => GameLog.Ads.Info("The video was watched to its end."), () => GameLog.Ads.Info("The video gave no reward."));
+    }
+
+    // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
+    private static void OpenSettingsOverTheTitle(World world)
+    {
+        void Opened(Engine.Scenes.Scene scene, LoadSceneMode mode)
+        {
+            if (scene.BuildIndex != (int)Scene.Start) return;
+            world.Scenes.SceneLoaded -= Opened;
+            SceneController.Instance.AddScene(Scene.Setting);
+        }
+        world.Scenes.SceneLoaded += Opened;
     }
 
     /// <summary>
@@ -169,8 +177,8 @@ public static class GameBoot
         sound.DontDestroyOnLoad();
         new GameObject(nameof(TestLog)).AddComponent<TestLog>();
         new GameObject(nameof(Server)).AddComponent<Server>();
-        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
+        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
         RegisterDeviceServices(world, start);
@@ -179,7 +187,8 @@ public static class GameBoot
         {
             var entry = Scenes[i];
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
-            world.Scenes.Register(i, entry.Scene.ToString(), entry.Build);
+            var build = start.PlainScenes.Contains(entry.Scene) ? PlaceholderSceneTemplate.For(entry.Scene, "a plain screen for this run") : entry.Build;
+            world.Scenes.Register(i, entry.Scene.ToString(), build);
         }
     }
 

@@ -12,9 +12,10 @@ public class DeviceWindowTests
 
     // The store window's panel and its "購入する" button, in reference space (y up).
     private const int PanelLeft = 90, PanelBottom = 470, PanelWidth = 900, PanelHeight = 980;
-    private static readonly (int X, int Y) Confirm = (744, 596);
-    private static readonly SKColor DialogPanel = new(34, 30, 52), ButtonAccept = new(230, 92, 62), TextLight = new(250, 246, 236);
-    private static readonly SKColor MovieStrip = new(37, 32, 55), CloseFace = new(88, 82, 110);
+    private static readonly (int X, int Y) Confirm = (748, 586);
+    // The message window's panel is a little see-through over its accent border.
+    private static readonly SKColor MessagePanel = new(37, 33, 46), ButtonFace = new(231, 111, 81), TextLight = new(250, 246, 236);
+    private static readonly SKColor MovieStrip = new(32, 26, 49), CloseFace = new(88, 82, 110);
 
     [WindowFact]
     public void The_store_window_shows_the_pack_over_the_screen_and_buying_it_grants_the_coins()
@@ -25,8 +26,8 @@ public class DeviceWindowTests
             Assert.Equal(0, still.WaitForExit(Patience));
             var shot = new Screenshot(Path.Combine(still.Home, "store.png"));
             // The panel between the title and the buttons is the dialog's colour; the buy button is the accent.
-            Assert.True(shot.ShareNear(PanelLeft + 40, PanelBottom + 200, PanelWidth - 80, 120, DialogPanel, 12) > 0.9, "the panel is drawn");
-            Assert.True(shot.ShareNear(Confirm.X - 150, Confirm.Y - 40, 300, 80, ButtonAccept, 12) > 0.6, "the buy button is drawn");
+            Assert.True(shot.ShareNear(PanelLeft + 40, PanelBottom + 200, PanelWidth - 80, 120, MessagePanel, 12) > 0.9, "the panel is drawn");
+            Assert.True(shot.ShareNear(Confirm.X - 150, Confirm.Y - 40, 300, 80, ButtonFace, 12) > 0.6, "the buy button is drawn");
             Assert.True(shot.ShareNear(PanelLeft + 200, PanelBottom + 660, PanelWidth - 400, 80, TextLight) > 0.03, "the pack is written");
         }
 

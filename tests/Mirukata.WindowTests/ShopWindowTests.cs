@@ -16,7 +16,8 @@ public class ShopWindowTests
     private static (int X, int Y) PackPrice(int pack) => (835, 1395 - 176 * pack);
 
     private static readonly SKColor ShopPanel = new(39, 36, 69), Paper = new(248, 238, 219), Gold = new(255, 208, 86);
-    private static readonly SKColor Accent = new(255, 214, 92), DialogPanel = new(34, 30, 52), ButtonAccept = new(230, 92, 62);
+    // The store window wears the message window's panel (a little see-through) and button face.
+    private static readonly SKColor Accent = new(255, 214, 92), MessagePanel = new(37, 33, 46), ButtonFace = new(231, 111, 81);
 
     // A thousand Z coins in the preferences before the start.
     private static void WithCoins(GameProcess game)
@@ -77,7 +78,7 @@ public class ShopWindowTests
         using var display = new VirtualDisplay();
         var shot = HomeWindowTests.Shot(display, "store-from-home", 480, ["--map", "0"], drive: Taps(MoreCoins, PackPrice(1)));
 
-        Assert.True(shot.ShareNear(130, 670, 820, 120, DialogPanel, 12) > 0.9, "the store's panel");
-        Assert.True(shot.ShareNear(600, 560, 280, 80, ButtonAccept, 12) > 0.6, "its buy button");
+        Assert.True(shot.ShareNear(130, 670, 820, 120, MessagePanel, 12) > 0.9, "the store's panel");
+        Assert.True(shot.ShareNear(600, 560, 280, 80, ButtonFace, 12) > 0.6, "its buy button");
     }
 }

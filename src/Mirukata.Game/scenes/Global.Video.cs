@@ -1,7 +1,7 @@
 using System.Collections;
 using Mirukata.Engine.Routines;
 using Mirukata.Game.Data.Keys;
-using Util.Ads;
+using Mirukata.Game.Device;
 using Util.Sounds;
 using Util.UI;
 

@@ -4,7 +4,7 @@ using Mirukata.Engine.Routines;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Scenes;
-using Util.Ads;
+using Mirukata.Game.Device;
 using Util.Sounds;
 using Util.UI;
 

@@ -10,20 +10,14 @@ public static partial class Theme
     public const int StoreSortingOrder = 2000;
     public const int MovieSortingOrder = 2100;
 
-    /// <summary>The dimmed screen behind a window: the screen beneath still shows, and takes no touch.</summary>
-    public static readonly Color Backdrop = Color.FromBytes(0, 0, 0, 170);
-
-    /// <summary>The panel of a window that asks the player something: opaque, so its text reads on any screen.</summary>
-    public static readonly Color DialogPanel = Color.FromBytes(34, 30, 52);
-    public static readonly Color DialogRule = Color.FromBytes(255, 214, 92, 90);
+    // The store window is a message window that asks: the same dimmed screen, bordered panel and button face.
+    public static readonly Color DialogRule = TextAccent.WithAlpha(0.35f);
     public static readonly Color TextMuted = Color.FromBytes(200, 194, 214);
 
-    /// <summary>The button that goes ahead (buy, close a finished video) and the one that backs out.</summary>
-    public static readonly Color ButtonAccept = Color.FromBytes(230, 92, 62);
+    /// <summary>The button that backs out, beside the message window's own button face that goes ahead.</summary>
     public static readonly Color ButtonDecline = Color.FromBytes(88, 82, 110);
 
     public static readonly Vector2 StorePanelSize = new(900f, 980f);
-    public static readonly Vector2 DialogButtonSize = new(380f, 140f);
     public const float DialogPadding = 56f;
 
     /// <summary>The video's strip along the top: the countdown on the left, the close button in the right corner.</summary>

@@ -1,6 +1,6 @@
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Audio.Synthesis;
-using Util.Ads;
+using Mirukata.Game.Device;
 using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Audio;

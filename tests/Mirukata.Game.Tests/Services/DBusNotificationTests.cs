@@ -2,6 +2,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Util.Native.Notification;
 
+using Mirukata.Game.Tests.Support;
+
 namespace Mirukata.Game.Tests.Services;
 
 /// <summary>The Linux notification sender against a real D-Bus daemon of the test's own, with fake desktop services on it.</summary>
@@ -36,14 +38,14 @@ public sealed class DBusNotificationTests : IDisposable
         // Away from the test runner's context, which would wait at the test's end for the bus library's receiving loop.
         var desktop = Own(Task.Run(() => FakeDesktopServices.StartAsync(bus.Address, notifications, systemd)).GetAwaiter().GetResult());
         var sender = Own(new DBusNotificationSender(_host.World, bus.Address, busctl));
-        Assert.True(sender.Ready.Wait(TimeSpan.FromSeconds(10)), "the sender did not finish asking the bus");
+        Assert.True(sender.Ready.Wait(SceneTestBed.Patience), "the sender did not finish asking the bus");
         return (sender, desktop);
     }
 
     /// <summary>Steps the game while the calls travel over the bus, until the services have seen <paramref name="count"/> calls.</summary>
-    private IReadOnlyList<string> Await(FakeDesktopServices desktop, int count, double seconds = 10)
+    private IReadOnlyList<string> Await(FakeDesktopServices desktop, int count, double? seconds = null)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var until = DateTime.UtcNow + (seconds is double s ? TimeSpan.FromSeconds(s) : SceneTestBed.Patience);
         while (desktop.Calls.Count < count && DateTime.UtcNow < until)
         {
             _host.Step();
@@ -57,7 +59,7 @@ public sealed class DBusNotificationTests : IDisposable
     {
         _host.ExpectLog(LogLevel.Warning, "Notifications are not permitted: there is no session bus", "Notification");
         var sender = Own(new DBusNotificationSender(_host.World, address: null));
-        Assert.True(sender.Ready.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(sender.Ready.Wait(SceneTestBed.Patience));
         sender.Register(0, "t", "m", 0);
         sender.Register(0, "t", "m", 10);
         Assert.False(sender.IsNotificationPermitted());

@@ -1,7 +1,7 @@
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Tests.Support;
-using Util.Ads;
+using Mirukata.Game.Device;
 using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Services;
@@ -30,28 +30,16 @@ public sealed class DesktopMovieTests : IDisposable
     /// <summary>The title's music plays, a video is loaded, and the player asks to watch it.</summary>
     private MoviePlayer Watch()
     {
-        StepUntilReady(_bed, () => SoundManager.Instance is { IsPlayBgm: true } && Manager.IsLoaded, "the title's music and a loaded video");
+        _bed.StepUntilAnswered(() => SoundManager.Instance is { IsPlayBgm: true } && Manager.IsLoaded, "the title's music and a loaded video");
         Manager.StartCoroutine(Manager.WatchForReward(() => _rewarded = true, () => _failed = true));
         _bed.Step();
         return Sdk.Player ?? throw new InvalidOperationException("no video is showing");
     }
 
-    /// <summary>Steps frames until work on other threads (the video's preparation, the music) is done, within seconds of real time.</summary>
-    private static void StepUntilReady(SceneTestBed bed, Func<bool> ready, string what)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!ready())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"{what} did not come within 20 s.");
-            bed.Step();
-            Thread.Sleep(5); // the work waited for is on other threads: leave them the machine
-        }
-    }
-
     private void Close(MoviePlayer player)
     {
         _bed.Tap(player.GameObject.GetComponentsInChildren<Button>().Single().GameObject);
-        StepUntilReady(_bed, () => _rewarded || _failed, "the end of the showing");
+        _bed.StepUntilAnswered(() => _rewarded || _failed, "the end of the showing");
         Assert.False(Manager.IsShowing);
     }
 
@@ -71,7 +59,7 @@ public sealed class DesktopMovieTests : IDisposable
         Assert.Equal((true, false), (_rewarded, _failed));
         Assert.False(player.IsAlive);
         Assert.True(SoundManager.Instance.IsPlayBgm);
-        StepUntilReady(_bed, () => Manager.IsLoaded, "the next video");
+        _bed.StepUntilAnswered(() => Manager.IsLoaded, "the next video");
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Util.Ads;
+using Mirukata.Game.Device;
 
 namespace Mirukata.Game.Tests.Services;
 

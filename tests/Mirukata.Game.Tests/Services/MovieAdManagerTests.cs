@@ -1,6 +1,6 @@
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
-using Util.Ads;
+using Mirukata.Game.Device;
 
 namespace Mirukata.Game.Tests.Services;
 

@@ -23,7 +23,7 @@ internal sealed class PrivateSessionBus : IDisposable
         _daemon.ErrorDataReceived += (_, _) => { }; // it complains it cannot raise its file limit; that is no fault
         _daemon.BeginErrorReadLine();
         var read = _daemon.StandardOutput.ReadLineAsync();
-        if (!read.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrEmpty(read.Result))
+        if (!read.Wait(TimeSpan.FromSeconds(60)) || string.IsNullOrEmpty(read.Result))
         {
             Dispose();
             throw new InvalidOperationException("The private dbus-daemon did not say its address.");

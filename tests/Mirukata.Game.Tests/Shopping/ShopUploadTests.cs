@@ -15,7 +15,7 @@ public class ShopUploadTests
     public void Two_items_bought_on_the_home_map_and_a_gacha_draw_are_stored_and_uploaded_with_the_coins_they_cost(string store)
     {
         using var backend = new OnlineBackend(store);
-        using var device = Device.AtTitle(backend.Settings);
+        using var device = Online.Device.AtTitle(backend.Settings);
         Assert.True(device.RegisterThroughServer("ミナ", "mina@example.jp", "kumo-no-ue-7"));
         PreferenceKeys.ZCoin.Set(device.Prefs, 1000);
         device.Bed.Open(Scene.Global);

@@ -1,8 +1,9 @@
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Scenes;
+using Mirukata.Game.Device;
 using Mirukata.Game.Online;
+using Mirukata.Game.Scenes;
 
 namespace Mirukata.Game.Tests.Stages;
 
@@ -64,5 +65,78 @@ public sealed class StageServicesTests : IDisposable
         Assert.Equal(paid, stamina.PaymentStamina(cost));
         Assert.Equal(left, PreferenceKeys.Stamina.Get(prefs));
         Assert.Equal(clockRestarts ? now.LocalDateTime : before, PreferenceKeys.LastHealTime.Get(prefs));
+    }
+
+    /// <summary>A video service that answers from a thread of its own, as the platform's may (and has answered when Show returns).</summary>
+    private sealed class ThreadedVideo(bool closes, bool ready = true) : IMovieSdk
+    {
+        private IMovieListener? _listener;
+        public int Loads;
+        public void SetDebugMode(bool enabled) { }
+        public void Initialize(string placementId) { }
+        public void SetListener(IMovieListener listener) => _listener = listener;
+        public void SetAdvancedListener(IMovieAdvancedListener listener) { }
+        public bool IsReady() => ready;
+        public void Load() => Loads++;
+
+        public void Show()
+        {
+            var answer = new Thread(() =>
+            {
+                if (!closes)
+                {
+                    _listener!.OnFailedToShow(7, "rewarded_video");
+                    return;
+                }
+                _listener!.OnComplete();
+                _listener.OnClose();
+            });
+            answer.Start();
+            answer.Join();
+        }
+    }
+
+    /// <summary>The ad manager over <paramref name="video"/>, on a device that reaches the internet.</summary>
+    private MovieAdManager Ads(IMovieSdk video)
+    {
+        _host.World.Network.Override = true;
+        _host.World.Services.Set(video);
+        var ads = Make<MovieAdManager>();
+        _host.Step();
+        return ads;
+    }
+
+    [Fact]
+    public void A_video_shown_without_one_loaded_does_nothing_at_all()
+    {
+        var ads = Ads(new ThreadedVideo(closes: true, ready: false));
+        int called = 0;
+        ads.Show(() => called++, _ => called++);
+        _host.Step(5);
+        Assert.False(ads.IsShowing);
+        Assert.Equal(0, called);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_videos_close_or_failure_from_another_thread_is_handled_once_on_the_main_thread(bool closes)
+    {
+        var video = new ThreadedVideo(closes);
+        var ads = Ads(video);
+        int mainThread = Environment.CurrentManagedThreadId, closed = 0, failed = 0, seenOn = -1;
+        ads.Show(() => { closed++; seenOn = Environment.CurrentManagedThreadId; }, code => { failed += code; seenOn = Environment.CurrentManagedThreadId; });
+        Assert.True(ads.IsShowing);
+
+        _host.StepUntil(() => !ads.IsShowing, 120, "the video to end");
+        _host.Step(5);
+        Assert.Equal(mainThread, seenOn);
+        Assert.Equal(closes ? (1, 0) : (0, 7), (closed, failed));
+        Assert.Equal(closes ? 1 : 0, video.Loads);
+
+        // The next video's answers go to its own caller only.
+        ads.Show(null, null);
+        _host.StepUntil(() => !ads.IsShowing, 120, "the second video to end");
+        Assert.Equal(closes ? (1, 0) : (0, 7), (closed, failed));
     }
 }

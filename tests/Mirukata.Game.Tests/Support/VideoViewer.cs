@@ -1,5 +1,5 @@
 using Mirukata.Engine.UI;
-using Util.Ads;
+using Mirukata.Game.Device;
 
 namespace Mirukata.Game.Tests.Support;
 

@@ -1,4 +1,4 @@
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>The rewarded-video service's reports about loading; it may call from any thread.</summary>
 public interface IMovieAdvancedListener

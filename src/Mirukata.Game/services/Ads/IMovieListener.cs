@@ -1,4 +1,4 @@
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>What the rewarded-video service reports about its videos; it may call from any thread.</summary>
 public interface IMovieListener

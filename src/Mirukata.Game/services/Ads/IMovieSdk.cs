@@ -1,4 +1,4 @@
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// The rewarded-video service: it loads a video in the background, says whether one is ready, and shows it. The

@@ -1,4 +1,4 @@
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// The service's reports, from whichever thread it calls on: each only queues its event under the lock, and the

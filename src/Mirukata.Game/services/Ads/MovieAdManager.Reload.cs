@@ -2,7 +2,7 @@ using System.Collections;
 using Mirukata.Engine.Routines;
 using Mirukata.Engine.Storage;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 public sealed partial class MovieAdManager
 {
@@ -14,13 +14,13 @@ public sealed partial class MovieAdManager
     {
         yield return null;
         yield return null;
-        _sdk.Load();
+        _sdk!.Load();
         IsShowing = false;
     }
 
     private void ReloadAfterFailure()
     {
-        if (Application.IsInternetReachable) _sdk.Load();
+        if (Application.IsInternetReachable) _sdk!.Load();
         else StartCoroutine(ReloadWhenOnline());
     }
 
@@ -28,7 +28,7 @@ public sealed partial class MovieAdManager
     {
         yield return new WaitForSecondsRealtime(OfflineRetrySeconds);
         while (!Application.IsInternetReachable) yield return null;
-        if (!_sdk.IsReady()) _sdk.Load();
+        if (!_sdk!.IsReady()) _sdk!.Load();
     }
 
     private void Expired()

@@ -4,7 +4,7 @@ using Mirukata.Engine.Routines;
 using Mirukata.Engine.Storage;
 using Util.Singleton;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// The game's side of the rewarded-video service: it starts the service once the device is online, keeps a video
@@ -34,7 +34,8 @@ public sealed partial class MovieAdManager : SingletonBehaviour<MovieAdManager>
 
     public bool IsShowing { get; private set; }
 
-    private IMovieSdk _sdk = null!;
+    // The video service, taken once the first frame comes: until then a host or a test may hand over its own.
+    private IMovieSdk? _sdk;
 
     // Whether the video being shown has been played to its end: only then does the caller's close reward.
     private bool _watchedToEnd;
@@ -50,24 +51,24 @@ public sealed partial class MovieAdManager : SingletonBehaviour<MovieAdManager>
         ErrorCallBack[MovieCallBack.onFailedToShow] = _ => IsShowing = false;
     }
 
-    protected override void Initialize()
-    {
-        _sdk = World.Services.Get<IMovieSdk>();
-        _sdk.SetDebugMode(false);
-        StartCoroutine(InitAsync());
-    }
+    protected override void Initialize() => StartCoroutine(InitAsync());
 
     private IEnumerator InitAsync()
     {
+        yield return null;
+        var sdk = World.Services.Get<IMovieSdk>();
+        sdk.SetDebugMode(false);
+        _sdk = sdk;
         while (!Application.IsInternetReachable) yield return null;
-        _sdk.Initialize(AndroidPlacementId);
-        _sdk.SetListener(this);
-        _sdk.SetAdvancedListener(this);
-        if (!_sdk.IsReady()) _sdk.Load();
+        sdk.Initialize(AndroidPlacementId);
+        sdk.SetListener(this);
+        sdk.SetAdvancedListener(this);
+        if (!sdk.IsReady()) sdk.Load();
     }
 
     protected override void Update()
     {
+        if (_sdk == null) return;
         lock (ReceiveMsg)
         {
             while (ReceiveMsg.Count > 0)
@@ -121,7 +122,7 @@ public sealed partial class MovieAdManager : SingletonBehaviour<MovieAdManager>
         }
         IsShowing = true;
         _watchedToEnd = false;
-        _sdk.Show();
+        _sdk!.Show();
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>The events of the rewarded-video service, as the ad manager queues them.</summary>
 public enum MovieCallBack : byte

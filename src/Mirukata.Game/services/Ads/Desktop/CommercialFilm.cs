@@ -8,7 +8,7 @@ using Mirukata.Game.Scenes;
 using Mirukata.Game.Templates;
 using Util.Sounds;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// The desktop's rewarded video: fifteen seconds that the game draws and scores itself, in four scenes of two bars
@@ -84,10 +84,10 @@ public sealed class CommercialFilm : IMovieFilm
     private static (Text Countdown, Text Note, Graphic Close) Header(Node root, MoviePlayback playback)
     {
         var header = Node.Create("Header", root).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, Theme.MovieHeaderHeight)
-            .Image(Theme.DialogPanel.WithAlpha(0.85f));
+            .Image(Theme.MessagePanel.WithAlpha(0.85f));
         var badge = Node.Create("Badge", header).Anchor(0, 0.5f).Size(Theme.MovieCloseSize.X, Theme.MovieCloseSize.Y).At(Theme.Margin, 0)
             .Image(Theme.TextAccent);
-        var face = Node.Create("Face", badge).Stretch(6, 6, 6, 6).Image(Theme.DialogPanel);
+        var face = Node.Create("Face", badge).Stretch(6, 6, 6, 6).Image(Theme.MessagePanel);
         Node.Create("Countdown", face).Stretch()
             .Text(CommercialFilmView.WholeSecondsLeft(playback).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 Theme.MovieCountdownSize, Theme.TextLight, TextAnchor.MiddleCenter, out var countdown);

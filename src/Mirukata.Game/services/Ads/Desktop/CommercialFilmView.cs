@@ -5,7 +5,7 @@ using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Templates;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// Poses the commercial from the seconds played, each frame: every moment looks the same however it was reached,
@@ -69,7 +69,7 @@ internal sealed class CommercialFilmView : Component
         _earned = true;
         _note.Content = CommercialFilm.Earned;
         _note.Color = Theme.TextAccent;
-        _close.Color = Theme.ButtonAccept;
+        _close.Color = Theme.ButtonFace;
     }
 
     private void Pose(float s)

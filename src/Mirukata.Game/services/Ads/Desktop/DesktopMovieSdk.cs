@@ -4,7 +4,7 @@ using Mirukata.Engine.UI;
 using Mirukata.Game;
 using Mirukata.Game.Templates;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// The rewarded-video service of the desktop build: the "video" is a film the game draws itself. Like a real

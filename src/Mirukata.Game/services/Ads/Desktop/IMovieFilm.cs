@@ -1,6 +1,6 @@
 using Mirukata.Engine;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// The picture of the desktop's rewarded video: the game draws and scores it itself. The player counts the time;

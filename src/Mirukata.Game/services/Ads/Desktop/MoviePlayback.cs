@@ -1,4 +1,4 @@
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>Where a showing of the video stands, for the film to draw by, and the way to close it.</summary>
 public sealed class MoviePlayback(float length, Action close)

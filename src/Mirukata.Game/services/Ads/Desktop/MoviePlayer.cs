@@ -1,7 +1,7 @@
 using Mirukata.Engine;
 using Util.Sounds;
 
-namespace Util.Ads;
+namespace Mirukata.Game.Device;
 
 /// <summary>
 /// Plays one showing of the video on its full-screen overlay: counts real time (the stage's faster time scale does

@@ -33,10 +33,12 @@ public sealed class StoreWindow : Component
     /// <summary>Opens the window; exactly one of the two actions runs, once.</summary>
     public static StoreWindow Open(ProductMetadata product, Action confirm, Action cancel)
     {
-        var root = Overlay.Root("StoreWindow", Theme.StoreSortingOrder, Theme.Backdrop);
+        var root = Overlay.Root("StoreWindow", Theme.StoreSortingOrder, Theme.MessageDim);
         var window = root.GameObject.AddComponent<StoreWindow>();
         window._cancel = cancel;
-        var panel = Node.Create("Panel", root).Anchor(0.5f, 0.5f).Size(Theme.StorePanelSize.X, Theme.StorePanelSize.Y).Image(Theme.DialogPanel);
+        var border = Node.Create("Border", root).Anchor(0.5f, 0.5f)
+            .Size(Theme.StorePanelSize.X + 2 * Theme.MessageBorderWidth, Theme.StorePanelSize.Y + 2 * Theme.MessageBorderWidth).Image(Theme.MessageBorder);
+        var panel = Node.Create("Panel", border).Anchor(0.5f, 0.5f).Size(Theme.StorePanelSize.X, Theme.StorePanelSize.Y).Image(Theme.MessagePanel);
 
         float top = Theme.StorePanelSize.Y / 2 - Theme.DialogPadding;
         float width = Theme.StorePanelSize.X - 2 * Theme.DialogPadding;
@@ -49,10 +51,10 @@ public sealed class StoreWindow : Component
         Node.Create("Notice", panel).Anchor(0.5f, 0.5f).Size(width, 150).At(0, top - 490)
             .Text(NoMoneyNotice, Theme.SmallSize, Theme.TextMuted, TextAnchor.MiddleCenter, out var status);
 
-        float buttonY = -Theme.StorePanelSize.Y / 2 + Theme.DialogPadding + Theme.DialogButtonSize.Y / 2;
-        float buttonX = (Theme.DialogButtonSize.X + Theme.DialogPadding / 2) / 2;
-        window.CancelButton = Overlay.Button(panel, "Cancel", CancelLabel, Theme.ButtonDecline, Theme.DialogButtonSize, new Vector2(-buttonX, buttonY), window.Cancel);
-        window.ConfirmButton = Overlay.Button(panel, "Confirm", ConfirmLabel, Theme.ButtonAccept, Theme.DialogButtonSize, new Vector2(buttonX, buttonY), () => window.Answer(confirm));
+        float buttonY = -Theme.StorePanelSize.Y / 2 + Theme.DialogPadding + Theme.ButtonSize.Y / 2;
+        float buttonX = (Theme.ButtonSize.X + Theme.DialogPadding) / 2;
+        window.CancelButton = Overlay.Button(panel, "Cancel", CancelLabel, Theme.ButtonDecline, Theme.ButtonSize, new Vector2(-buttonX, buttonY), window.Cancel);
+        window.ConfirmButton = Overlay.Button(panel, "Confirm", ConfirmLabel, Theme.ButtonFace, Theme.ButtonSize, new Vector2(buttonX, buttonY), () => window.Answer(confirm));
         window.PackText = pack;
         window.PriceText = price;
         window.StatusText = status;
