@@ -57,8 +57,8 @@ public sealed partial class Global
         PlaceMarker(a);
         sr.HorizontalNormalizedPosition = ScrollFor(Player.Parent!);
 
-        if (a is 1 or 8 || !GameBoot.IsBuilt(Util.Scenes.Scene.Story)) FadeOutLoading();
-        else SceneController.Instance.AddScene(Util.Scenes.Scene.Story);
+        if (a is 1 or 8) FadeOutLoading();
+        else AddStoryScene();
     }
 
     /// <summary>The stage buttons, stage 1 first (the holder keeps them in the opposite order).</summary>
