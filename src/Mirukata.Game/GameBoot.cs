@@ -1,4 +1,6 @@
+using System.Collections;
 using Mirukata.Engine;
+using Mirukata.Engine.Routines;
 using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
@@ -11,8 +13,10 @@ using Mirukata.Game.Templates;
 using Quillonsoftware.Nimbra;
 using Quillonsoftware.Nimbra.Client;
 using Util.Debugs;
+using Util.Native.Notification;
 using Util.Scenes;
 using Util.Sounds;
+using Util.Stores.Purchasing;
 using Util.UI;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
@@ -62,6 +66,7 @@ public static class GameBoot
     {
         start ??= new GameStart();
         Register(world, start);
+        StartDeviceShortcuts(start);
         if (start.Settings) OpenSettingsOverTheTitle(world);
         if (start.Stage is { } stage)
         {
@@ -95,6 +100,19 @@ public static class GameBoot
 
     private static void WakeSoundManager(World world) =>
         world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
+
+    /// <summary>The developer's shortcuts to the store window and the video, over whatever the first screen is.</summary>
+    private static void StartDeviceShortcuts(GameStart start)
+    {
+        if (start.Purchase is int pack) IAPManager.Instance!.Purchase(pack);
+        if (start.ShowVideo) MovieAdManager.Instance!.StartCoroutine(VideoWhenLoaded(MovieAdManager.Instance));
+    }
+
+    private static IEnumerator VideoWhenLoaded(MovieAdManager ads)
+    {
+        yield return new WaitUntil(() => ads.IsLoaded);
+        yield return ads.WatchForReward(() => GameLog.Ads.Info("The video was watched to its end."), () => GameLog.Ads.Info("The video gave no reward."));
+    }
 
     // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
     private static void OpenSettingsOverTheTitle(World world)
@@ -151,11 +169,11 @@ public static class GameBoot
         sound.DontDestroyOnLoad();
         new GameObject(nameof(TestLog)).AddComponent<TestLog>();
         new GameObject(nameof(Server)).AddComponent<Server>();
-        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
-        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
+        new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
+        RegisterDeviceServices(world, start);
 
         for (int i = 0; i < Scenes.Count; i++)
         {
@@ -163,6 +181,20 @@ public static class GameBoot
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
             world.Scenes.Register(i, entry.Scene.ToString(), entry.Build);
         }
+    }
+
+    /// <summary>
+    /// The store, the rewarded video and the notifications of this machine, unless a test registered its own
+    /// first; then the purchase and video managers, which live for the whole run.
+    /// </summary>
+    private static void RegisterDeviceServices(World world, GameStart start)
+    {
+        world.Services.GetOrAdd<IPurchasingModule>(() => DesktopStore.ForZcoinPacks(world, start.StoreOutcome));
+        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new PlaceholderFilm()));
+        world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
+        using (world.BeginBuild())
+            new GameObject(nameof(IAPManager)).AddComponent<IAPManager>().PurchaseProducts = ZcoinPack.Catalogue();
+        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
     }
 
     /// <summary>

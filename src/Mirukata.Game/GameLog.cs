@@ -22,4 +22,7 @@ public static class GameLog
     public static readonly LogChannel Network = new("Network");
     /// <summary>The backend client library's own lines.</summary>
     public static readonly LogChannel Nimbra = new("Nimbra");
+    public static readonly LogChannel Purchasing = new("Purchasing");
+    public static readonly LogChannel Ads = new("Ads");
+    public static readonly LogChannel Notification = new("Notification");
 }

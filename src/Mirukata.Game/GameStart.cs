@@ -29,4 +29,13 @@ public sealed record GameStart
 
     /// <summary>The backend this world connects to; the settings file and the environment when absent.</summary>
     public NimbraSettings? Backend { get; init; }
+
+    /// <summary>What the desktop store does with a confirmed purchase (a developer setting: --store-outcome).</summary>
+    public Util.Stores.Purchasing.StoreOutcome StoreOutcome { get; init; } = Util.Stores.Purchasing.StoreOutcome.Success;
+
+    /// <summary>Start buying this Z-coin pack at once, as the debug menu does (the --purchase option).</summary>
+    public int? Purchase { get; init; }
+
+    /// <summary>Show a rewarded video as soon as one is loaded (the --video option).</summary>
+    public bool ShowVideo { get; init; }
 }

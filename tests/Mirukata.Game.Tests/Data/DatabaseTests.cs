@@ -98,7 +98,8 @@ public sealed class DatabaseTests : IDisposable
         using var service = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, System.Globalization.CultureInfo.InvariantCulture) + "\n");
         var db = Boot();
         World.Current.Clock.Set(device);
-        NtpUtil.Use(new NetworkTimeService(service.Origin));
+        // A loaded machine may take longer than a player's time-out over the reply; this test is about the offset.
+        NtpUtil.Use(new NetworkTimeService(service.Origin, TimeSpan.FromSeconds(15)));
 
         World.Current.SetPaused(true);
         World.Current.SetPaused(false);

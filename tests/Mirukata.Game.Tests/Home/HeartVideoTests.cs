@@ -1,31 +1,33 @@
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Device;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Home;
 
 public sealed class HeartVideoTests
 {
-    /// <summary>A rewarded video that is always ready and always watched to its close.</summary>
-    private sealed class WatchedVideo : IRewardedVideoSdk
+    private readonly WatchedVideo _video = new();
+
+    private HomeBed Home(int hearts) => new(0, h =>
     {
-        public bool IsReady => true;
-        public void Load() { }
-        public void Show(MovieAdManager listener) => listener.OnClose();
-    }
+        h.Stamina = hearts;
+        h.World.Network.Override = true;
+        h.World.Services.Set<IMovieSdk>(_video);
+    });
 
     [Fact]
-    public void A_video_watched_to_its_close_gives_a_heart_and_leaves_the_refill_clock_alone()
+    public void A_video_watched_to_its_end_gives_a_heart_and_leaves_the_refill_clock_alone()
     {
-        using var home = new HomeBed(0, h => h.Stamina = 3);
+        using var home = Home(3);
         var last = PreferenceKeys.LastHealTime.Get(home.World.Prefs);
-        MovieAdManager.Instance!.Sdk = new WatchedVideo();
-        home.Bed.Step();
+        _video.Ready = true;
+        home.Bed.StepUntil(() => MovieAdManager.Instance!.IsLoaded, 600, "a video to be loaded");
 
         home.Home.ActiveAd();
         Assert.True(home.Home.AdFrame.ActiveSelf);
         home.Home.GoAD();
-        home.Bed.StepUntil(() => home.Stamina == 4, 30, "the heart");
+        home.Bed.StepUntil(() => home.Stamina == 4, 600, "the heart");
         home.Bed.Step(5);
         Assert.False(home.Home.AdFrame.ActiveSelf);
         Assert.Equal(last, PreferenceKeys.LastHealTime.Get(home.World.Prefs));
@@ -35,11 +37,11 @@ public sealed class HeartVideoTests
     [Fact]
     public void Full_hearts_refuse_the_offer_and_without_a_video_the_player_is_told_it_failed()
     {
-        using var home = new HomeBed(0);
+        using var home = Home(5);
         home.Home.ActiveAd();
         Assert.False(home.Home.AdFrame.ActiveSelf);
         Assert.Equal(Global.HeartsAreFull, WarningController.Instance!.warning.Content);
-        WarningController.Instance.CloseClicked();
+        WarningController.Instance.Close();
 
         home.Stamina = 2;
         home.Home.ActiveAd();

@@ -35,6 +35,8 @@ internal sealed class HomeBed : IDisposable
         Bed = new SceneTestBed(map: map);
         // Noon of a winter day: no test runs into midnight or a change of summer time.
         World.Clock.Set(new DateTimeOffset(HeartsBed.Noon));
+        // Online, whatever the machine's own network: a test takes it away when it wants to.
+        World.Network.Override = true;
         var japan = new DateTimeOffset(HeartsBed.Noon).ToOffset(JapanTime.Offset).DateTime;
         _time = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture));
         // All the time a loaded machine needs: a request that timed out would leave the data store without time.

@@ -4,6 +4,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Stages;
+using Mirukata.Game.Tests.Services;
+using Util.Native.Notification;
 using Quillonsoftware.Nimbra;
 using Scene = Util.Scenes.Scene;
 
@@ -32,12 +34,16 @@ public sealed class SceneTestBed : IDisposable
     /// (which the test keeps and removes). It talks to the backend of <paramref name="backend"/> (a test's own
     /// service), else to none: without one it plays offline.
     /// </summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, int? map = null)
+    /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, bool? online = null, int? map = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
         DataDirectory = dataDirectory ?? _data!.Path;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, CacheDirectory = Cache, Seed = seed });
+        // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
+        Host.World.Services.Set<INotificationSender>(Notifications);
+        Host.World.Network.Override = online;
         GameBoot.Start(Host.World, new GameStart { Stage = stage, Map = map, Backend = backend ?? UnreachableBackend.Settings });
     }
 
@@ -48,6 +54,9 @@ public sealed class SceneTestBed : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Every notification call the game made.</summary>
+    internal RecordingNotificationSender Notifications { get; } = new();
 
     /// <summary>Where this run keeps its saves and preferences.</summary>
     public string DataDirectory { get; }
