@@ -9,6 +9,7 @@ using Mirukata.Game.Device;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
+using Mirukata.Game.Stories;
 using Mirukata.Game.Templates;
 using Quillonsoftware.Nimbra;
 using Quillonsoftware.Nimbra.Client;
@@ -45,22 +46,20 @@ public static class GameBoot
             [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.Story, "the story scenes"),
-        Missing(Scene.Ranking, "the ranking"),
+        new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
+        new(Scene.Ranking, RankingSceneTemplate.Build, IsBuilt: true),
         new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas]),
-        Missing(Scene.Endroll, "the end credits"),
-        Missing(Scene.Debug, "the debug menu"),
+        new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
+        new(Scene.Debug, DebugSceneTemplate.Build, IsBuilt: true),
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
     /// <summary>False while <paramref name="scene"/> is only a placeholder.</summary>
     public static bool IsBuilt(Scene scene) => Scenes[(int)scene].IsBuilt;
 
-    private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
-
     /// <summary>
-    /// Boots the game and opens its first scene, or the stage or home map that <paramref name="start"/> asks for
-    /// behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
+    /// Boots the game and opens its first scene, or the stage, home map, story or screen that <paramref name="start"/>
+    /// asks for behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
     /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
@@ -78,6 +77,8 @@ public static class GameBoot
             WakeSoundManager(world);
             OpenHomeMap(area);
         }
+        else if (start.Story is { } story) OpenAtOnce(world, Scene.Story, new StoryArgs(story - 1, FromStage: false));
+        else if (start.Scene is { } scene) OpenAtOnce(world, scene, null);
         else
         {
             Open(world, Scene.StartLoading);
@@ -100,6 +101,13 @@ public static class GameBoot
 
     private static void WakeSoundManager(World world) =>
         world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
+
+    // A story or a screen opened at once, behind the loading screen as a stage is.
+    private static void OpenAtOnce(World world, Scene scene, object? arguments)
+    {
+        WakeSoundManager(world);
+        SceneController.Instance.ChangeSceneAsync(scene, nowLoading: NowLoadingWindow.ForToday(), arguments: arguments);
+    }
 
     /// <summary>The developer's shortcuts to the store window and the video, over whatever the first screen is.</summary>
     private static void StartDeviceShortcuts(GameStart start)
@@ -179,7 +187,8 @@ public static class GameBoot
         {
             var entry = Scenes[i];
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
-            world.Scenes.Register(i, entry.Scene.ToString(), entry.Build);
+            var build = start.PlainScenes.Contains(entry.Scene) ? PlaceholderSceneTemplate.For(entry.Scene, "a plain screen for this run") : entry.Build;
+            world.Scenes.Register(i, entry.Scene.ToString(), build);
         }
     }
 

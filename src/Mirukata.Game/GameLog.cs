@@ -14,6 +14,8 @@ public static class GameLog
     public static readonly LogChannel Art = new("Art");
     public static readonly LogChannel Tasks = new("Tasks");
     public static readonly LogChannel Controls = new("Controls");
+    /// <summary>The story scenes, the tutorial's pages and the end credits.</summary>
+    public static readonly LogChannel Story = new("Story");
     /// <summary>The hearts: their refill, their time and the repair of their stored values.</summary>
     public static readonly LogChannel Stamina = new("Stamina");
     /// <summary>The home map, its stage buttons and the login bonus.</summary>

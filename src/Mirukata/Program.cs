@@ -11,12 +11,14 @@ var launch = new LaunchOptions();
 var commandLine = new CommandLine("Mirukata");
 launch.AddTo(commandLine);
 string? stageKey = null, mapArea = null;
+string? storyText = null;
+string? sceneName = null;
 bool debug = false, showcase = false, saveLoop = false, settings = false;
 var storeOutcome = StoreOutcome.Success;
 int? purchase = null;
 bool video = false;
 commandLine
-    .Value("--stage", "KEY", "Open a stage directly: 1-5, or 2B-1 for the boss stage of area 2.", v => stageKey = v)
+    .Value("--stage", "KEY", "Open a stage directly: 1-5, 2B-1 for the boss stage of area 2, or tutorial.", v => stageKey = v)
     .Value("--map", "AREA", "Open the home map directly: 0 for the world map, 1 to 8 for that area's map.", v => mapArea = v)
     .Flag("--debug", "For developers: the log panel (its LOG button and F12) and the debug menu.", () => debug = true)
     .Flag("--settings", "For developers: open the settings window over the title, as the home map's button does.", () => settings = true)
@@ -28,10 +30,17 @@ commandLine
     .Value("--purchase", "N", $"Start buying Z-coin pack N (0 to {ZcoinPack.All.Count - 1}) at once, as the debug menu does.", v => purchase = CommandLine.WholeNumber("--purchase", v, 0))
     .Flag("--video", "Show a rewarded video as soon as one is loaded.", () => video = true)
     .Check(() => stageKey != null && !StageKey.TryParse(stageKey, out _) ? "--stage: " + StageKey.Mistake(stageKey) : null)
-    .Check(() => stageKey != null && showcase ? "--stage and --showcase cannot be used together." : null)
     .Check(() => mapArea != null && MapArea(mapArea) == null ? $"--map: \"{mapArea}\" is no area; write 0 for the world map or 1 to 8 for an area's map." : null)
-    .Check(() => mapArea != null && (stageKey != null || showcase || settings) ? "--map cannot be used together with --stage, --settings or --showcase." : null)
-    .Check(() => settings && (stageKey != null || showcase) ? "--settings opens over the title: it goes with neither --stage nor --showcase." : null)
+    .Value("--story", "N", $"Open story N (1 to {GameStart.Stories}) as the story list does; the home map follows it.", v => storyText = v)
+    .Value("--open", "SCENE", "Open a screen directly by its name: Endroll, Ranking, Debug, ...", v => sceneName = v)
+    .Check(() => storyText != null && GameStart.ParseStory(storyText) == null
+        ? $"--story: '{storyText}' is no story: the stories are 1 to {GameStart.Stories}." : null)
+    .Check(() => sceneName != null && GameStart.ParseScene(sceneName) == null
+        ? $"--open: '{sceneName}' is no screen: the screens are {string.Join(", ", Enum.GetNames<Util.Scenes.Scene>())}." : null)
+    .Check(() => new object?[] { stageKey, mapArea, storyText, sceneName, showcase ? "" : null }.Count(o => o != null) > 1
+        ? "--stage, --map, --story, --open and --showcase each choose what opens: use one." : null)
+    .Check(() => settings && (stageKey != null || mapArea != null || storyText != null || sceneName != null || showcase)
+        ? "--settings opens over the title: it goes with none of --stage, --map, --story, --open and --showcase." : null)
     .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null)
     .Check(() => purchase >= ZcoinPack.All.Count ? $"--purchase: the packs are numbered 0 to {ZcoinPack.All.Count - 1}." : null);
 
@@ -57,6 +66,8 @@ try
     {
         Stage = stageKey == null ? null : StageKey.Parse(stageKey),
         Map = mapArea == null ? null : MapArea(mapArea),
+        Story = storyText == null ? null : GameStart.ParseStory(storyText),
+        Scene = sceneName == null ? null : GameStart.ParseScene(sceneName),
         Debug = debug,
         Settings = settings,
         StoreOutcome = storeOutcome,

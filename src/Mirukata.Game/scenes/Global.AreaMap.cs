@@ -6,6 +6,7 @@ using Mirukata.Engine.Resources;
 using Mirukata.Engine.Routines;
 using Mirukata.Game.Art;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Stories;
 using Util.Scenes;
 using Util.UI;
 
@@ -57,8 +58,9 @@ public sealed partial class Global
         PlaceMarker(a);
         sr.HorizontalNormalizedPosition = ScrollFor(Player.Parent!);
 
-        if (a is 1 or 8) FadeOutLoading();
-        else AddStoryScene();
+        if (a is 1 or 8 || !GameBoot.IsBuilt(Util.Scenes.Scene.Story)) FadeOutLoading();
+        // The area's story, told over its map the first time the map opens; the story takes the loading window away.
+        else SceneController.Instance.AddScene(Util.Scenes.Scene.Story, new StoryArgs(Story.StoryOfArea(a), FromStage: true));
     }
 
     /// <summary>The stage buttons, stage 1 first (the holder keeps them in the opposite order).</summary>

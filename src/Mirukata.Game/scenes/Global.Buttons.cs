@@ -73,22 +73,7 @@ public sealed partial class Global
     {
         NowLoadingWindow.AddNowLoading();
         yield return new WaitForSeconds(CoverSeconds);
-        AddStoryScene();
-    }
-
-    /// <summary>
-    /// The story scene on top of the map: it tells the story due, if any, and takes the loading screen away. Until
-    /// the game has its story scenes the map takes the loading screen away itself, so a placeholder never covers it.
-    /// </summary>
-    private static void AddStoryScene()
-    {
-        if (GameBoot.IsBuilt(Util.Scenes.Scene.Story))
-        {
-            SceneController.Instance.AddScene(Util.Scenes.Scene.Story);
-            return;
-        }
-        GameLog.Home.Info($"Story {Db.storyNum} is not told: the story scenes are not built yet.");
-        FadeOutLoading();
+        SceneController.Instance.AddScene(Util.Scenes.Scene.Story);
     }
 
     public LoginBonusController GetLoginBonusController() => loginBonusController;

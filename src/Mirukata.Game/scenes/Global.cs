@@ -115,7 +115,7 @@ public sealed partial class Global : Component
         if (db.stageMain == 7 && db.stageSub == bossStage && AreaProgress.Of(db.PlayInfo, 7).BossBeaten)
         {
             db.storyNum = 9;
-            AddStoryScene();
+            Util.Scenes.SceneController.Instance.AddScene(Util.Scenes.Scene.Story);
         }
     }
 

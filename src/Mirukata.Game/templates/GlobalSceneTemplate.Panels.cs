@@ -129,6 +129,8 @@ public static partial class GlobalSceneTemplate
             var button = HomeParts.Bind(seen, effect, () =>
             {
                 global.SetstoryNum(story);
+                // Told from the list, a story is told however often and marks nothing, even after a stage.
+                global.SetFromStage(false);
                 global.ToStory();
             });
             button.TargetGraphic = effect;

@@ -85,6 +85,7 @@ public static partial class StageSceneTemplate
         stage.eventSystem = eventSystem;
         ItemBarTemplate.Build(canvas, hs, stage, field.Transform.Parent!.GameObject);
         if (key.Stage == Stage.bossStage) BossLayerTemplate.Build(canvas, hs, stage, field.Transform.Parent!, area);
+        if (key.IsTutorial) TutorialLayerTemplate.Build(canvas, hs, stage);
     }
 
     private static SpriteAtlas Atlas(string name) =>

@@ -28,6 +28,9 @@ internal sealed class HomeBed : IDisposable
     private readonly string[] _playInfo = Enumerable.Repeat("0,0,", 8).ToArray();
     private string _itemInfo = SaveFileLayout.ItemInfo.DefaultText;
 
+    // Every story seen, so no area's story is told over its map unless a test asks for it.
+    private string _storyInfo = "1,1,1,1,1,1,1,1,1,1";
+
     /// <param name="map">0 for the world map, or the area whose map opens.</param>
     /// <param name="before">Writes the progress and the preferences the game starts with.</param>
     public HomeBed(int map, Action<HomeBed>? before = null)
@@ -47,6 +50,7 @@ internal sealed class HomeBed : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.PlayInfo.FileName), string.Concat(_playInfo.Select(row => row + "\n")));
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.ItemInfo.FileName), _itemInfo);
+        File.WriteAllText(Path.Combine(folder, SaveFileLayout.StoryInfo.FileName), _storyInfo);
         Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, OpenFrames, "the home map");
         Bed.StepUntilAnswered(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, "the network time");
         if (map > 0) Bed.StepUntil(() => AreaMapShown, OpenFrames, $"the map of area {map}");
@@ -64,6 +68,13 @@ internal sealed class HomeBed : IDisposable
     public HomeBed Progress(int area, string row)
     {
         _playInfo[area - 1] = row;
+        return this;
+    }
+
+    /// <summary>Sets the story file's text (one "0" or "1" per story: seen or not).</summary>
+    public HomeBed Stories(string text)
+    {
+        _storyInfo = text;
         return this;
     }
 

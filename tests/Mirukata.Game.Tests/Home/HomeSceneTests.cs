@@ -1,5 +1,8 @@
 using Mirukata.Game.Data;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Stories;
+using Mirukata.Game.Tests.Stories;
+using Util.Scenes;
 using Scene = Util.Scenes.Scene;
 
 namespace Mirukata.Game.Tests.Home;
@@ -22,13 +25,20 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
-    public void A_story_chosen_while_the_story_scenes_are_not_built_leaves_the_map_uncovered()
+    public void A_story_chosen_from_the_list_is_told_over_the_map_as_a_story_of_the_list_and_the_map_comes_back()
     {
         using var home = new HomeBed(0);
-        home.Home.SetstoryNum(0);
-        home.Home.ToStory();
-        home.Bed.StepUntil(() => NowLoadingWindow.Instance != null, 60, "the loading screen");
-        home.Bed.StepUntil(() => NowLoadingWindow.Instance == null, 300, "the loading screen to go again");
-        Assert.False(home.World.Scenes.IsLoaded((int)Scene.Story));
+        home.Home.StoryBtnOnClick();
+        home.Bed.StepUntil(() => home.Home.OH.StoryList.ActiveInHierarchy, 10, "the story list");
+        home.Bed.Tap(home.Home.storyOn[3]);
+        home.Bed.StepUntil(() => Story.instance is { IsTelling: true } && NowLoadingWindow.Instance == null, HomeBed.OpenFrames, "story 4, uncovered");
+
+        Assert.Equal(3, Database.Instance!.storyNum);
+        Assert.False(Database.Instance.fromStage);
+        Assert.True(home.World.Scenes.IsLoaded((int)Scene.Global), "the map stays under the story");
+        home.Bed.Tap(StoryBed.Find(Story.instance!, "SkipBtn"));
+        home.Bed.Tap(StoryBed.Find(Story.instance!, "Yes"));
+        home.Bed.StepUntil(() => !SceneUtil.IsLoaded(Scene.Story) && NowLoadingWindow.Instance == null, HomeBed.OpenFrames, "the map again");
+        Assert.True(home.Home.CanvasMain.ActiveSelf);
     }
 }

@@ -2,8 +2,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Device;
-using Mirukata.Game.Scenes;
 using Mirukata.Game.Online;
+using Mirukata.Game.Scenes;
 
 namespace Mirukata.Game.Tests.Stages;
 

@@ -29,13 +29,15 @@ public sealed class SceneTestBed : IDisposable
     private readonly TempFolder? _data;
 
     /// <summary>
-    /// Boots the game and opens its first scene, or <paramref name="stage"/> or the home map on area
-    /// <paramref name="map"/> (0 its world map) at once, in a fresh data folder or in <paramref name="dataDirectory"/>
-    /// (which the test keeps and removes). It talks to the backend of <paramref name="backend"/> (a test's own
-    /// service), else to none: without one it plays offline.
+    /// Boots the game and opens its first scene, or <paramref name="stage"/>, the home map on area
+    /// <paramref name="map"/> (0 its world map) or the screen <paramref name="open"/> at once, in a fresh data folder
+    /// or in <paramref name="dataDirectory"/> (which the test keeps and removes); the <paramref name="plain"/> screens
+    /// are plain placeholders. It talks to the backend of <paramref name="backend"/> (a test's own service), else to
+    /// none: without one it plays offline.
     /// </summary>
     /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, bool? online = null, int? map = null)
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, int? map = null,
+        Scene? open = null, IReadOnlyCollection<Scene>? plain = null, bool? online = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
@@ -44,7 +46,12 @@ public sealed class SceneTestBed : IDisposable
         // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
         Host.World.Services.Set<INotificationSender>(Notifications);
         Host.World.Network.Override = online;
-        GameBoot.Start(Host.World, new GameStart { Stage = stage, Map = map, Backend = backend ?? UnreachableBackend.Settings });
+        // Offline means no network time either, known at once rather than after a real request has failed.
+        if (backend == null) Host.World.Services.Set(NoTimeService.Create());
+        GameBoot.Start(Host.World, new GameStart
+        {
+            Stage = stage, Map = map, Scene = open, PlainScenes = plain ?? [], Backend = backend ?? UnreachableBackend.Settings,
+        });
     }
 
     /// <summary>
