@@ -63,11 +63,12 @@ public static partial class GlobalSceneTemplate
         Node.Create("BossImage", node).Anchor(0.5f, 0.5f).Size(Theme.StageBossPictureSize, Theme.StageBossPictureSize)
             .Image(Color.White, null, false, out var bossImage).Hidden();
         elem.BossImage = bossImage;
-        Node.Create("Number", node).Stretch().Text("", Theme.StageNumberSize, Theme.TextLight, TextAnchor.MiddleCenter, out var number);
-        elem.Number = number;
         Node.Create("StageStatus", node).Anchor(0.5f, 0.5f).Size(Theme.StageButtonSize, Theme.StageButtonSize)
             .Image(Color.White, null, false, out var status);
         elem.StageStatus = status;
+        // Over the grade's mark, whose gloss would wash it out; a locked stage shows its lock alone.
+        Node.Create("Number", node).Stretch().Text("", Theme.StageNumberSize, Theme.StageNumberInk, TextAnchor.MiddleCenter, out var number);
+        elem.Number = number;
         elem.Takarabako = Node.Create("Takarabako", node).Anchor(0.5f, 0.5f).Size(Theme.ChestSize.X, Theme.ChestSize.Y)
             .At(Theme.ChestOffset.X, Theme.ChestOffset.Y).Image(Color.White, parts.Home.GetSprite(ArtNames.TreasureChest)).Hidden().GameObject;
         elem.sprites = [.. ArtNames.StageStatuses.Select(parts.Home.GetSprite)];

@@ -63,6 +63,8 @@ public static partial class Theme
     public static readonly Vector2 ChestSize = new(96f, 84f);
     public static readonly Vector2 ChestOffset = new(60f, 60f);
     public const int StageNumberSize = 40;
+    /// <summary>The stage's number, dark on the light plates (silver, teal, gold) so it reads on every grade.</summary>
+    public static readonly Color StageNumberInk = Color.FromBytes(44, 38, 70);
     public static readonly Vector2 MarkerSize = new(100f, 130f);
     public const float StartPointSize = 150f;
 

@@ -43,7 +43,7 @@ public sealed class HeartVideoTests
         home.Home.ActiveAd();
         Assert.False(home.Home.AdFrame.ActiveSelf);
         Assert.Equal(Global.HeartsAreFull, WarningController.Instance!.warning.Content);
-        WarningController.Instance.CloseClicked();
+        WarningController.Instance.Close();
 
         home.Stamina = 2;
         home.Home.ActiveAd();

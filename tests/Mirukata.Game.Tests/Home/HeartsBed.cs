@@ -2,7 +2,9 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Services;
 using Util;
+using Util.Native.Notification;
 
 namespace Mirukata.Game.Tests.Home;
 
@@ -24,11 +26,15 @@ internal sealed class HeartsBed : IDisposable
     public HeartsBed()
     {
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data });
+        // The hearts' notifications are written down, not shown on the desktop of whoever runs the tests.
+        World.Services.Set<INotificationSender>(Notifications);
         World.Clock.Set(new DateTimeOffset(Noon));
         TrueNow = Noon;
     }
 
     public HeadlessHost Host { get; }
+
+    public RecordingNotificationSender Notifications { get; } = new();
     public World World => Host.World;
     public StaminaController Hearts { get; private set; } = null!;
 

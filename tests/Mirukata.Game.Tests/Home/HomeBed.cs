@@ -33,9 +33,9 @@ internal sealed class HomeBed : IDisposable
 
     /// <param name="map">0 for the world map, or the area whose map opens.</param>
     /// <param name="before">Writes the progress and the preferences the game starts with.</param>
-    /// <param name="online">Whether the device reaches the internet (the rewarded video needs it); by default the machine's own answer.</param>
+    /// <param name="online">Whether the device reaches the internet (the rewarded video needs it); by default it does, whatever the machine's own network.</param>
     /// <param name="services">Registers the test's own services before the boot (see <see cref="SceneTestBed"/>).</param>
-    public HomeBed(int map, Action<HomeBed>? before = null, bool? online = null, Action<World>? services = null)
+    public HomeBed(int map, Action<HomeBed>? before = null, bool online = true, Action<World>? services = null)
     {
         Bed = new SceneTestBed(map: map, online: online, services: services);
         // Noon of a winter day: no test runs into midnight or a change of summer time.

@@ -114,6 +114,7 @@ public sealed class HomeJourneyTests
                 if (firstStart) PreferenceKeys.LastLoginBonusDay.Set(prefs, Noon.LocalDateTime.Date.AddDays(-1));
             }, Noon, data);
             NtpUtil.Use(new NetworkTimeService(time.Origin, HomeBed.TimePatience));
+            start.Bed.World.Network.Override = true;
             var bed = start.Bed;
             var title = start.StepToTitle();
             bed.StepUntilAnswered(() => Database.Instance!.timeDifference.HasValue, "the network time");
