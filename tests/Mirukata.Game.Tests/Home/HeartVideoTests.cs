@@ -12,6 +12,9 @@ public sealed class HeartVideoTests
     private HomeBed Home(int hearts) => new(0, h =>
     {
         h.Stamina = hearts;
+        // A running half hour, ten minutes in: the clock the video must leave alone (none stored would be set at
+        // the hearts' first refill, which may come a frame after the bed is ready).
+        PreferenceKeys.LastHealTime.Set(h.World.Prefs, HeartsBed.Noon - HeartsBed.Minutes(10));
         h.World.Network.Override = true;
         h.World.Services.Set<IMovieSdk>(_video);
     });
@@ -20,7 +23,6 @@ public sealed class HeartVideoTests
     public void A_video_watched_to_its_end_gives_a_heart_and_leaves_the_refill_clock_alone()
     {
         using var home = Home(3);
-        var last = PreferenceKeys.LastHealTime.Get(home.World.Prefs);
         _video.Ready = true;
         home.Bed.StepUntil(() => MovieAdManager.Instance!.IsLoaded, 600, "a video to be loaded");
 
@@ -30,7 +32,7 @@ public sealed class HeartVideoTests
         home.Bed.StepUntil(() => home.Stamina == 4, 600, "the heart");
         home.Bed.Step(5);
         Assert.False(home.Home.AdFrame.ActiveSelf);
-        Assert.Equal(last, PreferenceKeys.LastHealTime.Get(home.World.Prefs));
+        Assert.Equal(HeartsBed.Noon - HeartsBed.Minutes(10), PreferenceKeys.LastHealTime.Get(home.World.Prefs));
         Assert.False(WarningController.Instance!.ActiveSelf());
     }
 
