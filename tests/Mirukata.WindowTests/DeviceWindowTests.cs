@@ -34,12 +34,13 @@ public class DeviceWindowTests
         using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--purchase", "0");
         game.WaitForOutput("購入処理開始 : jp.mirukata.zcoin120", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
-        Thread.Sleep(700);
+        Thread.Sleep(1500);
         display.Xdotool("mousemove", "--window", window, (Confirm.X / 2).ToString(), ((1920 - Confirm.Y) / 2).ToString());
         Thread.Sleep(150);
-        // Held for a few frames, as a finger is: the game reads the button once a frame.
+        // Held for a few frames, as a finger is: the game reads the button once a frame, and a frame of a game
+        // starting beside the other window tests can take a good part of a second.
         display.Xdotool("mousedown", "1");
-        Thread.Sleep(120);
+        Thread.Sleep(600);
         display.Xdotool("mouseup", "1");
         game.WaitForOutput("1000 Z coins granted; the balance is 1000.", Patience);
     }
