@@ -37,6 +37,9 @@ public static partial class Theme
     /// <summary>The tap prompt's size at the start of each pulse; it grows to its full size and back.</summary>
     public const float TapPromptPulseScale = 0.92f;
 
+    /// <summary>The tap prompt's opacity at the dim end of its pulse: dimmer enough to breathe, never too faint to read.</summary>
+    public const float TapPromptDimAlpha = 0.6f;
+
     /// <summary>The small button that opens the take-over form, in the lower-left corner out of the tap's way.</summary>
     public static readonly Vector2 TakeOverButtonSize = new(300f, 90f);
 
