@@ -23,6 +23,7 @@ internal static class TitleScenePainter
         yield return new SpriteRecipe(ArtNames.TitleLayers[2], Width, StreetHeight, c => Seamless(c, Street));
         yield return new SpriteRecipe(ArtNames.TitleLayers[3], Width, FogHeight, c => Seamless(c, Fog));
         yield return new SpriteRecipe(ArtNames.TapPrompt, 760, 112, c => TapPrompt(c, lettering));
+        yield return ShopPainter.ButtonPlate(ArtNames.TitleButton, ArtPalette.Calm);
     }
 
     /// <summary>Paints a layer three times, one width apart, so whatever crosses an edge comes back on the other side.</summary>

@@ -41,7 +41,7 @@ public static partial class Theme
     public const float TapPromptDimAlpha = 0.6f;
 
     /// <summary>The small button that opens the take-over form, in the lower-left corner out of the tap's way.</summary>
-    public static readonly Vector2 TakeOverButtonSize = new(300f, 90f);
+    public static readonly Vector2 TakeOverButtonSize = new(320f, 112f);
 
     // The take-over form and the quit question share the message window's panel look.
     public static readonly Vector2 TakeOverPanelSize = new(960f, 900f);
