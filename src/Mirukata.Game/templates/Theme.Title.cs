@@ -38,7 +38,7 @@ public static partial class Theme
     public const float TapPromptPulseScale = 0.92f;
 
     /// <summary>The tap prompt's opacity at the dim end of its pulse: dimmer enough to breathe, never too faint to read.</summary>
-    public const float TapPromptDimAlpha = 0.6f;
+    public const float TapPromptDimAlpha = 0.7f;
 
     /// <summary>The small button that opens the take-over form, in the lower-left corner out of the tap's way.</summary>
     public static readonly Vector2 TakeOverButtonSize = new(320f, 112f);
