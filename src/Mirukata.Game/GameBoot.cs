@@ -156,7 +156,8 @@ public static class GameBoot
 
     /// <summary>
     /// What the boot can make before the world runs, off its thread: the art library (the painters' recipes, the
-    /// lettering font, the cache's index) and the backend's settings file, read once for the run. The desktop host
+    /// lettering font, the cache's index) with the first screen's atlases, and the backend's settings file, read once
+    /// for the run. The desktop host
     /// calls this on a worker while the window opens; hand the library to the boot as <see cref="GameStart.Art"/>.
     /// </summary>
     public static ArtLibrary PrepareArt(World world, string? letteringFontFile)
@@ -170,7 +171,10 @@ public static class GameBoot
         {
             // Unreadable settings are the boot's to report: it reads them again and says why it plays offline.
         }
-        return ArtRegistry.CreateLibrary(world.Paths.CacheDirectory, letteringFontFile, world.Resources.RootDirectory);
+        var library = ArtRegistry.CreateLibrary(world.Paths.CacheDirectory, letteringFontFile, world.Resources.RootDirectory);
+        // The first screen's pictures are read from the cache (painted, on a first start) here too, not as it is built.
+        foreach (var atlas in Scenes[(int)Scene.StartLoading].Atlases ?? []) library.Atlas(atlas);
+        return library;
     }
 
     /// <summary>Everything of the boot but opening a scene: sprites, sounds, the game-wide services and the scene table.</summary>
