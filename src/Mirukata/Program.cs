@@ -39,7 +39,8 @@ commandLine
         ? $"--open: '{sceneName}' is no screen: the screens are {string.Join(", ", Enum.GetNames<Util.Scenes.Scene>())}." : null)
     .Check(() => new object?[] { stageKey, mapArea, storyText, sceneName, showcase ? "" : null }.Count(o => o != null) > 1
         ? "--stage, --map, --story, --open and --showcase each choose what opens: use one." : null)
-    .Check(() => settings && (stageKey != null || showcase) ? "--settings opens over the title: it goes with neither --stage nor --showcase." : null)
+    .Check(() => settings && (stageKey != null || mapArea != null || storyText != null || sceneName != null || showcase)
+        ? "--settings opens over the title: it goes with none of --stage, --map, --story, --open and --showcase." : null)
     .Check(() => saveLoop && launch.DataDirectory == null ? "--save-loop needs --data-dir DIR: the folder whose saves it rewrites." : null)
     .Check(() => purchase >= ZcoinPack.All.Count ? $"--purchase: the packs are numbered 0 to {ZcoinPack.All.Count - 1}." : null);
 

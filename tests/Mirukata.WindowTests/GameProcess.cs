@@ -44,6 +44,7 @@ public sealed class GameProcess : IDisposable
         info.Environment["XDG_CACHE_HOME"] = Path.Combine(Home, "cache");
         // Without a sound server of the test's own the game must find no audio device, whatever the machine has.
         info.Environment["XDG_RUNTIME_DIR"] = SoundServerFolder ?? Path.Combine(Home, "runtime");
+        foreach (var (name, value) in Environment) info.Environment[name] = value;
         _process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start.");
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) _out.Enqueue(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _err.Enqueue(e.Data); };
@@ -54,6 +55,9 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The runtime folder of a sound server the game should play to, or null for none.</summary>
     public string? SoundServerFolder { get; init; }
+
+    /// <summary>More environment variables for the game (a backend setting such as NIMBRA_TIME_ORIGIN).</summary>
+    public IReadOnlyDictionary<string, string> Environment { get; init; } = new Dictionary<string, string>();
 
     /// <summary>Asks the game for its frame figures at exit, for <see cref="ReadFrameStats"/>.</summary>
     public bool FrameStats { get; init; }
@@ -81,6 +85,9 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The built game beside this test build: src/Mirukata/bin/(same configuration)/Mirukata.dll.</summary>
     public static string GameDll => BuiltProgram.Dll("src/Mirukata", "Mirukata.dll");
+
+    /// <summary>The home map's walk, built beside this test build like the game.</summary>
+    public static string HomeWalkDll => BuiltProgram.Dll("tests/Mirukata.HomeWalk", "Mirukata.HomeWalk.dll");
 
     /// <summary>The battle scenes harness (bench/Mirukata.BattleScenes), built beside this test build like the game.</summary>
     public static string BattleScenesDll => BuiltProgram.Dll("bench/Mirukata.BattleScenes", "Mirukata.BattleScenes.dll");

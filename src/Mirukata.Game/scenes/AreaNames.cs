@@ -3,7 +3,7 @@ namespace Mirukata.Game.Scenes;
 /// <summary>What the areas are called on the area list, by area number.</summary>
 public static class AreaNames
 {
-    private static readonly string[] Names = ["住宅街", "学校", "公園", "病院", "ショッピングモール", "港", "古城", "工場"];
+    private static readonly string[] Names = ["住宅街", "学校", "公園", "病院", "モール", "港", "古城", "工場"];
 
     public static int Count => Names.Length;
 

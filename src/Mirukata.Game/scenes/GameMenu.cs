@@ -28,6 +28,9 @@ public sealed class GameMenu : Component
     public Image Mark { get; set; } = null!;
     public Text Label { get; set; } = null!;
 
+    /// <summary>The give-up button, inert while a turn is being resolved.</summary>
+    public Util.UI.Buttons.CustomButton GiveUpButton { get; set; } = null!;
+
     protected override void Start()
     {
         int index = Math.Clamp(Stage.instance?.GetStageNum() ?? 0, 0, Math.Max(0, StageIcon.Count - 1));
@@ -37,6 +40,7 @@ public sealed class GameMenu : Component
         Label.Content = db.stageMain < 1
             ? TutorialLabel
             : string.Format(CultureInfo.InvariantCulture, LabelFormat, db.stageMain, db.stageSub);
+        GiveUpButton.Interactable = Stage.instance is { IsTurnRunning: false };
         Pause();
     }
 
@@ -54,12 +58,15 @@ public sealed class GameMenu : Component
         GameObject.Destroy(GameObject);
     }
 
-    /// <summary>Gives the stage up: back to the home map.</summary>
+    /// <summary>
+    /// Gives the stage up: it ends as lost, with the heart a lost stage costs once it was played, and its result
+    /// leads back to the home map. Not while a turn is being resolved: the menu's button is then inert.
+    /// </summary>
     public void GiveUp()
     {
+        if (Stage.instance is not { IsTurnRunning: false } stage) return;
         Resume();
-        Database.Instance!.fromStage = true;
-        SceneController.Instance.FadeChangeScene(Util.Scenes.Scene.Global);
+        stage.ActiveGameOver();
     }
 
     /// <summary>The settings, on top of the stage (the name cannot be changed from there).</summary>

@@ -45,6 +45,8 @@ public sealed partial class Global
         Place(StartPoint, stageInfo, 0, a, "the start point");
         if (_openArea != a) CloseAreaMap();
         string atlas = ArtNames.AreaMapAtlas(a);
+        // A window paints the big picture on a worker behind the loading screen, so the screen keeps moving.
+        if (World.Services.Find<ArtWarmUp>() is { } art) yield return new WaitUntil(() => art.IsReady([atlas]));
         var request = World.Resources.LoadAsync(() => World.Resources.LoadAtlas(atlas)?.GetSprite(ArtNames.AreaMap(a)));
         while (!request.IsDone) yield return null;
         if (request.Asset is not Sprite map) GameLog.Home.Error($"The map of area {a} (\"{atlas}\") could not be loaded; its stages stand on an empty ground.");

@@ -12,8 +12,6 @@ namespace Mirukata.Game.Scenes;
 
 public sealed partial class Global
 {
-    public const string HeartsAreFull = "ハートは満タンです！";
-
     /// <summary>Opens the area list, one frame later (so the press that opened it is not taken by the list).</summary>
     public void StageBtnOnClick() => StartCoroutine(ShowNextFrame(OH.StageList));
 
@@ -76,22 +74,6 @@ public sealed partial class Global
         NowLoadingWindow.AddNowLoading();
         yield return new WaitForSeconds(CoverSeconds);
         SceneController.Instance.AddScene(Util.Scenes.Scene.Story);
-    }
-
-    /// <summary>Offers a video for a heart, unless the hearts are full.</summary>
-    public void ActiveAd()
-    {
-        if (StoredStamina > PreferenceDefaults.FullStamina - 1) WarningController.Instance?.Active(HeartsAreFull);
-        else AdFrame.SetActive(true);
-    }
-
-    /// <summary>Shows the video; one heart when it was watched to the end, the failure message otherwise.</summary>
-    public void GoAD()
-    {
-        AdFrame.SetActive(false);
-        // No video service on this platform yet: nothing can be watched.
-        WarningController.Instance?.Active(WarningController.FailedShowMovie);
-        SelectableController.IsPress = false;
     }
 
     public LoginBonusController GetLoginBonusController() => loginBonusController;

@@ -59,11 +59,28 @@ public sealed partial class Global
         IsWalking = true;
         var db = Db;
         int t = db.stageSub;
-        if (sr.GameObject.GetComponent<Engine.UI.Image>() is { } view) view.RaycastTarget = false;
+        // The map stops taking touches: no drag moves it under the walk.
+        AreaImage.RaycastTarget = false;
         PreferenceKeys.PreStage.Set(World.Prefs, db.stageMain);
         PreferenceKeys.PreSubStage.Set(World.Prefs, t);
         Data.Database.SavePreferences();
 
+        yield return WalkTo(t);
+        yield return new WaitForEndOfFrame();
+
+        GiveChestGift(t, StageElems()[t - 1]);
+        yield return new WaitWhile(() => WarningController.Instance?.ActiveSelf() == true);
+
+        SelectableController.IsPress = true;
+        SceneController.Instance.FadeChangeScene(Util.Scenes.Scene.Stage, new StageArgs(StageKey.Of(db.stageMain, t)));
+    }
+
+    /// <summary>
+    /// The marker's walk along the path from where it stands to stage <paramref name="t"/>, one stage at a time,
+    /// the map scrolling with it; half a second for the whole way, a quarter for a step on the spot.
+    /// </summary>
+    public IEnumerator WalkTo(int t)
+    {
         var elems = StageElems();
         int j = Player.Parent?.GameObject.GetComponent<StageElem>() is { } from ? from.subStage - 1 : -1;
         int steps = Math.Abs(t - 1 - j);
@@ -87,13 +104,6 @@ public sealed partial class Global
             yield return new WaitWhile(() => walk.IsActive);
         }
         animator?.SetBool(WalkingParameter, false);
-        yield return new WaitForEndOfFrame();
-
-        GiveChestGift(t, elems[t - 1]);
-        yield return new WaitWhile(() => WarningController.Instance?.ActiveSelf() == true);
-
-        SelectableController.IsPress = true;
-        SceneController.Instance.FadeChangeScene(Util.Scenes.Scene.Stage, new StageArgs(StageKey.Of(db.stageMain, t)));
     }
 
     private void ScrollTo(RectTransform target, float seconds) =>

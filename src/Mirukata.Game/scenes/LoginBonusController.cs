@@ -66,7 +66,7 @@ public sealed partial class LoginBonusController : Component
     public bool IsNetworkTime => Database.Instance?.timeDifference.HasValue == true;
 
     /// <summary>Whether the device reports the internet as reachable.</summary>
-    public bool IsNetwork => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+    public bool IsNetwork => World.Network.IsInternetReachable;
 
     /// <summary>The device's local time corrected by the network, when the difference is known.</summary>
     public DateTime NetworkTime => World.Clock.Now + (Database.Instance?.timeDifference ?? TimeSpan.Zero);

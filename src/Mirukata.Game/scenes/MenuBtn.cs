@@ -15,12 +15,14 @@ public sealed class MenuBtn : Component
     /// <summary>The menu now open, if any.</summary>
     public GameMenu? Opened { get; private set; }
 
-    /// <summary>Opens the menu; not while a finger is on the board (Esc in the middle of a drag), nor twice.</summary>
+    /// <summary>
+    /// Opens the menu; not while a finger is on the board (Esc in the middle of a drag), not once the stage is
+    /// ending, nor twice.
+    /// </summary>
     public void OnClick()
     {
         if (Opened is { IsAlive: true } || World.Input.PointerHeld) return;
-        var stage = Stage.instance;
-        if (stage == null) return;
+        if (Stage.instance is not { IsReady: true, IsFinishing: false } stage) return;
         var menu = GameObject.Instantiate(Menu, stage.Transform);
         menu.Name = MenuName;
         Opened = menu.GetComponent<GameMenu>();

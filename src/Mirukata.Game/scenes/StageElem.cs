@@ -70,7 +70,7 @@ public sealed class StageElem : Component
 
     private void InitStage(int grade)
     {
-        Number.GameObject.SetActive(true);
+        Number.GameObject.SetActive(!isLock);
         BossImage.GameObject.SetActive(false);
         if (isLock)
         {

@@ -1,4 +1,5 @@
 using Mirukata.Game.Data.Keys;
+using Util.Native.Notification;
 
 namespace Mirukata.Game.Scenes;
 
@@ -9,6 +10,19 @@ public sealed partial class StaminaController
     public const string NotificationTitle = "ミルカタ";
     public const string NotificationMessage = "体力が全回復しました";
 
+    /// <summary>The one group and channel of the game's notifications.</summary>
+    public const string ChannelName = "AP通知";
+
+    /// <summary>The local notifications, made with the controller (the settings screen cancels them all through it).</summary>
+    public NotificationUtil notification { get; private set; } = null!;
+
+    protected override void Initialize()
+    {
+        notification = NotificationUtil.Instance;
+        notification.Initialize(new NotificationChannelGroup(0, ChannelName,
+            [new NotificationChannel(NotificationId, ChannelName, ChannelName, IsVibration: true, IsLighting: true, IsShowBadge: true)]));
+    }
+
     /// <summary>Schedules the notification that announces full hearts, when notifications are switched on.</summary>
     public void SetNotification()
     {
@@ -16,7 +30,7 @@ public sealed partial class StaminaController
         int stamina = StoredStamina;
         if (stamina >= MaxStamina) return;
         var from = RefillStart(out var now);
-        ScheduledDelaySeconds = NotificationDelaySeconds(MaxStamina - stamina, now - from);
+        notification.Register(NotificationId, NotificationDelaySeconds(MaxStamina - stamina, now - from), NotificationTitle, NotificationMessage);
     }
 
     /// <summary>
@@ -26,8 +40,5 @@ public sealed partial class StaminaController
     public static int NotificationDelaySeconds(int missing, TimeSpan elapsed) =>
         Math.Max(0, missing * StaminaHealSeconds + 1 - (int)Math.Clamp(Math.Floor(elapsed.TotalSeconds), 0, StaminaHealSeconds - 1));
 
-    /// <summary>The delay of the notification now scheduled, or none.</summary>
-    public int? ScheduledDelaySeconds { get; private set; }
-
-    private void CancelNotifications() => ScheduledDelaySeconds = null;
+    private void CancelNotifications() => notification.CancelAll();
 }

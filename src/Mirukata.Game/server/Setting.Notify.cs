@@ -1,14 +1,22 @@
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Scenes;
 
 namespace Mirukata.Game.Online;
 
 public sealed partial class Setting
 {
-    /// <summary>The notification switch: on means the game may tell the player when the hearts are full.</summary>
+    /// <summary>
+    /// The notification switch: on means the game may tell the player when the hearts are full. Switched off, every
+    /// scheduled notification is cancelled; switched on with hearts missing, the hearts-full one is scheduled again.
+    /// </summary>
     public void Notifyoff()
     {
-        PreferenceKeys.Notification.Set(World.Prefs, NotifyToggle.IsOn ? 1 : 0);
+        bool on = NotifyToggle.IsOn;
+        PreferenceKeys.Notification.Set(World.Prefs, on ? 1 : 0);
         Database.SavePreferences();
+        if (StaminaController.Instance is not { } stamina) return;
+        if (!on) stamina.notification.CancelAll();
+        else if (PreferenceKeys.Stamina.Get(World.Prefs) < stamina.GetMax()) stamina.SetNotification();
     }
 }

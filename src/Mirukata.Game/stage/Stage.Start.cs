@@ -80,6 +80,7 @@ public sealed partial class Stage
         if (DeadGameCheck(false))
             GameLog.Stage.Warning($"Stage {Key}: no board with a move in {builds} builds; playing the last one.\n{Snapshot()}");
         IsReady = true;
+        GameLog.Stage.Info($"Stage {Key} is ready to play.");
 
         tmpBGM = ChooseMusic();
         if (IsBossStage)

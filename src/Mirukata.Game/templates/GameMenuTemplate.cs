@@ -23,8 +23,9 @@ public static class GameMenuTemplate
     {
         var areas = World.Current.Resources.LoadAtlas(ArtNames.AreaAtlas)
             ?? throw new InvalidOperationException($"The sprite atlas \"{ArtNames.AreaAtlas}\" is not registered.");
-        var node = Node.Create("MenuBtn", canvas).Anchor(0.5f, 1).Size(Theme.MenuButtonSize, Theme.MenuButtonSize)
-            .At(Theme.MenuButtonPlace.X, Theme.MenuButtonPlace.Y).Image(Theme.MenuButtonFace, null, true, out var face);
+        var centre = Theme.MenuButtonCentre - RectTransform.ReferenceSize / 2;
+        var node = Node.Create("MenuBtn", canvas).Anchor(0.5f, 0.5f).Size(Theme.MenuButtonSize, Theme.MenuButtonSize)
+            .At(centre.X, centre.Y).Image(Theme.MenuButtonFace, null, true, out var face);
         foreach (int side in new[] { -1, 1 })
             Node.Create(side < 0 ? "BarLeft" : "BarRight", node).Anchor(0.5f, 0.5f).Size(Theme.PauseBar.X, Theme.PauseBar.Y)
                 .At(side * Theme.PauseBarGap / 2, 0).Image(Theme.TextLight);
@@ -69,7 +70,7 @@ public static class GameMenuTemplate
         var resume = MenuButton(buttons, "Resume", ResumeLabel, Theme.ButtonFace, menu.Resume);
         resume.IsSetEscape = true;
         MenuButton(buttons, "Setting", SettingLabel, Theme.HomeButtonFace, menu.OptBtn);
-        MenuButton(buttons, "GiveUp", GiveUpLabel, Theme.ButtonQuietFace, menu.GiveUp);
+        menu.GiveUpButton = MenuButton(buttons, "GiveUp", GiveUpLabel, Theme.ButtonQuiet, menu.GiveUp);
         return root.GameObject;
     }
 

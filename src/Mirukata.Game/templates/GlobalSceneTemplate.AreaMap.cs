@@ -17,7 +17,8 @@ public static partial class GlobalSceneTemplate
         global.CanvasStageSelector = layer.GameObject;
         global.OH.StageHolder = layer.GameObject;
 
-        var view = Node.Create("StageScroll", layer).Stretch().Pivot(0, 0.5f).Image(Theme.HomeDim with { A = 1f }, null, touchable: true);
+        // The map's own picture takes the touches that scroll it; nothing is drawn under it, as it fills the screen.
+        var view = Node.Create("StageScroll", layer).Stretch().Pivot(0, 0.5f);
         var size = ArtNames.AreaMapSize;
         var content = Node.Create("Content", view).Anchor(0, 0.5f).Size(size.X, size.Y);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
@@ -25,7 +26,7 @@ public static partial class GlobalSceneTemplate
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Clamped;
         global.sr = scroll;
-        Node.Create("AreaImage", content).Stretch().Image(Color.White, null, false, out var areaImage);
+        Node.Create("AreaImage", content).Stretch().Image(Color.White, null, true, out var areaImage);
         global.AreaImage = areaImage;
 
         var start = Node.Create("StartPoint", content).Anchor(0.5f, 0.5f).Size(Theme.StartPointSize, Theme.StartPointSize)
@@ -62,11 +63,12 @@ public static partial class GlobalSceneTemplate
         Node.Create("BossImage", node).Anchor(0.5f, 0.5f).Size(Theme.StageBossPictureSize, Theme.StageBossPictureSize)
             .Image(Color.White, null, false, out var bossImage).Hidden();
         elem.BossImage = bossImage;
-        Node.Create("Number", node).Stretch().Text("", Theme.StageNumberSize, Theme.TextLight, TextAnchor.MiddleCenter, out var number);
-        elem.Number = number;
         Node.Create("StageStatus", node).Anchor(0.5f, 0.5f).Size(Theme.StageButtonSize, Theme.StageButtonSize)
             .Image(Color.White, null, false, out var status);
         elem.StageStatus = status;
+        // Over the grade's mark, whose gloss would wash it out; a locked stage shows its lock alone.
+        Node.Create("Number", node).Stretch().Text("", Theme.StageNumberSize, Theme.StageNumberInk, TextAnchor.MiddleCenter, out var number);
+        elem.Number = number;
         elem.Takarabako = Node.Create("Takarabako", node).Anchor(0.5f, 0.5f).Size(Theme.ChestSize.X, Theme.ChestSize.Y)
             .At(Theme.ChestOffset.X, Theme.ChestOffset.Y).Image(Color.White, parts.Home.GetSprite(ArtNames.TreasureChest)).Hidden().GameObject;
         elem.sprites = [.. ArtNames.StageStatuses.Select(parts.Home.GetSprite)];

@@ -20,7 +20,7 @@ public static partial class GlobalSceneTemplate
         var bar = Node.Create("Footer", layer).Anchors(new Vector2(0, 0), new Vector2(1, 0)).Pivot(0.5f, 0)
             .Size(0, Theme.HomeFooterHeight).Image(Theme.HomeBar);
         Node.Create("Edge", bar).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 4).Image(Theme.HomeBarEdge);
-        var side = new Vector2(260, Theme.HomeMainButton.Y - 20);
+        var side = Theme.HomeSideButton;
 
         var story = parts.PlateButton("StoryButton", bar, false, StoryLabel, side, Theme.HomeButtonTextSize, global.StoryBtnOnClick);
         Place(story.Transform, new Vector2(0, 0.5f), new Vector2(Theme.Margin, 0));

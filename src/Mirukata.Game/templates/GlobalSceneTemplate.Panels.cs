@@ -4,6 +4,7 @@ using Mirukata.Engine.UI;
 using Mirukata.Game.Art;
 using Mirukata.Game.Data;
 using Mirukata.Game.Scenes;
+using Util.Stores.Purchasing;
 using Util.UI.Buttons;
 
 namespace Mirukata.Game.Templates;
@@ -17,6 +18,7 @@ public static partial class GlobalSceneTemplate
     public const string AdQuestion = "動画を最後まで見ると\nハートが1つ回復します。\n動画を見ますか？";
     public const string AdYes = "見る";
     public const string AdNo = "やめる";
+    public const string CoinPanelTitle = "Zコインを買う";
 
     // The panels belong to the main view: the area list opened on the way back from a stage waits under an area's
     // map and is there again when the map closes.
@@ -26,6 +28,7 @@ public static partial class GlobalSceneTemplate
         holder.StageList = AreaList(parts, layer, global);
         holder.StoryList = StoryList(parts, layer, global);
         global.AdFrame = AdFrame(parts, layer, global);
+        global.CoinPanel = CoinPanel(parts, layer, global);
     }
 
     /// <summary>A dimmed screen that takes every touch, with a panel in the middle; hidden at first.</summary>
@@ -74,11 +77,8 @@ public static partial class GlobalSceneTemplate
             .Image(open ? Color.White : Theme.HomeLockedTint, parts.Areas.GetSprite(ArtNames.AreaEmblem(area)));
         Node.Create("Heading", row).Anchor(0, 0.5f).Size(190, Theme.AreaRow.Y).At(Theme.AreaRowEmblem + 34, 0)
             .Text(AreaNames.Heading(area), Theme.SmallSize, Theme.TextAccent, TextAnchor.MiddleLeft);
-        Node.Create("Name", row).Anchor(0, 0.5f).Size(340, Theme.AreaRow.Y).At(Theme.AreaRowEmblem + 200, 0)
-            .Text(AreaNames.Of(area), Theme.AreaRowTextSize, open ? Theme.TextLight : Theme.TextLight.WithAlpha(0.5f), TextAnchor.MiddleLeft, out var name);
-        name.ResizeTextForBestFit = true;
-        name.ResizeTextMinSize = Theme.SmallSize;
-        name.ResizeTextMaxSize = Theme.AreaRowTextSize;
+        Node.Create("Name", row).Anchor(0, 0.5f).Size(Theme.AreaRowNameBox.X, Theme.AreaRowNameBox.Y).At(Theme.AreaRowEmblem + 200, 0)
+            .Text(AreaNames.Of(area), Theme.AreaRowTextSize, open ? Theme.TextLight : Theme.TextLight.WithAlpha(0.5f), TextAnchor.MiddleLeft);
         string note = state switch { AreaState.Complete => ClearedLabel, AreaState.Locked => LockedLabel, _ => "" };
         Node.Create("State", row).Anchor(1, 0.5f).Size(170, Theme.AreaRow.Y).At(-20, 0)
             .Text(note, Theme.SmallSize, state == AreaState.Complete ? Theme.TextAccent : Theme.TextLight.WithAlpha(0.6f), TextAnchor.MiddleRight);
@@ -91,24 +91,33 @@ public static partial class GlobalSceneTemplate
     {
         var (root, panel) = Dialog("StoryList", layer, Theme.StoryListSize, parts);
         Node.Create("Title", panel).Anchor(0.5f, 1).Size(600, 110).At(0, -40).Text(StoryListTitle, Theme.TitleSize, Theme.TextAccent);
-        Node.Create("SeenLabel", panel).Anchor(0.5f, 1).Size(600, 60).At(-40, -150).Text(StoriesSeenLabel, Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
-        Node.Create("StoryCount", panel).Anchor(0.5f, 1).Size(160, 60).At(340, -150)
-            .Text("0", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleLeft, out var count);
+        var titles = Database.Instance!.Story;
+        int stories = Math.Max(0, titles.Count - 1);
+        Node.Create("SeenLabel", panel).Anchor(0.5f, 1).Size(500, 60).At(-60, -150).Text(StoriesSeenLabel, Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleRight);
+        Node.Create("StoryCount", panel).Anchor(0.5f, 1).Size(70, 60).At(225, -150)
+            .Text("0", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleRight, out var count);
+        Node.Create("StoryTotal", panel).Anchor(0.5f, 1).Size(110, 60).At(315, -150)
+            .Text($"/ {stories}", Theme.SmallSize, Theme.TextLight, TextAnchor.MiddleLeft);
         global.storyCount = count;
 
-        var titles = Database.Instance!.Story;
-        var entries = Node.Create("Entries", panel).Anchor(0.5f, 1).Size(Theme.StoryEntry.X, 10 * (Theme.StoryEntry.Y + Theme.StoryEntrySpacing))
-            .At(0, -230).With<VerticalLayoutGroup>(g =>
+        // The entries scroll inside the panel, under its title and above its back button.
+        var view = Node.Create("Viewport", panel).Anchor(0.5f, 1).Size(Theme.StoryEntry.X, Theme.StoryListSize.Y - Theme.StoryListTop - Theme.StoryListBottom)
+            .At(0, -Theme.StoryListTop).Image(Color.Clear, null, touchable: true).With<RectMask2D>();
+        var entries = Node.Create("Entries", view).Anchor(0.5f, 1).Size(Theme.StoryEntry.X, stories * (Theme.StoryEntry.Y + Theme.StoryEntrySpacing))
+            .With<VerticalLayoutGroup>(g =>
             {
                 g.Spacing = Theme.StoryEntrySpacing;
                 g.ChildAlignment = TextAnchor.UpperCenter;
                 g.ChildControlWidth = g.ChildControlHeight = false;
                 g.ChildForceExpandWidth = g.ChildForceExpandHeight = false;
             });
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = entries.Transform;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
         var on = new List<GameObject>();
         var off = new List<GameObject>();
         var press = new List<Image>();
-        int stories = Math.Max(0, titles.Count - 1);
         for (int k = 0; k < stories; k++)
         {
             var slot = Node.Create($"Story{k + 1}", entries).Size(Theme.StoryEntry.X, Theme.StoryEntry.Y);
@@ -144,13 +153,45 @@ public static partial class GlobalSceneTemplate
         var (root, panel) = Dialog("AdFrame", layer, Theme.AdFrameSize, parts);
         Node.Create("Heart", panel).Anchor(0.5f, 1).Size(Theme.HeartSize * 1.4f, Theme.HeartSize * 1.4f).At(0, -60)
             .Image(Color.White, parts.Home.GetSprite(ArtNames.HeartFull));
-        Node.Create("Question", panel).Anchor(0.5f, 0.5f).Size(Theme.AdFrameSize.X - 120, 220).At(0, 10)
+        Node.Create("Question", panel).Anchor(0.5f, 0.5f).Size(Theme.AdQuestionBox.X, Theme.AdQuestionBox.Y).At(0, 10)
             .Text(AdQuestion, Theme.LabelSize, Theme.TextLight);
         var yes = parts.PlateButton("Yes", panel, true, AdYes, new Vector2(300, 120), Theme.LabelSize, global.GoAD);
         Place(yes.Transform, new Vector2(0.5f, 0), new Vector2(170, 60));
         var no = parts.PlateButton("No", panel, false, AdNo, new Vector2(300, 120), Theme.LabelSize, () => root.GameObject.SetActive(false));
         Place(no.Transform, new Vector2(0.5f, 0), new Vector2(-170, 60));
         no.IsSetEscape = true;
+        return root.GameObject;
+    }
+
+    // The Z-coin packs, from the smallest to the largest, each with its coins and its price; a pack's button holds
+    // the press lock until the purchase is granted or has failed.
+    private static GameObject CoinPanel(HomeParts parts, Node layer, Global global)
+    {
+        var (root, panel) = Dialog("CoinPanel", layer, Theme.CoinPanelSize, parts);
+        Node.Create("Title", panel).Anchor(0.5f, 1).Size(700, 110).At(0, -40).Text(CoinPanelTitle, Theme.TitleSize, Theme.TextAccent);
+        var grid = Node.Create("Packs", panel).Anchor(0.5f, 1).Size(2 * Theme.CoinPackCell.X + Theme.CoinPackGap, 3 * Theme.CoinPackCell.Y + 2 * Theme.CoinPackGap).At(0, -160)
+            .With<GridLayoutGroup>(g =>
+            {
+                g.CellSize = Theme.CoinPackCell;
+                g.Spacing = new Vector2(Theme.CoinPackGap, Theme.CoinPackGap);
+                g.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
+                g.ConstraintCount = 2;
+                g.ChildAlignment = TextAnchor.UpperCenter;
+            });
+        for (int i = 0; i < ZcoinPack.All.Count; i++)
+        {
+            var pack = ZcoinPack.All[i];
+            var cell = Node.Create($"Pack{i + 1}", grid).Image(Theme.Panel, null, true, out var face);
+            Node.Create("Picture", cell).Anchor(0.5f, 1).Size(Theme.CoinPackPicture.X, Theme.CoinPackPicture.Y).At(0, -10)
+                .Image(Color.White, parts.Shop.GetSprite(ArtNames.StorePack(i)));
+            Node.Create("Coins", cell).Anchor(0.5f, 0).Size(Theme.CoinPackCell.X - 20, 50).At(0, 58).Text(pack.Title, Theme.SmallSize, Theme.TextLight);
+            Node.Create("Price", cell).Anchor(0.5f, 0).Size(Theme.CoinPackCell.X - 20, 50).At(0, 10).Text(pack.PriceText, Theme.SmallSize, Theme.TextAccent);
+            int index = i;
+            HomeParts.Bind(cell, face, () => global.PurchaseZcoin(index)).AfterPressOff = false;
+        }
+        var back = HomeParts.PictureButton("BackButton", panel, parts.Areas.GetSprite(ArtNames.BackButton), Theme.BackButtonSize, () => root.GameObject.SetActive(false));
+        Place(back.Transform, new Vector2(0.5f, 0), new Vector2(0, -Theme.BackButtonSize.Y / 2));
+        back.IsSetEscape = true;
         return root.GameObject;
     }
 }

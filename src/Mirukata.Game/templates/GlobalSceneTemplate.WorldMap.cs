@@ -16,6 +16,12 @@ public static partial class GlobalSceneTemplate
     /// <summary>How far a mirrored copy of the world map laps over the picture, so no seam shows between them.</summary>
     private const float MirrorOverlap = 4f;
 
+    /// <summary>The pixels left off each edge of the world map's picture: the texture's filtering blends them with what lies beyond.</summary>
+    private const int EdgePixels = 2;
+
+    private static Engine.Resources.Sprite? Inset(Engine.Resources.Sprite? sprite, int pixels) => sprite == null ? null
+        : new Engine.Resources.Sprite(sprite.Name, sprite.Texture, sprite.X + pixels, sprite.Y + pixels, sprite.Width - 2 * pixels, sprite.Height - 2 * pixels);
+
     // The world map scrolls sideways and settles with an area in the middle. Each area is a column as tall as the
     // map with its button where the map's road reaches it; spacers between the columns, as the scroller needs.
     private static GameObject WorldMap(HomeParts parts, Global global, Holder_global holder)
@@ -34,7 +40,8 @@ public static partial class GlobalSceneTemplate
         });
         // The picture reaches half a spacer beyond the first and the last column, as it was painted. Mirrored
         // copies continue it past both ends, where the scroller leaves the first or the last area in the middle.
-        var sprite = parts.WorldMap.GetSprite(ArtNames.WorldMap);
+        // Drawn from a pixel inside its edges, so no sampled border shows as a seam where the copies meet.
+        var sprite = Inset(parts.WorldMap.GetSprite(ArtNames.WorldMap), EdgePixels);
         foreach (int side in new[] { -1, 1 })
         {
             Node.Create(side < 0 ? "MirrorLeft" : "MirrorRight", content).Anchor(0.5f, 0.5f).Size(size.X, size.Y).At(side * (size.X - MirrorOverlap), 0)

@@ -88,7 +88,7 @@ internal static class LoginBonusTemplate
             .Size(Theme.LoginBonusGiftPanelSize.X, Theme.LoginBonusGiftPanelSize.Y).At(0, Theme.LoginBonusGiftPanelY)
             .Image(Color.White, art.GetSprite(ArtNames.LoginBonusGiftPanel), true, out _);
         controller.getLoginBonus = Slot("getLoginBonus", panel, art, art.GetSprite(ArtNames.LoginBonusSlot(2)), items, new Vector2(0, 40));
-        Node.Create("getLoginBonusText", panel).Anchor(0.5f, 0).Size(Theme.LoginBonusGiftPanelSize.X - 80, 130).At(0, 20)
+        Node.Create("getLoginBonusText", panel).Anchor(0.5f, 0).Size(Theme.LoginBonusGiftTextBox.X, Theme.LoginBonusGiftTextBox.Y).At(0, 20)
             .Text("", Theme.LoginBonusTextSize, Theme.TextLight, TextAnchor.MiddleCenter, out var text);
         controller.getLoginBonusText = text;
         var ok = parts.PlateButton("OkButton", panel, true, OkLabel, new Vector2(300, 120), Theme.LabelSize, controller.OnClick_CloseGetLoginBonusButton);

@@ -9,10 +9,10 @@ public static partial class Theme
     // and coins at the top and a row of buttons at the bottom; the area list, the story list and the login bonus
     // are panels over it; an area's map replaces it all but the top bar.
     public static readonly Color HomeBar = Color.FromBytes(24, 20, 44, 225);
-    public static readonly Color HomeBarEdge = TextAccent.WithAlpha(0.8f);
+    // A property, as it builds on a colour of another part of the theme: fields of partial files start in no set order.
+    public static Color HomeBarEdge => TextAccent.WithAlpha(0.8f);
     public static readonly Color HomeDim = Color.FromBytes(8, 6, 20, 170);
     public static readonly Color HomeButtonFace = Color.FromBytes(58, 48, 104);
-    public static readonly Color HomeButtonAccent = ButtonFace;
     public static readonly Color HomeLockedTint = new(0.3f, 0.3f, 0.3f);
 
     /// <summary>The top bar: hearts with their timer, the player's name, the coins.</summary>
@@ -29,6 +29,7 @@ public static partial class Theme
     /// <summary>The row of buttons at the bottom: areas, stories, settings, the debug menu.</summary>
     public const float HomeFooterHeight = 230f;
     public static readonly Vector2 HomeMainButton = new(420f, 150f);
+    public static readonly Vector2 HomeSideButton = new(260f, 130f);
     public static readonly Vector2 HomeRoundButton = new(150f, 150f);
     public const int HomeButtonTextSize = 44;
 
@@ -39,14 +40,20 @@ public static partial class Theme
     public const float AreaRowSpacing = 16f;
     public const float AreaRowEmblem = 108f;
     public const int AreaRowTextSize = 42;
+    /// <summary>The area's name in its row: one row of the row's type.</summary>
+    public static readonly Vector2 AreaRowNameBox = new(300f, 128f);
     public static readonly Vector2 BackButtonSize = new(140f, 140f);
 
     /// <summary>The story list panel: ten entries in a scroll view.</summary>
     public static readonly Vector2 StoryListSize = new(940f, 1380f);
     public static readonly Vector2 StoryEntry = new(860f, 150f);
+    /// <summary>The room above the entries (the title and the count) and below them (the back button).</summary>
+    public const float StoryListTop = 230f, StoryListBottom = 110f;
     public const float StoryEntrySpacing = 18f;
     public const float StoryEntryTextLeft = 170f;
     public const int StoryEntryTextSize = 40;
+    /// <summary>A seen story's title, right of the entry's book: one row.</summary>
+    public static Vector2 StoryEntryTextBox => new(StoryEntry.X - StoryEntryTextLeft - 30f, StoryEntry.Y);
 
     /// <summary>The area map: its emblem in the corner, stage buttons and the marker.</summary>
     public const float AreaEmblemSize = 160f;
@@ -56,11 +63,20 @@ public static partial class Theme
     public static readonly Vector2 ChestSize = new(96f, 84f);
     public static readonly Vector2 ChestOffset = new(60f, 60f);
     public const int StageNumberSize = 40;
+    /// <summary>The stage's number, dark on the light plates (silver, teal, gold) so it reads on every grade.</summary>
+    public static readonly Color StageNumberInk = Color.FromBytes(44, 38, 70);
     public static readonly Vector2 MarkerSize = new(100f, 130f);
     public const float StartPointSize = 150f;
 
+    /// <summary>The panel of Z-coin packs: two columns of three, each the pack's picture, its coins and its price.</summary>
+    public static readonly Vector2 CoinPanelSize = new(940f, 1380f);
+    public static readonly Vector2 CoinPackCell = new(400f, 360f);
+    public static readonly Vector2 CoinPackPicture = new(300f, 240f);
+    public const float CoinPackGap = 24f;
+
     /// <summary>The offer of a video for a heart.</summary>
     public static readonly Vector2 AdFrameSize = new(900f, 620f);
+    public static readonly Vector2 AdQuestionBox = new(780f, 220f);
 
     /// <summary>The login bonus board and the panel that announces today's gift.</summary>
     public static readonly Vector2 LoginBonusBoardSize = new(960f, 640f);
@@ -73,4 +89,6 @@ public static partial class Theme
     public static readonly Vector2 LoginBonusGiftPanelSize = new(760f, 520f);
     public const float LoginBonusGiftPanelY = -360f;
     public const int LoginBonusTextSize = 44;
+    /// <summary>The announcement of today's gift under its slot: two rows.</summary>
+    public static Vector2 LoginBonusGiftTextBox => new(LoginBonusGiftPanelSize.X - 80f, 130f);
 }

@@ -5,10 +5,11 @@ namespace Mirukata.Game.Templates;
 
 public static partial class Theme
 {
-    // The stage's pause button (a plate with two bars, at the top of the heads-up area between the stage's
-    // number and its turns) and its menu: a panel with the stage's emblem, mark and number over three buttons.
-    public const float MenuButtonSize = 110f;
-    public static readonly Vector2 MenuButtonPlace = new(0f, -Margin - 24f);
+    // The stage's pause button (a plate with two bars in the bottom corner across from the laser gun, below the
+    // item bar, where the heads-up area's boss outline stays clear) and its menu: a panel with the stage's emblem, mark and number
+    // over three buttons.
+    public const float MenuButtonSize = 120f;
+    public static readonly Vector2 MenuButtonCentre = new(130f, 272f);
     public static readonly Vector2 PauseBar = new(14f, 48f);
     public const float PauseBarGap = 22f;
     public static readonly Color MenuButtonFace = Color.FromBytes(58, 48, 104, 235);
@@ -19,5 +20,4 @@ public static partial class Theme
     public static readonly Vector2 MenuMarkSize = new(300f, 260f);
     public static readonly Vector2 MenuButtonSizeWide = new(600f, 140f);
     public const float MenuButtonSpacing = 36f;
-    public static readonly Color ButtonQuietFace = Color.FromBytes(88, 84, 110);
 }

@@ -102,13 +102,17 @@ public sealed class DebugSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_login_bonus_shortcut_makes_the_last_bonus_yesterday_s_and_closes_the_menu()
+    public void The_login_bonus_shortcut_gives_today_s_bonus_again_and_closes_the_menu()
     {
         var bonus = _home.Home.GetLoginBonusController();
         bonus.LastLoginBonusDay = bonus.NetworkTime.Date;
+        int given = bonus.CumulativeLogin;
         Press(nameof(DebugScene.DebugLoginBonus));
 
-        Assert.Equal(bonus.NetworkTime.Date.AddDays(-1), bonus.LastLoginBonusDay.Date);
+        // The last bonus became yesterday's, so the check it runs gives today's once more.
+        Assert.True(bonus.LoginBonusCanvas.ActiveSelf);
+        Assert.Equal(given + 1, bonus.CumulativeLogin);
+        Assert.Equal(bonus.NetworkTime.Date, bonus.LastLoginBonusDay.Date);
         _home.Bed.StepUntil(() => !SceneUtil.IsLoaded(Scene.Debug), 10, "the menu to close");
     }
 

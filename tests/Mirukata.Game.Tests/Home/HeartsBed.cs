@@ -2,7 +2,9 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Services;
 using Util;
+using Util.Native.Notification;
 
 namespace Mirukata.Game.Tests.Home;
 
@@ -16,17 +18,23 @@ internal sealed class HeartsBed : IDisposable
     // Mid-January in the machine's own zone: no change of summer time anywhere near it.
     public static readonly DateTime Noon = new(2025, 1, 15, 12, 0, 0, DateTimeKind.Local);
 
+    public static TimeSpan Minutes(double minutes) => TimeSpan.FromMinutes(minutes);
+
     private readonly TempFolder _data = new("hearts");
     private double _steady;
 
     public HeartsBed()
     {
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data });
+        // The hearts' notifications are written down, not shown on the desktop of whoever runs the tests.
+        World.Services.Set<INotificationSender>(Notifications);
         World.Clock.Set(new DateTimeOffset(Noon));
         TrueNow = Noon;
     }
 
     public HeadlessHost Host { get; }
+
+    public RecordingNotificationSender Notifications { get; } = new();
     public World World => Host.World;
     public StaminaController Hearts { get; private set; } = null!;
 

@@ -1,18 +1,29 @@
+using System.Globalization;
 using Mirukata.Engine;
+using Mirukata.Game.Data;
+using Util;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Data.Saves;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Tests.Scenes;
 using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Home;
 
 /// <summary>
 /// The home map opened straight on the scene test bed, on its world map or an area's map, over progress, items
-/// and hearts written before the game starts.
+/// and hearts written before the game starts. A time service of its own answers with the device clock's time
+/// (noon of a winter day), so the hearts and the login bonus see network time, and see the same time on every
+/// machine; the bed waits until both have heard it.
 /// </summary>
 internal sealed class HomeBed : IDisposable
 {
     public const int OpenFrames = 600;
+
+    /// <summary>How long the bed's time service may take to answer on a loaded machine.</summary>
+    public static readonly TimeSpan TimePatience = TimeSpan.FromSeconds(30);
+
+    private readonly TimeReplyListener _time;
 
     private readonly string[] _playInfo = Enumerable.Repeat("0,0,", 8).ToArray();
     private string _itemInfo = SaveFileLayout.ItemInfo.DefaultText;
@@ -27,6 +38,12 @@ internal sealed class HomeBed : IDisposable
         Bed = new SceneTestBed(map: map);
         // Noon of a winter day: no test runs into midnight or a change of summer time.
         World.Clock.Set(new DateTimeOffset(HeartsBed.Noon));
+        // Online, whatever the machine's own network: a test takes it away when it wants to.
+        World.Network.Override = true;
+        var japan = new DateTimeOffset(HeartsBed.Noon).ToOffset(JapanTime.Offset).DateTime;
+        _time = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture));
+        // All the time a loaded machine needs: a request that timed out would leave the data store without time.
+        NtpUtil.Use(new NetworkTimeService(_time.Origin, TimePatience));
         before?.Invoke(this);
         // The data store reads the save files in its first frame: they are in place before it.
         var folder = Path.Combine(Bed.DataDirectory, SaveFiles.FolderName);
@@ -35,6 +52,7 @@ internal sealed class HomeBed : IDisposable
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.ItemInfo.FileName), _itemInfo);
         File.WriteAllText(Path.Combine(folder, SaveFileLayout.StoryInfo.FileName), _storyInfo);
         Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, OpenFrames, "the home map");
+        Bed.StepUntilAnswered(() => StaminaController.Instance!.IsCompleteNtp && Database.Instance!.timeDifference.HasValue, "the network time");
         if (map > 0) Bed.StepUntil(() => AreaMapShown, OpenFrames, $"the map of area {map}");
     }
 
@@ -76,5 +94,9 @@ internal sealed class HomeBed : IDisposable
     /// <summary>Stage <paramref name="stage"/>'s button on the open area's map.</summary>
     public StageElem Stage(int stage) => Home.StageElems()[stage - 1];
 
-    public void Dispose() => Bed.Dispose();
+    public void Dispose()
+    {
+        try { Bed.Dispose(); }
+        finally { _time.Dispose(); }
+    }
 }

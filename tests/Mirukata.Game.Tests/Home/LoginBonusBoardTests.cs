@@ -8,7 +8,8 @@ namespace Mirukata.Game.Tests.Home;
 /// <summary>The login bonus board on the home map: today's gift, the stamps of the cycle, the announcement and the way out.</summary>
 public sealed class LoginBonusBoardTests
 {
-    private static HomeBed Home(int given, int daysSince) => new(0, h =>
+    // Opened as on the way back from a stage, so the arrival itself gives nothing: each test asks for the check.
+    private static HomeBed Home(int given, int daysSince) => new(1, h =>
     {
         PreferenceKeys.CumulativeLogin.Set(h.World.Prefs, given);
         PreferenceKeys.LastLoginBonusDay.Set(h.World.Prefs, h.World.Clock.Now.Date.AddDays(-daysSince));
@@ -85,17 +86,19 @@ public sealed class LoginBonusBoardTests
 
     /// <summary>
     /// Days since the last bonus, hours the device clock was set forward, the network's difference (none: not
-    /// measured), then whether a gift comes.
+    /// measured), whether the internet is reachable, then whether a gift comes.
     /// </summary>
     [Theory]
-    [InlineData(1, 0, null, false)]
-    [InlineData(0, 0, 0.0, false)]
-    [InlineData(1, 0, 0.0, true)]
-    [InlineData(0, 24, -24.0, false)]
-    [InlineData(0, 24, null, false)]
-    public void No_gift_offline_on_the_same_day_or_from_a_device_clock_set_forward(int daysSince, int forward, double? hours, bool gift)
+    [InlineData(1, 0, null, true, false)]
+    [InlineData(1, 0, 0.0, false, false)]
+    [InlineData(0, 0, 0.0, true, false)]
+    [InlineData(1, 0, 0.0, true, true)]
+    [InlineData(0, 24, -24.0, true, false)]
+    [InlineData(0, 24, null, true, false)]
+    public void No_gift_offline_on_the_same_day_or_from_a_device_clock_set_forward(int daysSince, int forward, double? hours, bool reachable, bool gift)
     {
         using var home = Home(3, daysSince);
+        home.World.Network.Override = reachable;
         home.World.Clock.Advance(TimeSpan.FromHours(forward));
         Online(hours is { } h ? TimeSpan.FromHours(h) : null);
         var stored = home.World.Prefs.GetString(PreferenceKeys.LastLoginBonusDay.Name);

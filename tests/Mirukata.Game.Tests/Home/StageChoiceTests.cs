@@ -84,7 +84,7 @@ public sealed class StageChoiceTests
         // The stage waits until the message is closed.
         home.Bed.Step(30);
         Assert.Null(Stage.instance);
-        WarningController.Instance.CloseClicked();
+        WarningController.Instance.Close();
         home.Bed.StepUntil(() => Stage.instance is { IsReady: true }, HomeBed.OpenFrames, "the stage after the gift");
     }
 

@@ -1,6 +1,8 @@
 using Mirukata.Engine;
 using Mirukata.Game.Scenes;
 
+using static Mirukata.Game.Tests.Home.HeartsBed;
+
 namespace Mirukata.Game.Tests.Home;
 
 /// <summary>The device clock set forward or back, before the game starts or while it runs, with and without network time.</summary>
@@ -9,8 +11,6 @@ public sealed class StaminaClockTests : IDisposable
     private readonly HeartsBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
-
-    private static TimeSpan Minutes(double m) => TimeSpan.FromMinutes(m);
 
     public static TheoryData<string, TimeSpan> Moves => new()
     {

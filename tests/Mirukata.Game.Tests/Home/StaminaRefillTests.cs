@@ -1,6 +1,8 @@
 using Mirukata.Engine;
 using Mirukata.Game.Scenes;
 
+using static Mirukata.Game.Tests.Home.HeartsBed;
+
 namespace Mirukata.Game.Tests.Home;
 
 public sealed class StaminaRefillTests : IDisposable
@@ -8,8 +10,6 @@ public sealed class StaminaRefillTests : IDisposable
     private readonly HeartsBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
-
-    private static TimeSpan Minutes(double m) => TimeSpan.FromMinutes(m);
 
     /// <summary>Hearts at the start, minutes since the last heart, then the hearts, how far "LastHealTime" moved and the countdown.</summary>
     public static TheoryData<int, double, int, double, string> ElapsedAtStart => new()

@@ -11,9 +11,10 @@ namespace Mirukata.Game.Tests.Scenes;
 /// </summary>
 internal sealed class StartupBed : IDisposable
 {
-    public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null)
+    /// <param name="dataDirectory">Saves and preferences of an earlier start to start again on; a fresh folder when null.</param>
+    public StartupBed(Action<Preferences>? before = null, DateTimeOffset? today = null, string? dataDirectory = null)
     {
-        Bed = new SceneTestBed();
+        Bed = new SceneTestBed(dataDirectory: dataDirectory);
         if (today is { } moment) Bed.World.Clock.Set(moment);
         before?.Invoke(Bed.World.Prefs);
     }

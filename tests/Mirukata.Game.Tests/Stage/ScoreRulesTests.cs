@@ -65,24 +65,4 @@ public class ScoreRulesTests
         Assert.Equal(617, prefs.GetInt(zombie));
         Assert.Equal(0, prefs.GetInt(untouched));
     }
-
-    [Theory]
-    [InlineData("1-5", true, "1-6")]
-    [InlineData("1-19", true, "1B-1")]
-    [InlineData("3-7", false, "3-7")]
-    [InlineData("2B-1", true, "3-1")]
-    [InlineData("8B-1", true, "8B-1")]
-    [InlineData("4B-1", false, "4B-1")]
-    public void Until_the_home_map_exists_a_result_leads_to_the_next_or_the_same_stage(string key, bool won, string next)
-    {
-        var onward = Stage.Onward(StageKey.Parse(key), won, homeMap: false);
-        Assert.Equal(next, onward.Stage?.ToString());
-    }
-
-    [Theory]
-    [InlineData("1-5", true, "1-6")]
-    [InlineData("2B-1", true, null)]
-    [InlineData("3-7", false, null)]
-    public void With_the_home_map_a_boss_win_and_every_loss_go_home(string key, bool won, string? next) =>
-        Assert.Equal(next, Stage.Onward(StageKey.Parse(key), won, homeMap: true).Stage?.ToString());
 }

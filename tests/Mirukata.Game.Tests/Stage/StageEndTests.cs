@@ -3,6 +3,7 @@ using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Saves;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
 using Mirukata.Game.Tests.Support;
@@ -75,7 +76,7 @@ public sealed class StageEndTests
     }
 
     [Fact]
-    public void Esc_on_the_result_window_presses_its_button_and_a_win_opens_the_next_stage()
+    public void Esc_on_the_result_window_presses_its_button_and_a_win_leads_back_to_the_map_with_the_next_stage_open()
     {
         using var scene = new StageSceneFixture(1, 4, seed: 6);
         var stage = scene.Stage;
@@ -86,8 +87,8 @@ public sealed class StageEndTests
         scene.Bed.StepUntil(() => stage.ResultUI.ActiveSelf, 60, "the result window");
 
         scene.Host.PressKey(Mirukata.Engine.Input.Key.Escape);
-        scene.Bed.StepUntil(() => Stage.instance is { } next && next != stage, 120, "the next stage");
-        Assert.Equal("1-5", Stage.instance!.Key.ToString());
+        scene.Bed.StepUntil(() => Global.instance is { IsReady: true } home && home.CanvasStageSelector.ActiveInHierarchy, 600, "the first area's map");
+        Assert.True(Global.instance!.StageElems()[4].Button.Interactable, "stage 5 is open");
     }
 
     public static TheoryData<string[], int, string[], bool> DamagedRows => new()

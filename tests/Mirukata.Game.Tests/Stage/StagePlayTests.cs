@@ -5,6 +5,7 @@ using Mirukata.Game.Device;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
+using Mirukata.Game.Tests.Support;
 
 namespace Mirukata.Game.Tests.Stages;
 
@@ -61,7 +62,7 @@ public sealed class StagePlayTests
         Assert.Equal(form.GetTotal().ToString("n0", System.Globalization.CultureInfo.InvariantCulture), form.Total.Content);
         Assert.True(stage.ResultYes.GameObject.ActiveSelf);
         Assert.False(stage.ResultNo.GameObject.ActiveSelf);
-        Assert.Equal("次のステージへ", stage.ResultYes.GetComponentInChildren<Mirukata.Engine.UI.Text>()!.Content);
+        Assert.Equal(Stage.HomeLabel, stage.ResultYes.GetComponentInChildren<Mirukata.Engine.UI.Text>()!.Content);
     }
 
     [Fact]
@@ -126,25 +127,6 @@ public sealed class StagePlayTests
     {
         using var scene = new StageSceneFixture(1, 1, seed: 4, world => PreferenceKeys.ZCoin.Set(world.Prefs, 299));
         Assert.False(scene.Stage.zCoinBtn.ActiveSelf);
-    }
-
-    /// <summary>A rewarded video, ready once the test says so, that is always watched to its end and closed.</summary>
-    private sealed class WatchedVideo : IMovieSdk
-    {
-        private IMovieListener? _listener;
-        public volatile bool Ready;
-        public void SetDebugMode(bool enabled) { }
-        public void Initialize(string placementId) { }
-        public void SetListener(IMovieListener listener) => _listener = listener;
-        public void SetAdvancedListener(IMovieAdvancedListener listener) { }
-        public bool IsReady() => Ready;
-        public void Load() { }
-
-        public void Show()
-        {
-            _listener!.OnComplete();
-            _listener.OnClose();
-        }
     }
 
     [Fact]

@@ -2,14 +2,14 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Mirukata.Game.Tests.Services;
+namespace Mirukata.Testing;
 
 /// <summary>
 /// A real HTTP listener on the loopback interface that answers every request with one fixed reply, after an
 /// optional delay: a time service that works, fails, babbles or dawdles, as a test needs it. It serves on the
 /// thread pool, apart from the game's main-thread context, so stopping it never waits for a frame.
 /// </summary>
-internal sealed class TimeReplyListener : IDisposable
+public sealed class TimeReplyListener : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
