@@ -30,7 +30,15 @@ public static class DesktopHost
     /// player when the machine cannot run the game. Folders that cannot be written are the game's to report: it
     /// plays on with what it holds in memory.
     /// </summary>
-    public static void Run(LaunchOptions options, Action<World> boot)
+    public static void Run(LaunchOptions options, Action<World> boot) =>
+        Run(options, static (_, _) => 0, (world, _) => boot(world));
+
+    /// <summary>
+    /// As <see cref="Run(LaunchOptions, Action{World})"/>, with work the boot needs done ahead on a worker while the
+    /// window opens: <paramref name="prepare"/> gets the world (to read its options and folders only: the world is
+    /// not running yet) and the text font's file, and its result goes to <paramref name="boot"/>.
+    /// </summary>
+    public static void Run<TPrepared>(LaunchOptions options, Func<World, string, TPrepared> prepare, Action<World, TPrepared> boot)
     {
         // Start-up is reported from the game's own start, so the runtime's start counts too.
         var started = LaunchTimes.FromEnvironment();
@@ -42,13 +50,17 @@ public static class DesktopHost
         {
             var font = FontLocator.ForThisMachine().Find();
             var glyphs = GlyphSet.ForGame(world.Paths.ResourcesDirectory);
-            // The atlas is rasterised on worker threads while the window and the GL context come up.
+            // The atlas is rasterised, its mip levels made, on worker threads while the window and the GL context come up.
             var atlasBuild = Task.Run(() =>
             {
                 var sw = Stopwatch.StartNew();
                 var atlas = GlyphAtlas.Build(font.Font, glyphs);
+                Parallel.ForEach(atlas.Pages, page => page.AddMipLevels());
                 return (Atlas: atlas, Elapsed: sw.Elapsed);
             });
+
+            // The boot's own preparations go on beside them.
+            var prepared = Task.Run(() => prepare(world, font.Path));
 
             // A measured run must not wait for the display's refresh inside its frames, or that wait would count as drawing.
             var recorder = options.FrameStatsPath != null ? new FrameRecorder() : null;
@@ -61,7 +73,7 @@ public static class DesktopHost
             world.Renderer = renderer;
             world.Host = new DesktopHostServices(font.Path);
             using var timeline = new SceneTimeline(world.Scenes, started);
-            boot(world);
+            boot(world, prepared.GetAwaiter().GetResult());
             // The boot's first scene is built at the end of a frame: that frame runs before the window shows
             // any, so the first frame shown is the game's first screen rather than a black one.
             world.Renderer = null;

@@ -154,6 +154,29 @@ public static class GameBoot
         _ => null,
     };
 
+    /// <summary>
+    /// What the boot can make before the world runs, off its thread: the art library (the painters' recipes, the
+    /// lettering font, the cache's index) with the first screen's atlases, and the backend's settings file, read once
+    /// for the run. The desktop host
+    /// calls this on a worker while the window opens; hand the library to the boot as <see cref="GameStart.Art"/>.
+    /// </summary>
+    public static ArtLibrary PrepareArt(World world, string? letteringFontFile)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        try
+        {
+            _ = NimbraConfig.Settings;
+        }
+        catch (Exception)
+        {
+            // Unreadable settings are the boot's to report: it reads them again and says why it plays offline.
+        }
+        var library = ArtRegistry.CreateLibrary(world.Paths.CacheDirectory, letteringFontFile, world.Resources.RootDirectory);
+        // The first screen's pictures are read from the cache (painted, on a first start) here too, not as it is built.
+        foreach (var atlas in Scenes[(int)Scene.StartLoading].Atlases ?? []) library.Atlas(atlas);
+        return library;
+    }
+
     /// <summary>Everything of the boot but opening a scene: sprites, sounds, the game-wide services and the scene table.</summary>
     public static void Register(World world, GameStart? start = null)
     {
@@ -162,7 +185,10 @@ public static class GameBoot
         start ??= new GameStart();
         // Sprites are painted on first use, or ahead on workers when the host shows frames; sounds are made on
         // worker threads meanwhile.
-        world.Services.Set(new ArtWarmUp(ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile), start.PaintOnWorkers));
+        var art = start.Art is { } prepared
+            ? ArtRegistry.Register(world.Resources, prepared)
+            : ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile);
+        world.Services.Set(new ArtWarmUp(art, start.PaintOnWorkers));
         SoundBank.RegisterAll(world);
         GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);

@@ -40,6 +40,12 @@ public sealed record GameStart
     public bool PaintOnWorkers { get; init; }
 
     /// <summary>
+    /// The art made ahead (<see cref="GameBoot.PrepareArt"/>, on a worker while the window opens); the boot makes
+    /// it when absent.
+    /// </summary>
+    public Mirukata.Game.Art.ArtLibrary? Art { get; init; }
+
+    /// <summary>
     /// Screens shown as plain placeholders that do nothing by themselves, built or not: for tests of the scene
     /// flow, which change between screens and look only at the changes.
     /// </summary>

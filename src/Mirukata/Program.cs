@@ -74,7 +74,7 @@ try
         Purchase = purchase,
         ShowVideo = video,
     };
-    DesktopHost.Run(launch, world => Boot.Start(world, start, showcase));
+    DesktopHost.Run(launch, GameBoot.PrepareArt, (world, art) => Boot.Start(world, start with { Art = art }, showcase));
     return 0;
 }
 catch (Exception e) when (e is FontNotFoundException or DesktopHostException)

@@ -39,9 +39,9 @@ internal sealed unsafe class GlyphPageTextures(GlyphAtlas atlas) : IDisposable
     {
         fixed (byte* pixels = page.Pixels)
         {
-            var image = new Image { Data = pixels, Width = page.Size, Height = page.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = pixels, Width = page.Size, Height = page.Size, Mipmaps = page.MipLevels, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
+            if (page.MipLevels == 1) Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

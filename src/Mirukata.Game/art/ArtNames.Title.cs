@@ -52,6 +52,12 @@ public static partial class ArtNames
     /// <summary>The sign that invites a tap: "画面をタップしてスタート" on a soft dark band.</summary>
     public const string TapPrompt = "tap_prompt";
 
+    /// <summary>
+    /// The title's glossy blue button plate without words, the home map's look, nine-slice with
+    /// <see cref="ButtonSliceBorder"/> borders (300 × 130): here so the title needs no other atlas.
+    /// </summary>
+    public const string TitleButton = "title_button";
+
     /// <summary>The words on the tap prompt.</summary>
     public const string TapPromptText = "画面をタップしてスタート";
 

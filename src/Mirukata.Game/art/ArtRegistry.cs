@@ -18,9 +18,12 @@ public static class ArtRegistry
     /// atlases. Words in pictures are lettered with <paramref name="letteringFontFile"/>, the font the host draws
     /// texts with; without one those pictures leave their words out.
     /// </summary>
-    public static ArtLibrary RegisterAll(ResourceStore resources, string cacheDirectory, string? letteringFontFile = null)
+    public static ArtLibrary RegisterAll(ResourceStore resources, string cacheDirectory, string? letteringFontFile = null) =>
+        Register(resources, CreateLibrary(cacheDirectory, letteringFontFile, resources.RootDirectory));
+
+    /// <summary>Registers a library's atlases and sprites in the store, as <see cref="RegisterAll"/> does with a new one.</summary>
+    public static ArtLibrary Register(ResourceStore resources, ArtLibrary library)
     {
-        var library = CreateLibrary(cacheDirectory, letteringFontFile, resources.RootDirectory);
         foreach (var atlasName in library.AtlasNames)
         {
             if (library.IsOnDemand(atlasName))

@@ -75,6 +75,20 @@ internal static class Ink
         canvas.DrawPath(path, paint);
     }
 
+    /// <summary>
+    /// A soft light behind a shape that fills the sprite: strongest at the centre, fading to nothing at the ellipse's
+    /// rim. Unlike a blurred fill it never reaches the sprite's edge, so no straight cut shows where the sprite ends.
+    /// </summary>
+    public static void Halo(SKCanvas canvas, SKRect ellipse, SKColor color, float fullUntil = 0.35f)
+    {
+        // A circle of radius 1 stretched to the ellipse: the colour holds to fullUntil, then falls away smoothly.
+        var stretch = SKMatrix.CreateScale(ellipse.Width / 2, ellipse.Height / 2).PostConcat(SKMatrix.CreateTranslation(ellipse.MidX, ellipse.MidY));
+        SKColor[] colors = [color, color, color.WithAlpha((byte)(color.Alpha * 0.45f)), color.WithAlpha((byte)(color.Alpha * 0.12f)), color.WithAlpha(0)];
+        float[] stops = [0, fullUntil, fullUntil + (1 - fullUntil) * 0.45f, fullUntil + (1 - fullUntil) * 0.78f, 1];
+        using var paint = Shaded(SKShader.CreateRadialGradient(SKPoint.Empty, 1, colors, stops, SKShaderTileMode.Clamp, stretch));
+        canvas.DrawOval(ellipse, paint);
+    }
+
     public static void Disc(SKCanvas canvas, float cx, float cy, float r, SKColor color)
     {
         using var paint = Fill(color);

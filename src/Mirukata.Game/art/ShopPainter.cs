@@ -22,8 +22,12 @@ internal static class ShopPainter
         yield return SpriteRecipe.Square(ArtNames.ShopPlus, 100, c => Sign(c, plus: true));
         yield return SpriteRecipe.Square(ArtNames.ShopMinus, 100, c => Sign(c, plus: false));
         foreach (var (name, colour) in new[] { (ArtNames.ButtonGold, ArtPalette.Gold), (ArtNames.ButtonBlue, ArtPalette.Calm), (ArtNames.ButtonGrey, new SKColor(0x9A, 0x96, 0xA8)) })
-            yield return new SpriteRecipe(name, 300, 130, c => UiPieces.BarButton(c, new SKRect(0, 0, 300, 130), colour));
+            yield return ButtonPlate(name, colour);
     }
+
+    /// <summary>A glossy button plate without words, to be drawn nine-slice (300 × 130).</summary>
+    public static SpriteRecipe ButtonPlate(string name, SKColor colour) =>
+        new(name, 300, 130, c => UiPieces.BarButton(c, new SKRect(0, 0, 300, 130), colour));
 
     /// <summary>A gold coin seen face on, with its rim and a raised Z; also the coins of the packs.</summary>
     public static void Coin(SKCanvas canvas, float cx, float cy, float r)

@@ -11,6 +11,9 @@ internal static class TitleLogoPainter
 {
     public const int Width = 840, Height = 380;
 
+    /// <summary>How far inside the sprite's edge the halo has faded to nothing.</summary>
+    public const float HaloInset = 4;
+
     /// <summary>Glyph strokes are drawn in a 100-unit em square, y down.</summary>
     private const float Em = 100, StrokeWidth = 19, GlyphScale = 1.9f, Extrusion = 12;
 
@@ -32,8 +35,8 @@ internal static class TitleLogoPainter
 
     private static void Paint(SKCanvas canvas)
     {
-        using (var halo = Shapes.Oval(Width / 2f, Height / 2f - 10, Width * 0.46f, Height * 0.36f))
-            Ink.Glow(canvas, halo, Tones.Faded(ArtPalette.NightDeep, 0.55f), 40);
+        // The dark halo that lifts the letters off the sky fades out inside the sprite, so its edge never shows.
+        Ink.Halo(canvas, new SKRect(HaloInset, HaloInset, Width - HaloInset, Height - HaloInset), Tones.Faded(ArtPalette.NightDeep, 0.6f), 0.45f);
         foreach (var glyph in Glyphs) PaintGlyph(canvas, glyph);
         ItemPainter.Sparkle(canvas, 214, 70, 16);
         ItemPainter.Sparkle(canvas, 40, 300, 11);

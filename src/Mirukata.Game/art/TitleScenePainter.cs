@@ -23,6 +23,7 @@ internal static class TitleScenePainter
         yield return new SpriteRecipe(ArtNames.TitleLayers[2], Width, StreetHeight, c => Seamless(c, Street));
         yield return new SpriteRecipe(ArtNames.TitleLayers[3], Width, FogHeight, c => Seamless(c, Fog));
         yield return new SpriteRecipe(ArtNames.TapPrompt, 760, 112, c => TapPrompt(c, lettering));
+        yield return ShopPainter.ButtonPlate(ArtNames.TitleButton, ArtPalette.Calm);
     }
 
     /// <summary>Paints a layer three times, one width apart, so whatever crosses an edge comes back on the other side.</summary>
@@ -200,7 +201,8 @@ internal static class TitleScenePainter
 
     private static void TapPrompt(SKCanvas canvas, Lettering lettering)
     {
-        using (var band = Shapes.RoundRect(40, 18, 720, 94, 38)) Ink.Glow(canvas, band, Tones.Faded(ArtPalette.NightDeep, 0.6f), 16);
+        // A dark band behind the words keeps them readable over the lit windows; it fades out before the sprite's edge.
+        Ink.Halo(canvas, new SKRect(4, 4, 756, 108), Tones.Faded(ArtPalette.NightDeep, 0.75f), 0.6f);
         lettering.Write(canvas, ArtNames.TapPromptText, 380, 74, 52, LetterStyle.Heading(10), maxWidth: 640);
         ItemPainter.Sparkle(canvas, 36, 56, 12);
         ItemPainter.Sparkle(canvas, 724, 56, 12);

@@ -58,7 +58,7 @@ public sealed class Enter : Component
         Anime();
     }
 
-    /// <summary>The logo drops in from above as it fades in; then the prompt pulses and the start button takes a tap.</summary>
+    /// <summary>The logo drops in from above as it fades in; then the prompt fades in and pulses, and the start button takes a tap.</summary>
     public void Anime()
     {
         var logo = HS.Title.Transform;
@@ -75,8 +75,11 @@ public sealed class Enter : Component
             .SetDelay(0.5f).SetEase(Ease.OutCubic).SetTarget(logo)
             .OnComplete(() =>
             {
-                tap.DoFade(1f, 1f).SetLoops(-1, LoopType.PingPong);
-                HS.Tap.Transform.DoScale(Vector3.One, 1f).SetLoops(-1, LoopType.PingPong);
+                // The prompt fades in once, then breathes between full strength and a dim that stays readable
+                // over the town, growing as it brightens.
+                tap.DoFade(1f, 1f).OnComplete(() => tap.DoFade(Theme.TapPromptDimAlpha, 1f).SetLoops(-1, LoopType.PingPong));
+                HS.Tap.Transform.DoScale(Vector3.One, 1f)
+                    .OnComplete(() => HS.Tap.Transform.DoScale(Theme.TapPromptPulseScale, 1f).SetLoops(-1, LoopType.PingPong));
                 HS.StartBtn.Interactable = true;
                 GameLog.Scenes.Info(ReadyLine);
             });

@@ -34,10 +34,14 @@ internal sealed class HomeParts
         store.LoadAtlas(name) ?? throw new InvalidOperationException($"The sprite atlas \"{name}\" is not registered: the game boots through GameBoot, which registers the art.");
 
     /// <summary>A glossy plate button with a label: gold for the main action, blue for the others.</summary>
-    public CustomButton PlateButton(string name, Node parent, bool main, string label, Vector2 size, int textSize, Action onClick)
+    public CustomButton PlateButton(string name, Node parent, bool main, string label, Vector2 size, int textSize, Action onClick) =>
+        PlateButton(name, parent, Shop.GetSprite(main ? ArtNames.ButtonGold : ArtNames.ButtonBlue), label, size, textSize, onClick);
+
+    /// <summary>A labelled button on a glossy plate drawn nine-slice (any of the plates of <see cref="ArtNames.ButtonSliceBorder"/>).</summary>
+    public static CustomButton PlateButton(string name, Node parent, Sprite? plate, string label, Vector2 size, int textSize, Action onClick)
     {
         var node = Node.Create(name, parent).Size(size.X, size.Y)
-            .Image(Color.White, Shop.GetSprite(main ? ArtNames.ButtonGold : ArtNames.ButtonBlue), true, out var face)
+            .Image(Color.White, plate, true, out var face)
             .Child("Label", n => n.Stretch(12, 12, 10, 14).Text(label, textSize, Theme.TextLight));
         face.Type = ImageType.Sliced;
         face.SliceBorder = new Vector4(ArtNames.ButtonSliceBorder);

@@ -90,7 +90,12 @@ public static class TermsOfServiceSceneTemplate
     private static GameObject TermsPage(Node canvas, TermsofService terms)
     {
         var page = Node.Create("Terms", canvas).Stretch();
-        page.Child("Text", n => n.Anchor(0.5f, 1f).Size(Theme.TermsBox.X, Theme.TermsBox.Y).At(0, -Theme.TermsTop)
+        // The terms stand on the message window's panel: straight on the sky, the moon and the clouds showed through the words.
+        float border = Theme.MessageBorderWidth;
+        var frame = Node.Create("Frame", page).Anchor(0.5f, 1f)
+            .Size(Theme.TermsPanelSize.X + 2 * border, Theme.TermsPanelSize.Y + 2 * border).At(0, -Theme.TermsPanelTop).Image(Theme.MessageBorder);
+        var panel = Node.Create("Panel", frame).Anchor(0.5f, 1f).Size(Theme.TermsPanelSize.X, Theme.TermsPanelSize.Y).At(0, -border).Image(Theme.MessagePanel);
+        panel.Child("Text", n => n.Anchor(0.5f, 1f).Size(Theme.TermsBox.X, Theme.TermsBox.Y).At(0, -(Theme.TermsTop - Theme.TermsPanelTop - border))
             .Text(World.Current.Resources.LoadRequiredText(TermsResource).TrimEnd('\n'), Theme.TermsSize, Theme.TextLight, TextAnchor.UpperLeft));
         var accept = Controls.Button(page, "Accept", AcceptLabel, Theme.ButtonFace, terms.TermOfServiceConfirm, size: Theme.WideButtonSize);
         accept.Transform.AnchorMin = accept.Transform.AnchorMax = accept.Transform.Pivot = new System.Numerics.Vector2(0.5f, 0f);

@@ -41,6 +41,10 @@ public static partial class Theme
     // The first-run screen: the terms over the whole screen with the button to accept them, then the name, the
     // optional registration and the way to take over another device's save.
     public const float TermsTop = 40f;
+
+    /// <summary>The panel the terms stand on: a margin round the text, ending above the accept button.</summary>
+    public static readonly Vector2 TermsPanelSize = new(1000f, 1640f);
+    public const float TermsPanelTop = 16f;
     public const float TermsButtonY = 110f;
     public static readonly Vector2 NewPlayPanelSize = new(1000f, 1840f);
 }

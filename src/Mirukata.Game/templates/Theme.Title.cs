@@ -37,8 +37,11 @@ public static partial class Theme
     /// <summary>The tap prompt's size at the start of each pulse; it grows to its full size and back.</summary>
     public const float TapPromptPulseScale = 0.92f;
 
+    /// <summary>The tap prompt's opacity at the dim end of its pulse: dimmer enough to breathe, never too faint to read.</summary>
+    public const float TapPromptDimAlpha = 0.7f;
+
     /// <summary>The small button that opens the take-over form, in the lower-left corner out of the tap's way.</summary>
-    public static readonly Vector2 TakeOverButtonSize = new(300f, 90f);
+    public static readonly Vector2 TakeOverButtonSize = new(320f, 112f);
 
     // The take-over form and the quit question share the message window's panel look.
     public static readonly Vector2 TakeOverPanelSize = new(960f, 900f);

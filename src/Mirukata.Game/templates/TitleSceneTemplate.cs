@@ -46,7 +46,10 @@ public static class TitleSceneTemplate
 
         // The button comes before the form, so the open form's dimmed layer covers it too.
         GameObject? takeOver = null;
-        var open = Controls.Button(canvas, "TakeOverButton", AccountFormTemplate.TakeOverLabel, Theme.ButtonQuiet, () => takeOver!.SetActive(true), size: Theme.TakeOverButtonSize);
+        var open = HomeParts.PlateButton("TakeOverButton", canvas, art.GetSprite(ArtNames.TitleButton), AccountFormTemplate.TakeOverLabel,
+            Theme.TakeOverButtonSize, Theme.SmallSize, () => takeOver!.SetActive(true));
+        open.IsPlaySe = true;
+        open.Se = Util.Sounds.SE._01_ButtonPress;
         open.Transform.AnchorMin = open.Transform.AnchorMax = open.Transform.Pivot = Vector2.Zero;
         open.Transform.AnchoredPosition = new Vector2(Theme.Margin, Theme.Margin);
         takeOver = TakeOverForm(canvas, enter);

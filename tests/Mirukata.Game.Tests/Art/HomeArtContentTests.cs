@@ -17,6 +17,7 @@ public class HomeArtContentTests
         foreach (var frames in ArtNames.TitleHumans.Concat(ArtNames.TitleZombies))
             foreach (var frame in frames) Add(ArtNames.TitleAtlas, frame, 190, 270);
         Add(ArtNames.TitleAtlas, ArtNames.TapPrompt, 760, 112);
+        Add(ArtNames.TitleAtlas, ArtNames.TitleButton, 300, 130);
         foreach (var particle in ArtNames.SeasonNormal) Add(ArtNames.SeasonAtlas, particle, 48, 48);
         Add(ArtNames.SeasonAtlas, ArtNames.SeasonHalloween[0], 96, 96);
         Add(ArtNames.SeasonAtlas, ArtNames.SeasonHalloween[1], 104, 64);

@@ -95,6 +95,25 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void The_tap_prompt_fades_in_once_then_pulses_without_ever_fading_out_of_sight()
+    {
+        using var start = new StartupBed();
+        var title = start.StepToTitle();
+        var prompt = title.HS.Tap.GetComponent<Engine.UI.Graphic>()!;
+        start.Bed.Host.StepFor(1.1f); // its fade-in is over
+
+        float dimmest = 1f, brightest = 0f;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            start.Bed.Step();
+            dimmest = Math.Min(dimmest, prompt.Alpha);
+            brightest = Math.Max(brightest, prompt.Alpha);
+        }
+        Assert.InRange(dimmest, Templates.Theme.TapPromptDimAlpha - 0.01f, Templates.Theme.TapPromptDimAlpha + 0.05f);
+        Assert.True(brightest > 0.98f, $"the prompt should pulse up to full strength, not {brightest}");
+    }
+
+    [Fact]
     public void The_back_key_on_the_title_asks_whether_to_quit_and_answers_stay_to_a_second_press()
     {
         using var start = new StartupBed();
