@@ -219,20 +219,6 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// The store, the rewarded video and the notifications of this machine, unless a test registered its own
-    /// first; then the purchase and video managers, which live for the whole run.
-    /// </summary>
-    private static void RegisterDeviceServices(World world, GameStart start)
-    {
-        world.Services.GetOrAdd<IPurchasingModule>(() => DesktopStore.ForZcoinPacks(world, start.StoreOutcome));
-        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new PlaceholderFilm()));
-        world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
-        using (world.BeginBuild())
-            new GameObject(nameof(IAPManager)).AddComponent<IAPManager>().PurchaseProducts = ZcoinPack.Catalogue();
-        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
-    }
-
-    /// <summary>
     /// The world's backend scope, with the given settings or the settings file's. Settings that cannot be read
     /// leave the world without one: the game then plays offline, and the log says why.
     /// </summary>
@@ -246,6 +232,25 @@ public static class GameBoot
         {
             GameLog.Network.Error($"The backend settings cannot be read, so the game plays offline: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// The store, the rewarded video and the notifications of this machine, unless a test registered its own
+    /// first; then the purchase and video managers, which live for the whole run.
+    /// </summary>
+    private static void RegisterDeviceServices(World world, GameStart start)
+    {
+        world.Services.GetOrAdd<IPurchasingModule>(() => DesktopStore.ForZcoinPacks(world, start.StoreOutcome));
+        var score = world.Services.Get<SoundBank>().Clip(SoundCatalog.Film.Name);
+        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new CommercialFilm(score)));
+        world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
+        using (world.BeginBuild())
+        {
+            var purchases = new GameObject(nameof(IAPManager)).AddComponent<IAPManager>();
+            purchases.PurchaseProducts = ZcoinPack.Catalogue();
+            purchases.WaitTime = ZcoinPack.StoreWaitSeconds;
+        }
+        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
     }
 
     /// <summary>Opens a scene at the end of this frame, with its typed arguments; a value that names no scene is refused.</summary>

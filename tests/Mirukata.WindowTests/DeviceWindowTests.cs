@@ -15,7 +15,7 @@ public class DeviceWindowTests
     private static readonly (int X, int Y) Confirm = (748, 586);
     // The message window's panel is a little see-through over its accent border.
     private static readonly SKColor MessagePanel = new(37, 33, 46), ButtonFace = new(231, 111, 81), TextLight = new(250, 246, 236);
-    private static readonly SKColor MovieGround = new(34, 30, 52);
+    private static readonly SKColor MovieStrip = new(32, 26, 49), CloseFace = new(88, 82, 110);
 
     [WindowFact]
     public void The_store_window_shows_the_pack_over_the_screen_and_buying_it_grants_the_coins()
@@ -34,12 +34,13 @@ public class DeviceWindowTests
         using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--purchase", "0");
         game.WaitForOutput("購入処理開始 : jp.mirukata.zcoin120", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
-        Thread.Sleep(700);
+        Thread.Sleep(1500);
         display.Xdotool("mousemove", "--window", window, (Confirm.X / 2).ToString(), ((1920 - Confirm.Y) / 2).ToString());
         Thread.Sleep(150);
-        // Held for a few frames, as a finger is: the game reads the button once a frame.
+        // Held for a few frames, as a finger is: the game reads the button once a frame, and a frame of a game
+        // starting beside the other window tests can take a good part of a second.
         display.Xdotool("mousedown", "1");
-        Thread.Sleep(120);
+        Thread.Sleep(600);
         display.Xdotool("mouseup", "1");
         game.WaitForOutput("1000 Z coins granted; the balance is 1000.", Patience);
     }
@@ -50,9 +51,15 @@ public class DeviceWindowTests
         using var display = new VirtualDisplay();
         using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--video", "--screenshot", "{home}/video.png", "--after-frames", "120");
         Assert.Equal(0, game.WaitForExit(Patience));
-        var shot = new Screenshot(Path.Combine(game.Home, "video.png"));
-        Assert.True(shot.ShareNear(0, 0, 1080, 600, MovieGround, 12) > 0.95, "the video covers the screen");
-        Assert.True(shot.ShareNear(440, 1010, 200, 140, TextLight) > 0.03, "the countdown is written");
-        Assert.True(shot.ShareNear(920, 1760, 120, 120, new SKColor(88, 82, 110), 12) > 0.5, "the close button waits in the corner");
+        var file = Path.Combine(game.Home, "video.png");
+        File.Copy(file, Path.Combine(TempFolder.ForPreview(), "window-video.png"), overwrite: true);
+        var shot = new Screenshot(file);
+
+        // Two seconds in: the strip along the top with the seconds left in a badge on the left and the close
+        // button in the right corner, the first scene's caption in its band across the lower middle.
+        Assert.True(shot.ShareNear(200, 1740, 680, 40, MovieStrip, 12) > 0.8, "the strip runs along the top");
+        Assert.True(shot.ShareNear(55, 1780, 90, 80, TextLight) > 0.03, "the countdown is written in its badge");
+        Assert.True(shot.ShareNear(920, 1770, 120, 120, CloseFace, 12) > 0.5, "the close button waits in the corner");
+        Assert.True(shot.ShareNear(80, 200, 920, 140, TextLight, 60) > 0.015, "the caption is written in its band");
     }
 }

@@ -17,11 +17,13 @@ public class FullscreenWindowTests
         WaitForSize(display, window, "1280x1024");
         display.Xdotool("windowfocus", "--sync", window);
 
-        display.Xdotool("key", "F11");
+        display.Xdotool("keydown", "F11", "sleep", "0.4", "keyup", "F11");
         WaitForSize(display, window, "540x960");
 
-        // Alt stays down across a few frames, as a hand holds it.
-        display.Xdotool("keydown", "alt", "sleep", "0.1", "key", "Return", "sleep", "0.1", "keyup", "alt");
+        // Alt stays down across a few frames, as a hand holds it, and so does Return: the game reads the keys once a
+        // frame, and a frame on a machine busy with the other window tests can take a good part of a second.
+        // Return is let go before the X server's key repeat would start (660 ms).
+        display.Xdotool("keydown", "alt", "sleep", "0.4", "keydown", "Return", "sleep", "0.4", "keyup", "Return", "sleep", "0.4", "keyup", "alt");
         WaitForSize(display, window, "1280x1024");
     }
 

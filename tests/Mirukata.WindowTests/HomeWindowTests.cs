@@ -17,7 +17,7 @@ public class HomeWindowTests(ITestOutputHelper output)
     private static readonly SKColor PanelInk = new(28, 26, 44);
     private static readonly SKColor ResumeFace = new(231, 111, 81);
 
-    private static Screenshot Shot(VirtualDisplay display, string name, int frames, string[] args, IReadOnlyDictionary<string, string>? environment = null,
+    internal static Screenshot Shot(VirtualDisplay display, string name, int frames, string[] args, IReadOnlyDictionary<string, string>? environment = null,
         Action<GameProcess>? prepare = null, Action<GameProcess, VirtualDisplay>? drive = null)
     {
         using var game = new GameProcess(display.Name) { Environment = environment ?? new Dictionary<string, string>() };

@@ -25,7 +25,7 @@ public sealed partial class LoginBonusController : Component
     public const string DefaultState = "Default";
 
     /// <summary>The start of the gift's line, by item index; the line ends with <see cref="GiftTextEnd"/>.</summary>
-    public static IReadOnlyList<string> GiftNames { get; } = ["「パチンコ", "「バット", "「拳銃", "「機関銃", "「爆弾"];
+    public static IReadOnlyList<string> GiftNames { get; } = [.. ItemNames.All.Select(name => "「" + name)];
     public const string GiftTextEnd = "x1」\nをGET！";
 
     /// <summary>How long the board waits before it marks today's slot, and before the frame moves on after the gift.</summary>

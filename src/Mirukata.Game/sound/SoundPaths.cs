@@ -7,4 +7,5 @@ public static class SoundPaths
     public const string EffectList = "ScriptableObjects/Sounds/SE";
     public const string MusicFolder = "Sounds/BGM/";
     public const string EffectFolder = "Sounds/SE/";
+    public const string FilmFolder = "Sounds/Film/";
 }

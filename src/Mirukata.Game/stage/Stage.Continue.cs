@@ -3,8 +3,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Routines;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Device;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Device;
 using Util.Sounds;
 using Util.UI;
 

@@ -13,7 +13,7 @@ public static partial class GlobalSceneTemplate
     public const string DebugLabel = "デバッグ";
 
     // The row of buttons under the map: the stories, the stages (the main one, in gold) and the settings; the
-    // debug menu's button above it, for the game's developers.
+    // shop's button above it on the left, and the debug menu's on the right, for the game's developers.
     private static GameObject Footer(HomeParts parts, Global global)
     {
         var layer = Layer("CanvasMain", MainOrder);
@@ -29,6 +29,9 @@ public static partial class GlobalSceneTemplate
         global.stageBtn = stage;
         var setting = parts.PlateButton("SettingButton", bar, false, SettingLabel, side, Theme.HomeButtonTextSize, global.OptBtn);
         Place(setting.Transform, new Vector2(1, 0.5f), new Vector2(-Theme.Margin, 0));
+
+        var shop = parts.PlateButton("ShopButton", layer, false, GlobalSceneTemplate.ShopLabel, side, Theme.HomeButtonTextSize, global.OpenShop);
+        Place(shop.Transform, new Vector2(0, 0), new Vector2(Theme.Margin, Theme.HomeFooterHeight + 24));
 
         var debug = parts.PlateButton("DebugButton", layer, false, DebugLabel, new Vector2(240, 96), Theme.SmallSize, global.AddDebug);
         Place(debug.Transform, new Vector2(1, 0), new Vector2(-Theme.Margin, Theme.HomeFooterHeight + 24));

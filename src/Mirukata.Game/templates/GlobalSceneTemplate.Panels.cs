@@ -4,7 +4,6 @@ using Mirukata.Engine.UI;
 using Mirukata.Game.Art;
 using Mirukata.Game.Data;
 using Mirukata.Game.Scenes;
-using Util.Stores.Purchasing;
 using Util.UI.Buttons;
 
 namespace Mirukata.Game.Templates;
@@ -18,17 +17,18 @@ public static partial class GlobalSceneTemplate
     public const string AdQuestion = "動画を最後まで見ると\nハートが1つ回復します。\n動画を見ますか？";
     public const string AdYes = "見る";
     public const string AdNo = "やめる";
-    public const string CoinPanelTitle = "Zコインを買う";
 
     // The panels belong to the main view: the area list opened on the way back from a stage waits under an area's
     // map and is there again when the map closes.
-    private static void Panels(HomeParts parts, Global global, Holder_global holder)
+    private static void Panels(HomeParts parts, Global global, Holder_global holder, Gacha gacha)
     {
         var layer = Node.Create("Panels", global.CanvasMain.Transform).Stretch();
         holder.StageList = AreaList(parts, layer, global);
         holder.StoryList = StoryList(parts, layer, global);
         global.AdFrame = AdFrame(parts, layer, global);
-        global.CoinPanel = CoinPanel(parts, layer, global);
+        global.ShopFrame = ShopPanel(parts, layer, global, gacha);
+        // Above the shop: the shop's own button for more coins opens it over the shop.
+        global.ZcoinFrame = ZcoinStore(parts, layer, global);
     }
 
     /// <summary>A dimmed screen that takes every touch, with a panel in the middle; hidden at first.</summary>
@@ -160,38 +160,6 @@ public static partial class GlobalSceneTemplate
         var no = parts.PlateButton("No", panel, false, AdNo, new Vector2(300, 120), Theme.LabelSize, () => root.GameObject.SetActive(false));
         Place(no.Transform, new Vector2(0.5f, 0), new Vector2(-170, 60));
         no.IsSetEscape = true;
-        return root.GameObject;
-    }
-
-    // The Z-coin packs, from the smallest to the largest, each with its coins and its price; a pack's button holds
-    // the press lock until the purchase is granted or has failed.
-    private static GameObject CoinPanel(HomeParts parts, Node layer, Global global)
-    {
-        var (root, panel) = Dialog("CoinPanel", layer, Theme.CoinPanelSize, parts);
-        Node.Create("Title", panel).Anchor(0.5f, 1).Size(700, 110).At(0, -40).Text(CoinPanelTitle, Theme.TitleSize, Theme.TextAccent);
-        var grid = Node.Create("Packs", panel).Anchor(0.5f, 1).Size(2 * Theme.CoinPackCell.X + Theme.CoinPackGap, 3 * Theme.CoinPackCell.Y + 2 * Theme.CoinPackGap).At(0, -160)
-            .With<GridLayoutGroup>(g =>
-            {
-                g.CellSize = Theme.CoinPackCell;
-                g.Spacing = new Vector2(Theme.CoinPackGap, Theme.CoinPackGap);
-                g.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
-                g.ConstraintCount = 2;
-                g.ChildAlignment = TextAnchor.UpperCenter;
-            });
-        for (int i = 0; i < ZcoinPack.All.Count; i++)
-        {
-            var pack = ZcoinPack.All[i];
-            var cell = Node.Create($"Pack{i + 1}", grid).Image(Theme.Panel, null, true, out var face);
-            Node.Create("Picture", cell).Anchor(0.5f, 1).Size(Theme.CoinPackPicture.X, Theme.CoinPackPicture.Y).At(0, -10)
-                .Image(Color.White, parts.Shop.GetSprite(ArtNames.StorePack(i)));
-            Node.Create("Coins", cell).Anchor(0.5f, 0).Size(Theme.CoinPackCell.X - 20, 50).At(0, 58).Text(pack.Title, Theme.SmallSize, Theme.TextLight);
-            Node.Create("Price", cell).Anchor(0.5f, 0).Size(Theme.CoinPackCell.X - 20, 50).At(0, 10).Text(pack.PriceText, Theme.SmallSize, Theme.TextAccent);
-            int index = i;
-            HomeParts.Bind(cell, face, () => global.PurchaseZcoin(index)).AfterPressOff = false;
-        }
-        var back = HomeParts.PictureButton("BackButton", panel, parts.Areas.GetSprite(ArtNames.BackButton), Theme.BackButtonSize, () => root.GameObject.SetActive(false));
-        Place(back.Transform, new Vector2(0.5f, 0), new Vector2(0, -Theme.BackButtonSize.Y / 2));
-        back.IsSetEscape = true;
         return root.GameObject;
     }
 }

@@ -75,10 +75,12 @@ public static partial class GlobalSceneTemplate
         var plate = Node.Create("Coins", bar).Anchor(1, 1).Size(Theme.HomeCoinPlate.X, Theme.HomeCoinPlate.Y).At(-Theme.Margin, -118)
             .Image(Theme.Panel);
         Node.Create("Coin", plate).Anchor(0, 0.5f).Size(Theme.HomeIconSize, Theme.HomeIconSize).At(8, 0).Image(Color.White, parts.Shop.GetSprite(ArtNames.ZCoin));
-        Node.Create("Count", plate).Anchor(0, 0.5f).Size(Theme.HomeCoinPlate.X - Theme.HomeIconSize - Theme.HomePlusSize - 24, Theme.HomeCoinPlate.Y)
+        Node.Create("Count", plate).Anchor(0, 0.5f).Size(Theme.HomeCoinPlate.X - Theme.HomeIconSize - 32, Theme.HomeCoinPlate.Y)
             .At(Theme.HomeIconSize + 12, 0).Text("", Theme.LabelSize, Theme.TextAccent, TextAnchor.MiddleRight, out var count);
         global.ZcoinText = count;
-        var plus = HomeParts.PictureButton("BuyCoins", plate, parts.Shop.GetSprite(ArtNames.ShopPlus), new Vector2(Theme.HomePlusSize, Theme.HomePlusSize), global.OpenCoinShop);
-        plus.Transform.AnchorMin = plus.Transform.AnchorMax = plus.Transform.Pivot = new Vector2(1, 0.5f);
+        // The plus beside the coins buys more from the store, as the plus beside the hearts offers a video.
+        var more = HomeParts.PictureButton("BuyZcoinButton", bar, parts.Shop.GetSprite(ArtNames.ShopPlus),
+            new Vector2(Theme.HomePlusSize, Theme.HomePlusSize), global.OpenZcoinStore);
+        Place(more.Transform, new Vector2(1, 1), new Vector2(-Theme.Margin - Theme.HomeCoinPlate.X - 12, -118));
     }
 }

@@ -7,14 +7,15 @@ namespace Mirukata.Game.Templates;
 
 /// <summary>
 /// The home scene: the world map of areas behind a top bar of hearts and coins and a row of buttons at the bottom;
-/// an area's map with its stages; the area list, story list and video offer as panels; the login bonus board.
+/// an area's map with its stages; the area list, story list, video offer, shop and Z-coin packs as panels; the
+/// gacha's layer over the shop; the login bonus board.
 /// </summary>
 public static partial class GlobalSceneTemplate
 {
     public const string SceneName = "Global";
 
     /// <summary>Drawing order of the home scene's layers.</summary>
-    public const int WorldMapOrder = 0, AreaMapOrder = 2, MainOrder = 4, TopBarOrder = 6, LoginBonusOrder = 10;
+    public const int WorldMapOrder = 0, AreaMapOrder = 2, MainOrder = 4, TopBarOrder = 6, GachaOrder = 8, LoginBonusOrder = 10;
 
     /// <summary>Builds the scene's objects (the scene manager calls this when the scene loads).</summary>
     public static void Build(EngineScene scene)
@@ -30,7 +31,8 @@ public static partial class GlobalSceneTemplate
         AreaMap(parts, global);
         global.CanvasMain = Footer(parts, global);
         TopBar(parts, global, holder);
-        Panels(parts, global, holder);
+        var gacha = GachaLayer(parts);
+        Panels(parts, global, holder, gacha);
         global.loginBonusController = LoginBonusTemplate.Build(parts, LoginBonusOrder);
         global.ItemList = parts.Items;
     }

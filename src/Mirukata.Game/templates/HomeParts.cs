@@ -48,6 +48,28 @@ internal sealed class HomeParts
         return Bind(node, face, onClick);
     }
 
+    /// <summary>
+    /// Makes a plate button of <see cref="PlateButton"/> show the grey plate, its label dimmed, while it cannot be
+    /// pressed (the shop's buy and gacha buttons without the coins for them).
+    /// </summary>
+    public CustomButton GreyWhenDisabled(CustomButton button)
+    {
+        button.Colors = button.Colors with { DisabledColor = Color.White };
+        var plate = new SubTargetGraphic
+        {
+            transition = Transition.SpriteSwap,
+            TargetGraphic = button.TargetGraphic,
+            spriteState = new SpriteState(null, null, Shop.GetSprite(ArtNames.ButtonGrey)),
+        };
+        var label = new SubTargetGraphic
+        {
+            TargetGraphic = button.GameObject.GetComponentInChildren<Text>(),
+            colors = ColorBlock.Default with { DisabledColor = Theme.ShopLabelDisabled },
+        };
+        button.SubTargetGraphics = [plate, label];
+        return button;
+    }
+
     /// <summary>A button that is a picture (the back arrow, the plus of the coins and hearts).</summary>
     public static CustomButton PictureButton(string name, Node parent, Sprite? picture, Vector2 size, Action onClick)
     {

@@ -68,12 +68,6 @@ public static partial class Theme
     public static readonly Vector2 MarkerSize = new(100f, 130f);
     public const float StartPointSize = 150f;
 
-    /// <summary>The panel of Z-coin packs: two columns of three, each the pack's picture, its coins and its price.</summary>
-    public static readonly Vector2 CoinPanelSize = new(940f, 1380f);
-    public static readonly Vector2 CoinPackCell = new(400f, 360f);
-    public static readonly Vector2 CoinPackPicture = new(300f, 240f);
-    public const float CoinPackGap = 24f;
-
     /// <summary>The offer of a video for a heart.</summary>
     public static readonly Vector2 AdFrameSize = new(900f, 620f);
     public static readonly Vector2 AdQuestionBox = new(780f, 220f);

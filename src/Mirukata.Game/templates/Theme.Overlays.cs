@@ -20,10 +20,22 @@ public static partial class Theme
     public static readonly Vector2 StorePanelSize = new(900f, 980f);
     public const float DialogPadding = 56f;
 
-    /// <summary>The full-screen ground of the video's picture until its film is drawn.</summary>
-    public static readonly Color MovieGround = Color.FromBytes(34, 30, 52);
-
-    /// <summary>The video's close button in the top-right corner, and the countdown beside it.</summary>
+    /// <summary>The video's strip along the top: the countdown on the left, the close button in the right corner.</summary>
     public static readonly Vector2 MovieCloseSize = new(140f, 140f);
-    public const int MovieCountdownSize = 120;
+    public const int MovieCountdownSize = 64;
+    public const float MovieHeaderHeight = 190f;
+
+    /// <summary>The commercial's pictures and its caption band across the lower middle.</summary>
+    public const float MovieFaceSize = 240f;
+    public const float MovieFriendSize = 190f;
+    public const float MovieWeaponSize = 190f;
+    public const float MovieLogoSize = 900f;
+    public const float MovieLogoY = 260f;
+    public static readonly Vector2 MovieCaptionSize = new(960f, 150f);
+    public const float MovieCaptionY = -700f;
+    public const int MovieCaptionTextSize = 56;
+    public static readonly Color MovieCaptionBand = Color.FromBytes(20, 16, 36, 200);
+    public static readonly Color MovieNight = Color.FromBytes(10, 8, 30, 90);
+    public static readonly Color MovieArmoury = Color.FromBytes(52, 30, 78);
+    public static readonly Color MovieBlast = Color.FromBytes(255, 170, 60);
 }

@@ -1,10 +1,11 @@
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Audio.Synthesis;
+using Mirukata.Game.Device;
 using Util.Sounds;
 
 namespace Mirukata.Game.Tests.Audio;
 
-/// <summary>Every member of both enumerations gets a clip from the synthesiser that a player can use as it is.</summary>
+/// <summary>Every member of both enumerations, and the rewarded video, gets a clip from the synthesiser that a player can use as it is.</summary>
 public sealed class SoundBankClipTests
 {
     private const int Rate = SoundBank.SampleRate;
@@ -20,13 +21,16 @@ public sealed class SoundBankClipTests
         float seconds = (float)samples.Length / Rate;
         var (peak, rms) = Mastering.Measure(samples);
 
+        // A track loops; the video's score plays once, as long as the video.
+        bool track = recipe.IsMusic && recipe.Listed;
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
-        if (recipe.IsMusic) Assert.InRange(seconds, 20f, 60f);
+        if (track) Assert.InRange(seconds, 20f, 60f);
+        else if (recipe.IsMusic) Assert.Equal(CommercialFilm.DefaultLength, seconds, 0.01f);
         else Assert.InRange(seconds, 0.05f, 5f);
         Assert.InRange(Mastering.GainToDb(peak), -20f, -0.9f);
         Assert.InRange(Mastering.GainToDb(rms), recipe.IsMusic ? -21f : -30f, -12f);
 
-        if (recipe.IsMusic)
+        if (track)
         {
             // A seamless loop: going from the last sample back to the first is no bigger a step than the
             // track takes anywhere else.
@@ -44,6 +48,20 @@ public sealed class SoundBankClipTests
         var songs = Mirukata.Game.Audio.Music.Songs.All;
         Assert.Equal(songs.Count, songs.Select(s => (s.Key.Tonic % 12, s.Key.Mode)).Distinct().Count());
         Assert.Equal(songs.Count, songs.Select(s => s.Bpm).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_videos_score_sounds_through_each_of_its_four_scenes_and_stays_out_of_the_start_up_lists()
+    {
+        var samples = SoundCatalog.Film.Render(Rate);
+        int scene = (int)(CommercialFilm.SceneSeconds * Rate);
+        for (int i = 0; i < 4; i++)
+        {
+            var (_, rms) = Mastering.Measure(samples.AsSpan(i * scene, scene));
+            Assert.True(Mastering.GainToDb(rms) > -30f, $"scene {i + 1} is heard ({Mastering.GainToDb(rms):0.0} dB)");
+        }
+        Assert.False(SoundCatalog.Film.Listed);
+        Assert.DoesNotContain(SoundCatalog.Film, SoundCatalog.Music);
     }
 
     [Fact]

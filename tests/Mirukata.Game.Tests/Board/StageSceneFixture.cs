@@ -12,9 +12,10 @@ internal sealed class StageSceneFixture : IDisposable
 {
     /// <param name="beforeStart">Runs before the stage's first frame, for what the stage reads as it starts (Z coins, hearts).</param>
     /// <param name="waitForStart">False leaves the stage starting, for a test that steps through its start itself.</param>
-    public StageSceneFixture(int area, int stageSub, int seed, Action<Mirukata.Engine.World>? beforeStart = null, bool waitForStart = true)
+    /// <param name="online">Whether the device reaches the internet (the rewarded video needs it); by default the machine's own answer.</param>
+    public StageSceneFixture(int area, int stageSub, int seed, Action<Mirukata.Engine.World>? beforeStart = null, bool waitForStart = true, bool? online = null)
     {
-        Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub));
+        Bed = new SceneTestBed(seed, StageKey.Of(area, stageSub), online: online);
         beforeStart?.Invoke(Bed.World);
         if (!waitForStart) return;
         Bed.StepUntil(() => Stage.instance is { IsAwaitingMove: true }, 600, "the stage start");

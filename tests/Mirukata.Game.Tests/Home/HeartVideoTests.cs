@@ -1,5 +1,4 @@
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Device;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Tests.Support;
 
@@ -7,39 +6,40 @@ namespace Mirukata.Game.Tests.Home;
 
 public sealed class HeartVideoTests
 {
-    private readonly WatchedVideo _video = new();
-
-    private HomeBed Home(int hearts) => new(0, h =>
+    [Theory]
+    // Watched to its end and closed: one heart.
+    [InlineData(null, 4)]
+    // Closed half-way: no heart, and the player is told the video gave nothing.
+    [InlineData(7f, 3)]
+    public void A_video_watched_to_its_end_gives_a_heart_and_leaves_the_refill_clock_alone(float? watchedSeconds, int hearts)
     {
-        h.Stamina = hearts;
-        // A running half hour, ten minutes in: the clock the video must leave alone (none stored would be set at
-        // the hearts' first refill, which may come a frame after the bed is ready).
-        PreferenceKeys.LastHealTime.Set(h.World.Prefs, HeartsBed.Noon - HeartsBed.Minutes(10));
-        h.World.Network.Override = true;
-        h.World.Services.Set<IMovieSdk>(_video);
-    });
-
-    [Fact]
-    public void A_video_watched_to_its_end_gives_a_heart_and_leaves_the_refill_clock_alone()
-    {
-        using var home = Home(3);
-        _video.Ready = true;
-        home.Bed.StepUntil(() => MovieAdManager.Instance!.IsLoaded, 600, "a video to be loaded");
+        // The refill counts from ten minutes ago: no heart comes from the clock while the video plays.
+        var refillFrom = HeartsBed.Noon.AddMinutes(-10);
+        using var home = new HomeBed(0, h =>
+        {
+            h.Stamina = 3;
+            PreferenceKeys.LastHealTime.Set(h.World.Prefs, refillFrom);
+        }, online: true);
+        VideoViewer.WaitForVideo(home.Bed);
 
         home.Home.ActiveAd();
         Assert.True(home.Home.AdFrame.ActiveSelf);
         home.Home.GoAD();
-        home.Bed.StepUntil(() => home.Stamina == 4, 600, "the heart");
-        home.Bed.Step(5);
+        home.Bed.Step();
         Assert.False(home.Home.AdFrame.ActiveSelf);
-        Assert.Equal(HeartsBed.Noon - HeartsBed.Minutes(10), PreferenceKeys.LastHealTime.Get(home.World.Prefs));
-        Assert.False(WarningController.Instance!.ActiveSelf());
+        VideoViewer.WatchAndClose(home.Bed, watchedSeconds);
+        home.Bed.Step(5);
+
+        Assert.Equal(hearts, home.Stamina);
+        Assert.Equal(refillFrom, PreferenceKeys.LastHealTime.Get(home.World.Prefs));
+        Assert.Equal(watchedSeconds != null, WarningController.Instance!.ActiveSelf());
+        Assert.False(global::Util.UI.SelectableController.IsPress);
     }
 
     [Fact]
     public void Full_hearts_refuse_the_offer_and_without_a_video_the_player_is_told_it_failed()
     {
-        using var home = Home(5);
+        using var home = new HomeBed(0, online: false);
         home.Home.ActiveAd();
         Assert.False(home.Home.AdFrame.ActiveSelf);
         Assert.Equal(Global.HeartsAreFull, WarningController.Instance!.warning.Content);

@@ -33,13 +33,13 @@ internal sealed class HomeBed : IDisposable
 
     /// <param name="map">0 for the world map, or the area whose map opens.</param>
     /// <param name="before">Writes the progress and the preferences the game starts with.</param>
-    public HomeBed(int map, Action<HomeBed>? before = null)
+    /// <param name="online">Whether the device reaches the internet (the rewarded video needs it); by default it does, whatever the machine's own network.</param>
+    /// <param name="services">Registers the test's own services before the boot (see <see cref="SceneTestBed"/>).</param>
+    public HomeBed(int map, Action<HomeBed>? before = null, bool online = true, Action<World>? services = null)
     {
-        Bed = new SceneTestBed(map: map);
+        Bed = new SceneTestBed(map: map, online: online, services: services);
         // Noon of a winter day: no test runs into midnight or a change of summer time.
         World.Clock.Set(new DateTimeOffset(HeartsBed.Noon));
-        // Online, whatever the machine's own network: a test takes it away when it wants to.
-        World.Network.Override = true;
         var japan = new DateTimeOffset(HeartsBed.Noon).ToOffset(JapanTime.Offset).DateTime;
         _time = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, CultureInfo.InvariantCulture));
         // All the time a loaded machine needs: a request that timed out would leave the data store without time.

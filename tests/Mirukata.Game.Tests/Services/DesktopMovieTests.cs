@@ -51,7 +51,7 @@ public sealed class DesktopMovieTests : IDisposable
         Assert.False(SoundManager.Instance!.IsPlayBgm);
         Assert.Equal("15", player.GameObject.GetComponentsInChildren<Text>().Single(t => t.Name == "Countdown").Content);
 
-        _bed.Host.StepFor(PlaceholderFilm.DefaultLength + 0.5f);
+        _bed.Host.StepFor(CommercialFilm.DefaultLength + 0.5f);
         Assert.True(player.Playback.IsFinished);
         Assert.Equal("0", player.GameObject.GetComponentsInChildren<Text>().Single(t => t.Name == "Countdown").Content);
         Close(player);
@@ -66,7 +66,7 @@ public sealed class DesktopMovieTests : IDisposable
     public void A_video_closed_early_gives_nothing()
     {
         var player = Watch();
-        _bed.Host.StepFor(PlaceholderFilm.DefaultLength / 2);
+        _bed.Host.StepFor(CommercialFilm.DefaultLength / 2);
         Close(player);
         Assert.Equal((false, true), (_rewarded, _failed));
         Assert.True(SoundManager.Instance!.IsPlayBgm);

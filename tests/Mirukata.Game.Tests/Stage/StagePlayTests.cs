@@ -1,7 +1,6 @@
 using Mirukata.Engine;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Device;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
 using Mirukata.Game.Tests.Board;
@@ -130,19 +129,14 @@ public sealed class StagePlayTests
     }
 
     [Fact]
-    public void A_video_watched_to_its_close_buys_the_continue_and_without_a_video_the_offer_says_it_failed()
+    public void A_lost_stage_is_continued_with_a_video_watched_to_its_end_and_without_a_video_the_offer_says_it_failed()
     {
-        var video = new WatchedVideo();
-        using var scene = new StageSceneFixture(1, 1, seed: 4, world =>
-        {
-            world.Network.Override = true;
-            world.Services.Set<IMovieSdk>(video);
-        });
+        using var scene = new StageSceneFixture(1, 1, seed: 4, online: false);
         var stage = scene.Stage;
         MakeUnwinnable(stage);
         PlayToOffer(scene);
 
-        // No video is loaded yet: the offer stays and says why.
+        // Offline no video loads: the offer stays and says why.
         stage.MoreTurn(2);
         scene.Bed.Step();
         var message = WarningController.Instance!;
@@ -150,10 +144,13 @@ public sealed class StagePlayTests
         Assert.True(stage.MoreTurnFrame.ActiveSelf);
         message.Close();
 
-        video.Ready = true;
-        scene.Bed.Step();
+        scene.Bed.World.Network.Override = true;
+        VideoViewer.WaitForVideo(scene.Bed);
         stage.MoreTurn(2);
-        scene.Bed.StepUntil(() => !stage.MoreTurnFrame.ActiveSelf, 60, "the video to close");
+        scene.Bed.Step();
+        VideoViewer.WatchAndClose(scene.Bed);
+        scene.Bed.StepUntil(() => !stage.MoreTurnFrame.ActiveSelf, 60, "the continue");
+
         Assert.Equal(Stage.ContinueTurns, stage.ReadTurnsLeft());
         Assert.Equal(Stage.ContinuePenalty, stage.addTurnBonus);
         Assert.True(stage.IsAwaitingMove);

@@ -7,7 +7,7 @@ using Mirukata.Game.Scenes;
 
 namespace Mirukata.Game.Tests.Stages;
 
-/// <summary>What the stage's end asks of the backend layer, the hearts and the videos.</summary>
+/// <summary>What the stage's end asks of the backend layer and the hearts (the videos' own tests are under Services).</summary>
 public sealed class StageServicesTests : IDisposable
 {
     private readonly TempFolder _data = new("services");

@@ -36,8 +36,9 @@ public sealed class SceneTestBed : IDisposable
     /// none: without one it plays offline.
     /// </summary>
     /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
+    /// <param name="services">Registers the test's own services in the world before the boot (a store, a video service).</param>
     public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, int? map = null,
-        Scene? open = null, IReadOnlyCollection<Scene>? plain = null, bool? online = null)
+        Scene? open = null, IReadOnlyCollection<Scene>? plain = null, bool? online = null, Action<World>? services = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
@@ -48,6 +49,7 @@ public sealed class SceneTestBed : IDisposable
         Host.World.Network.Override = online;
         // Offline means no network time either, known at once rather than after a real request has failed.
         if (backend == null) Host.World.Services.Set(NoTimeService.Create());
+        services?.Invoke(Host.World);
         GameBoot.Start(Host.World, new GameStart
         {
             Stage = stage, Map = map, Scene = open, PlainScenes = plain ?? [], Backend = backend ?? UnreachableBackend.Settings,

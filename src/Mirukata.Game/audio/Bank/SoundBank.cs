@@ -83,8 +83,8 @@ public sealed class SoundBank : IDisposable
             store.RegisterClip(recipe.ResourcePath, () => clip.GetAwaiter().GetResult());
             store.RegisterObject(recipe.ResourcePath, clip);
         }
-        store.RegisterObject(SoundPaths.MusicList, new SoundsObject(Task.WhenAll(Recipes.Where(r => r.IsMusic).Select(r => clips[r.Name]))));
-        store.RegisterObject(SoundPaths.EffectList, new SoundsObject(Task.WhenAll(Recipes.Where(r => !r.IsMusic).Select(r => clips[r.Name]))));
+        store.RegisterObject(SoundPaths.MusicList, new SoundsObject(Task.WhenAll(Recipes.Where(r => r.Listed && r.IsMusic).Select(r => clips[r.Name]))));
+        store.RegisterObject(SoundPaths.EffectList, new SoundsObject(Task.WhenAll(Recipes.Where(r => r.Listed && !r.IsMusic).Select(r => clips[r.Name]))));
     }
 
     public void Dispose() => Stop();

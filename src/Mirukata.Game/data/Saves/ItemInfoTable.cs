@@ -21,4 +21,30 @@ public static class ItemInfoTable
         copy[row][index] = sum.ToString(CultureInfo.InvariantCulture);
         return copy;
     }
+
+    /// <summary>A copy of <paramref name="itemInfo"/> with <c>counts[k]</c> added to the held count of item k (row 0).</summary>
+    /// <exception cref="FormatException">A held count to change is not a whole number.</exception>
+    public static List<List<string>> AddHeld(IReadOnlyList<IReadOnlyList<string>> itemInfo, IReadOnlyList<int> counts)
+    {
+        var table = itemInfo.Select(cells => cells.ToList()).ToList();
+        for (int k = 0; k < counts.Count; k++)
+            if (counts[k] != 0) table = ModifyItem(table, k, counts[k], 0);
+        return table;
+    }
+
+    /// <summary>
+    /// Whether <c>counts[k]</c> more of each item k still fit the held counts of row 0 without reaching past the
+    /// largest whole number the file holds (where <see cref="ModifyItem"/> would stop and the rest be lost).
+    /// </summary>
+    public static bool FitsHeld(IReadOnlyList<IReadOnlyList<string>> itemInfo, IReadOnlyList<int> counts)
+    {
+        for (int k = 0; k < counts.Count; k++)
+        {
+            if (counts[k] == 0) continue;
+            if (itemInfo.Count == 0 || k >= itemInfo[0].Count) return false;
+            if (!int.TryParse(itemInfo[0][k], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int held)) return false;
+            if ((long)held + counts[k] > int.MaxValue) return false;
+        }
+        return true;
+    }
 }

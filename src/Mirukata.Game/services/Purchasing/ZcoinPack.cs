@@ -16,6 +16,13 @@ public sealed record ZcoinPack(int Yen, int Zcoin, Type Grant)
         new(9000, Purchase9000.Zcoin, typeof(Purchase9000)),
     ];
 
+    /// <summary>
+    /// How many seconds a purchase waits for a store that has not answered yet. A pack's button holds the
+    /// pressed-button lock until the purchase ends, so a store that never answers must end it too: with the
+    /// failure message, and every button free again.
+    /// </summary>
+    public const int StoreWaitSeconds = 10;
+
     /// <summary>The product id registered with the store.</summary>
     public string ProductId => $"jp.mirukata.zcoin{Yen}";
 
