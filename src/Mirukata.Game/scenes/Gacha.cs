@@ -26,6 +26,10 @@ public sealed class Gacha : Component
     public const float OpenAt = 0.78f;
 
     public const string NotEnoughZcoins = "Zコインが足りないため\nガチャを回せませんでした。";
+    public const string TooManyHeld = "これ以上は持てないアイテムがあるため\nガチャを回せませんでした。";
+
+    // One more of every item: any of them may be drawn, so each must still fit before the coins are taken.
+    private static readonly int[] OneOfEach = Enumerable.Repeat(1, ItemNames.Count).ToArray();
 
     /// <summary>The gacha's animator, on the machine's screen (hidden between draws; shown, it starts drawing).</summary>
     public Animator GachaAnimation { get; set; } = null!;
@@ -50,11 +54,18 @@ public sealed class Gacha : Component
 
     /// <summary>
     /// The gacha button: pays for a draw and runs it. The balance is judged at the moment of the press, so a
-    /// balance that no longer pays for it (a second press, a payment meanwhile) is refused with a message.
+    /// balance that no longer pays for it (a second press, a payment meanwhile) is refused with a message; so is a
+    /// draw while an item is held as many times as the item file can count, which would take the coins for nothing.
     /// </summary>
     public void Draw()
     {
-        if (IsDrawing || !Pay()) return;
+        if (IsDrawing) return;
+        if (Database.Instance is { } db && !db.CanAddItems(OneOfEach))
+        {
+            WarningController.Instance?.Active(TooManyHeld);
+            return;
+        }
+        if (!Pay()) return;
         ImplementGacha();
     }
 

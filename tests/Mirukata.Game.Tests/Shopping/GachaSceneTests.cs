@@ -79,4 +79,17 @@ public sealed class GachaSceneTests
         Assert.False(bed.Gacha.GachaAnimation.GameObject.ActiveSelf);
         Assert.False(bed.Shop.GachaBtn.Interactable);
     }
+
+    [Fact]
+    public void A_draw_is_refused_while_an_item_it_could_give_is_held_as_often_as_the_item_file_can_count()
+    {
+        using var bed = new ShopBed(300, "0,0,0,2147483647,0\n0,0,0,0,0");
+
+        bed.Tap(bed.Shop.GachaBtn.GameObject);
+
+        Assert.Equal(Gacha.TooManyHeld, Message.warning.Content);
+        Assert.Equal(300, bed.Zcoin);
+        Assert.Equal("0,0,0,2147483647,0", bed.HeldInFile);
+        Assert.Null(bed.Gacha.Drawn);
+    }
 }

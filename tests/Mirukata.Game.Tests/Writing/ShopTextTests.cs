@@ -10,7 +10,7 @@ namespace Mirukata.Game.Tests.Writing;
 public class ShopTextTests
 {
     private static IEnumerable<string> Messages() =>
-        [Shop.Bought, Shop.NotEnoughZcoins, Shop.TooManyHeld, Gacha.NotEnoughZcoins, Global.PurchaseFailed];
+        [Shop.Bought, Shop.NotEnoughZcoins, Shop.TooManyHeld, Gacha.NotEnoughZcoins, Gacha.TooManyHeld, Global.PurchaseFailed];
 
     private static IEnumerable<string> Hints() => [Shop.HintNotDigits, Shop.HintNegative, Shop.HintTooMany];
 
