@@ -48,13 +48,15 @@ public static class DesktopHost
         bool windowOpen = false;
         try
         {
-            var font = FontLocator.ForThisMachine().Find();
+            var locator = FontLocator.ForThisMachine();
+            var font = locator.Find();
+            var fallbacks = locator.FallbacksFor(font);
             var glyphs = GlyphSet.ForGame(world.Paths.ResourcesDirectory);
             // The atlas is rasterised, its mip levels made, on worker threads while the window and the GL context come up.
             var atlasBuild = Task.Run(() =>
             {
                 var sw = Stopwatch.StartNew();
-                var atlas = GlyphAtlas.Build(font.Font, glyphs);
+                var atlas = GlyphAtlas.Build(font.Font, glyphs, fallbacks);
                 Parallel.ForEach(atlas.Pages, page => page.AddMipLevels());
                 return (Atlas: atlas, Elapsed: sw.Elapsed);
             });

@@ -7,31 +7,45 @@ namespace Mirukata.Engine.Desktop.Fonts;
 /// Finds a font that can draw the game's texts: the file named by <c>MIRUKATA_FONT</c>, then what fontconfig
 /// offers for Japanese, then the usual places of Japanese fonts on Linux, Windows and macOS. A font only counts
 /// when it really has kana, kanji and the Latin letters and digits that Japanese texts mix in (fontconfig's
-/// best match for Japanese can be a CJK fallback font without Latin letters).
+/// best match for Japanese can be a CJK fallback font without Latin letters). The same places, less the font
+/// found, give the fallback fonts for the characters it lacks; a fallback needs only the Japanese part.
 /// </summary>
 public sealed class FontLocator
 {
     public const string EnvironmentVariable = "MIRUKATA_FONT";
 
+    /// <summary>Characters a fallback font must have: it is asked for Japanese symbols, so it must be a Japanese font.</summary>
+    public const string JapaneseCharacters = "あいうアイウ日本語";
+
     /// <summary>Characters a font must have before the game uses it.</summary>
-    public const string RequiredCharacters = "あいうアイウ日本語円。ー0123456789ABCabc!?";
+    public const string RequiredCharacters = JapaneseCharacters + "円。ー0123456789ABCabc!?";
 
     private readonly Func<string, string?> _environment;
     private readonly Func<string, IReadOnlyList<string>, IReadOnlyList<string>> _runTool;
     private readonly IReadOnlyList<string> _knownPaths;
+    private readonly IReadOnlyList<string> _knownFallbackPaths;
+    private readonly Lazy<IReadOnlyList<string>> _fontconfigBest;
+    private readonly Lazy<IReadOnlyList<string>> _fontconfigAll;
 
     /// <param name="environment">Reads an environment variable.</param>
     /// <param name="runTool">Runs a program with arguments (no shell) and returns its output lines; none when it cannot run.</param>
     /// <param name="knownPaths">Font files to try after fontconfig, best first.</param>
+    /// <param name="knownFallbackPaths">Fonts that only serve as fallbacks (no Latin letters), tried after the known paths.</param>
     public FontLocator(Func<string, string?> environment, Func<string, IReadOnlyList<string>, IReadOnlyList<string>> runTool,
-        IReadOnlyList<string> knownPaths)
+        IReadOnlyList<string> knownPaths, IReadOnlyList<string>? knownFallbackPaths = null)
     {
         _environment = environment;
         _runTool = runTool;
         _knownPaths = knownPaths;
+        _knownFallbackPaths = knownFallbackPaths ?? [];
+        // Each asked once, and only when reached: the fallbacks are looked for in the same answers, later and
+        // maybe on another thread.
+        _fontconfigBest = new Lazy<IReadOnlyList<string>>(() => AskFontconfig("fc-match", ["-f", "%{file}", ":lang=ja"]));
+        _fontconfigAll = new Lazy<IReadOnlyList<string>>(() => AskFontconfig("fc-list", ["-f", "%{file}\n", ":lang=ja"]));
     }
 
-    public static FontLocator ForThisMachine() => new(Environment.GetEnvironmentVariable, RunTool, KnownFontPaths.ForThisPlatform());
+    public static FontLocator ForThisMachine() =>
+        new(Environment.GetEnvironmentVariable, RunTool, KnownFontPaths.ForThisPlatform(), KnownFontPaths.FallbacksForThisPlatform());
 
     /// <summary>The first usable font; <see cref="FontNotFoundException"/> listing what was tried when there is none.</summary>
     public LocatedFont Find()
@@ -55,16 +69,40 @@ public sealed class FontLocator
         var configured = _environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(configured)) yield return (configured.Trim(), EnvironmentVariable);
 
-        foreach (var line in _runTool("fc-match", ["-f", "%{file}", ":lang=ja"]))
-            if (!string.IsNullOrWhiteSpace(line)) yield return (line.Trim(), "fontconfig");
-        foreach (var line in _runTool("fc-list", ["-f", "%{file}\n", ":lang=ja"]))
-            if (!string.IsNullOrWhiteSpace(line)) yield return (line.Trim(), "fontconfig");
-
+        foreach (var path in Fontconfig()) yield return (path, "fontconfig");
         foreach (var path in _knownPaths) yield return (path, "known path");
     }
 
+    /// <summary>
+    /// The fonts for what <paramref name="main"/> lacks: fontconfig's Japanese fonts, then the known paths, then
+    /// the known fallback-only fonts, less the main font. Nothing is read until a character needs it.
+    /// </summary>
+    public FallbackFonts FallbacksFor(LocatedFont main) => new(FallbackCandidates(), main.Path);
+
+    private IEnumerable<(string Path, string Source)> FallbackCandidates()
+    {
+        foreach (var path in Fontconfig()) yield return (path, "fontconfig");
+        foreach (var path in _knownPaths) yield return (path, "known path");
+        foreach (var path in _knownFallbackPaths) yield return (path, "known path");
+    }
+
+    /// <summary>fontconfig's best Japanese font, then all its Japanese fonts (the list is asked for only when reached).</summary>
+    private IEnumerable<string> Fontconfig()
+    {
+        foreach (var path in _fontconfigBest.Value) yield return path;
+        foreach (var path in _fontconfigAll.Value) yield return path;
+    }
+
+    private IReadOnlyList<string> AskFontconfig(string tool, IReadOnlyList<string> arguments) =>
+        _runTool(tool, arguments).Where(line => !string.IsNullOrWhiteSpace(line)).Select(line => line.Trim()).ToList();
+
     /// <summary>Why a file cannot serve as the game's font, or null (with the font) when it can.</summary>
-    internal static string? Examine(string path, out SfntFont? font)
+    internal static string? Examine(string path, out SfntFont? font) => Examine(path, RequiredCharacters, out font);
+
+    /// <summary>Why a file cannot serve as a fallback font, or null (with the font) when it can.</summary>
+    internal static string? ExamineFallback(string path, out SfntFont? font) => Examine(path, JapaneseCharacters, out font);
+
+    private static string? Examine(string path, string required, out SfntFont? font)
     {
         font = null;
         if (!File.Exists(path)) return "no such file";
@@ -74,16 +112,9 @@ public sealed class FontLocator
         {
             return e.Message;
         }
-        var missing = MissingRequired(candidate);
-        if (missing != null) return $"it has no glyph for '{missing}'";
+        foreach (var rune in required.EnumerateRunes())
+            if (!candidate.HasGlyph(rune.Value)) return $"it has no glyph for '{rune}'";
         font = candidate;
-        return null;
-    }
-
-    private static string? MissingRequired(SfntFont font)
-    {
-        foreach (var rune in RequiredCharacters.EnumerateRunes())
-            if (!font.HasGlyph(rune.Value)) return rune.ToString();
         return null;
     }
 

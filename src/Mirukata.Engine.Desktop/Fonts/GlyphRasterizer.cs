@@ -10,12 +10,15 @@ internal sealed unsafe class GlyphRasterizer
 {
     private readonly SfntFont _font;
 
-    /// <param name="emPixels">Height of an em in pixels; the loader is told the matching line height.</param>
-    public GlyphRasterizer(SfntFont font, int emPixels)
+    /// <param name="emPixels">
+    /// Height of an em in pixels; the loader is told the matching line height. A fallback font gets the main
+    /// font's pixels per em, so its glyphs come out the same size as the main font's.
+    /// </param>
+    public GlyphRasterizer(SfntFont font, float emPixels)
     {
         _font = font;
         int height = font.Ascender - font.Descender;
-        RasterSize = Math.Max(1, (int)MathF.Round(emPixels * (float)height / font.UnitsPerEm));
+        RasterSize = Math.Max(1, (int)MathF.Round(emPixels * height / font.UnitsPerEm));
         // The loader places bitmaps against the top of a line of this height; the baseline sits this far below it.
         AscentPixels = (int)(font.Ascender * ((float)RasterSize / height));
         PixelsPerUnit = (float)RasterSize / height;

@@ -19,6 +19,14 @@ public static class KnownFontPaths
         "/usr/share/fonts/truetype/vlgothic/VL-PGothic-Regular.ttf",     // fonts-vlgothic
     ];
 
+    /// <summary>
+    /// Japanese fonts without Latin letters, which only serve for characters the game's font lacks (M+ has no 【】).
+    /// </summary>
+    public static readonly IReadOnlyList<string> LinuxFallbacks =
+    [
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",     // fonts-droid-fallback
+    ];
+
     public static readonly IReadOnlyList<string> MacOS =
     [
         "/System/Library/Fonts/ヒラギノ角ゴシック W3.ttc",
@@ -45,4 +53,8 @@ public static class KnownFontPaths
         }
         return OperatingSystem.IsMacOS() ? MacOS : Linux;
     }
+
+    /// <summary>The fallback-only fonts of this platform (the others look among their main fonts alone).</summary>
+    public static IReadOnlyList<string> FallbacksForThisPlatform() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? [] : LinuxFallbacks;
 }

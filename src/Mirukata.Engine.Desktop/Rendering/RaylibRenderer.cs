@@ -25,7 +25,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly EffectShaders _effects = new();
     private readonly Stack<RectF> _clips = new();
-    private readonly HashSet<int> _reportedAbsent = new();
     private int _frames;
     private CallSpan _drawing;
 
@@ -174,9 +173,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         glyph = default;
         if (_atlas.IsAbsent(codepoint))
         {
-            if (_reportedAbsent.Add(codepoint) && Rune.TryCreate(codepoint, out var rune) && !Rune.IsControl(rune))
-                DesktopLog.Rendering.Warning($"The font has no glyph for U+{codepoint:X4} '{rune}'; it is left blank.");
-            return false;
+            // A control character that reaches the drawing is layout's leftover (a carriage return), not text.
+            if (!Rune.TryCreate(codepoint, out var rune) || Rune.IsControl(rune)) return false;
+            // Once stood in, the box is the character's glyph: this is said once per character.
+            glyph = _atlas.StandIn(codepoint);
+            _glyphPages.Sync();
+            DesktopLog.Rendering.Warning($"No font on this machine has a glyph for U+{codepoint:X4} '{rune}'; it is drawn as a box.");
+            return true;
         }
         // Everything measured for this frame's texts but not yet rasterised joins the atlas in one pass.
         _atlas.Want(codepoint);

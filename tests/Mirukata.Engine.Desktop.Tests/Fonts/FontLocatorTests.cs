@@ -48,4 +48,28 @@ public class FontLocatorTests
         Assert.Contains(e.Looked, l => l.StartsWith(TestFonts.LatinOnlyPath) && l.Contains("no glyph for"));
         Assert.Contains(e.Looked, l => l.StartsWith("/nowhere/a.ttf") && l.Contains("no such file"));
     }
+
+    [FontFact]
+    public void The_fallbacks_are_fontconfigs_and_the_known_fonts_less_the_main_one_and_fontconfig_is_asked_once()
+    {
+        var asked = new List<string>();
+        var locator = new FontLocator(_ => null,
+            (tool, _) =>
+            {
+                asked.Add(tool);
+                return tool == "fc-list" ? [TestFonts.FallbackPath, TestFonts.JapanesePath] : [];
+            },
+            [TestFonts.JapanesePath], [TestFonts.FallbackPath]);
+
+        var main = locator.Find();
+        var fallbacks = locator.FallbacksFor(main);
+
+        Assert.Equal(TestFonts.JapanesePath, main.Path); // the fallback has no Latin letters: never the main font
+        Assert.Empty(fallbacks.Opened);
+        Assert.NotNull(fallbacks.FontFor('【'));
+        Assert.Equal((TestFonts.FallbackPath, "fontconfig"), (fallbacks.Opened[0].Path, fallbacks.Opened[0].Source));
+        Assert.Null(fallbacks.FontFor(0x0378));
+        Assert.Single(fallbacks.Opened);
+        Assert.Equal(["fc-match", "fc-list"], asked);
+    }
 }

@@ -32,11 +32,11 @@ public class HomeTextTests
     }
 
     /// <summary>
-    /// Every character the home map writes is one the game's font draws. The pause menu's stage label is left out:
-    /// its brackets (【】) are not in every Japanese font the game may find.
+    /// Every character the home map and the pause menu write is one the game's font, or its fallback, draws: the
+    /// pause menu's stage label has brackets (【】) that M+ lacks and the fallback font draws.
     /// </summary>
     [SkippableFact]
-    public void The_game_font_draws_every_character_of_the_home_texts()
+    public void The_game_font_or_its_fallback_draws_every_character_of_the_home_texts()
     {
         using var bed = new TextLayoutBed(TextLayoutBed.GameFont);
         string[] labels =
@@ -46,11 +46,12 @@ public class HomeTextTests
             GlobalSceneTemplate.AdQuestion, GlobalSceneTemplate.AdYes, GlobalSceneTemplate.AdNo, GlobalSceneTemplate.NextHeartLabel,
             LoginBonusTemplate.OkLabel, LoginBonusTemplate.CloseLabel, LoginBonusTemplate.Times,
             GameMenuTemplate.Title, GameMenuTemplate.ResumeLabel, GameMenuTemplate.SettingLabel, GameMenuTemplate.GiveUpLabel,
+            string.Format(GameMenu.LabelFormat, 1, 3), GameMenu.TutorialLabel,
             .. Messages(), .. GiftLines(), .. Enumerable.Range(1, AreaNames.Count).SelectMany(a => new[] { AreaNames.Of(a), AreaNames.Heading(a) }),
         ];
         var missing = labels.SelectMany(text => text.EnumerateRunes())
-            .Where(rune => !Rune.IsControl(rune) && !bed.Font!.HasGlyph(rune.Value)).Select(rune => rune.ToString()).Distinct().ToList();
-        Assert.True(missing.Count == 0, "not in the font: " + string.Join(' ', missing));
+            .Where(rune => !Rune.IsControl(rune) && !bed.Draws(rune)).Select(rune => rune.ToString()).Distinct().ToList();
+        Assert.True(missing.Count == 0, "in no font on this machine: " + string.Join(' ', missing));
     }
 
     private static IEnumerable<string> StoryTitles()

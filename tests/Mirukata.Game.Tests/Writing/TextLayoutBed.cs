@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Mirukata.Engine;
 using Mirukata.Engine.Desktop.Fonts;
 using Mirukata.Engine.Hosts;
@@ -12,7 +13,7 @@ namespace Mirukata.Game.Tests.Writing;
 /// Lays written texts out the way the screens will: the engine's own text component in a box of the theme's
 /// size. It measures either with the font the game finds on this machine (its real advances and line height,
 /// as the desktop draws) or with the headless host's measures (as scene tests lay out); a text has to fit with
-/// both.
+/// both. With the game's font come its fallback fonts, as the desktop draws what the font lacks with them.
 /// </summary>
 public sealed class TextLayoutBed : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class TextLayoutBed : IDisposable
 
     public static TheoryData<string> Measures => new() { GameFont, HeadlessMeasures };
 
-    private static readonly Lazy<(LocatedFont? Font, string Missing)> Located = new(FindFont);
+    private static readonly Lazy<(LocatedFont? Font, FontLocator Locator, string Missing)> Located = new(FindFont);
 
     private readonly HeadlessHost _host;
     private readonly RectTransform _canvas;
@@ -32,10 +33,11 @@ public sealed class TextLayoutBed : IDisposable
         IFontMetrics metrics = ApproximateFontMetrics.Instance;
         if (measures == GameFont)
         {
-            var (located, missing) = Located.Value;
+            var (located, locator, missing) = Located.Value;
             Skip.If(located == null, missing);
             Font = located!.Font;
-            metrics = new DesktopFontMetrics(new GlyphAtlas(Font));
+            Atlas = new GlyphAtlas(Font, locator.FallbacksFor(located));
+            metrics = new DesktopFontMetrics(Atlas);
         }
         _host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "mirukata-writing-tests") });
         _host.World.Renderer = new MeasuringRenderer(metrics);
@@ -44,6 +46,12 @@ public sealed class TextLayoutBed : IDisposable
 
     /// <summary>The font measured with, or null for the headless measures.</summary>
     public SfntFont? Font { get; }
+
+    /// <summary>The game font's atlas, with its fallback fonts; null for the headless measures.</summary>
+    public GlyphAtlas? Atlas { get; }
+
+    /// <summary>True when the game's font or one of its fallbacks draws the character (measuring with the game font only).</summary>
+    public bool Draws(Rune rune) => Atlas!.FontFor(rune.Value) != null;
 
     /// <summary>Lays <paramref name="content"/> out wrapped in a box, top-left aligned, as a screen's text would be.</summary>
     public LaidText Lay(string content, Vector2 box, int fontSize)
@@ -69,15 +77,16 @@ public sealed class TextLayoutBed : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static (LocatedFont?, string) FindFont()
+    private static (LocatedFont?, FontLocator, string) FindFont()
     {
+        var locator = FontLocator.ForThisMachine();
         try
         {
-            return (FontLocator.ForThisMachine().Find(), "");
+            return (locator.Find(), locator, "");
         }
         catch (FontNotFoundException e)
         {
-            return (null, "no Japanese font on this machine (scripts/setup.sh installs fonts-mplus): " + e.Message);
+            return (null, locator, "no Japanese font on this machine (scripts/setup.sh installs fonts-mplus): " + e.Message);
         }
     }
 
