@@ -8,7 +8,7 @@ cd "$(dirname "$0")/.."
 
 # "a|b" means either package will do (Debian and Ubuntu renamed some libraries); the first is installed.
 runtime_packages=(fonts-mplus fontconfig libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 "libasound2t64|libasound2")
-test_packages=(xvfb xdotool x11-utils sox postgresql fonts-dejavu-core pulseaudio pulseaudio-utils)
+test_packages=(xvfb xdotool x11-utils sox postgresql fonts-dejavu-core pulseaudio pulseaudio-utils "dbus-daemon|dbus")
 
 wanted=("${runtime_packages[@]}")
 if [[ "${1:-}" == "--test" ]]; then wanted+=("${test_packages[@]}"); fi

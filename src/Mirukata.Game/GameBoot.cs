@@ -1,19 +1,23 @@
+using System.Collections;
 using Mirukata.Engine;
+using Mirukata.Engine.Routines;
 using Mirukata.Engine.Scenes;
 using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
 using Mirukata.Game.Device;
-using Mirukata.Game.Home;
 using Mirukata.Game.Online;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Stages;
+using Mirukata.Game.Stories;
 using Mirukata.Game.Templates;
 using Quillonsoftware.Nimbra;
 using Quillonsoftware.Nimbra.Client;
 using Util.Debugs;
+using Util.Native.Notification;
 using Util.Scenes;
 using Util.Sounds;
+using Util.Stores.Purchasing;
 using Util.UI;
 using Util.UI.Buttons;
 using Scene = Util.Scenes.Scene;
@@ -36,37 +40,86 @@ public static class GameBoot
     [
         new(Scene.StartLoading, StartLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas, ArtNames.SeasonAtlas]),
         new(Scene.Start, TitleSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas, ArtNames.SeasonAtlas]),
-        Missing(Scene.Global, "the home map and stage select"),
+        new(Scene.Global, GlobalSceneTemplate.Build, IsBuilt: true,
+            [ArtNames.HomeAtlas, ArtNames.AreaAtlas, ArtNames.WorldMapAtlas, ArtNames.ShopAtlas, ArtNames.FaceAtlas, ArtNames.LoginBonusAtlas]),
         new(Scene.Stage, StageSceneTemplate.Build, IsBuilt: true,
-            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas]),
+            [ArtNames.FaceAtlas, ArtNames.StageBackgroundAtlas, ArtNames.CellAtlas, ArtNames.EffectAtlas, ArtNames.AreaAtlas]),
         new(Scene.NowLoading, NowLoadingSceneTemplate.Build, IsBuilt: true, [ArtNames.LoadingAtlas]),
         new(Scene.Setting, SettingSceneTemplate.Build, IsBuilt: true),
-        Missing(Scene.Story, "the story scenes"),
-        Missing(Scene.Ranking, "the ranking"),
+        new(Scene.Story, StorySceneTemplate.Build, IsBuilt: true),
+        new(Scene.Ranking, RankingSceneTemplate.Build, IsBuilt: true),
         new(Scene.TermsofService, TermsOfServiceSceneTemplate.Build, IsBuilt: true, [ArtNames.TitleAtlas]),
-        Missing(Scene.Endroll, "the end credits"),
-        Missing(Scene.Debug, "the debug menu"),
+        new(Scene.Endroll, EndrollSceneTemplate.Build, IsBuilt: true),
+        new(Scene.Debug, DebugSceneTemplate.Build, IsBuilt: true),
         new(Scene.NowLoading_Halloween, NowLoadingSceneTemplate.BuildHalloween, IsBuilt: true, [ArtNames.LoadingAtlas]),
     ];
 
-    private static SceneEntry Missing(Scene scene, string what) => new(scene, PlaceholderSceneTemplate.For(scene, what), IsBuilt: false);
+    /// <summary>False while <paramref name="scene"/> is only a placeholder.</summary>
+    public static bool IsBuilt(Scene scene) => Scenes[(int)scene].IsBuilt;
 
     /// <summary>
-    /// Boots the game and opens its first scene, or the stage that <paramref name="start"/> asks for behind the
-    /// loading screen (the start-up's work is then skipped: the sound manager wakes at once).
+    /// Boots the game and opens its first scene, or the stage, home map, story or screen that <paramref name="start"/>
+    /// asks for behind the loading screen (the start-up's work is then skipped: the sound manager wakes at once).
     /// </summary>
     public static void Start(World world, GameStart? start = null)
     {
         start ??= new GameStart();
         Register(world, start);
+        StartDeviceShortcuts(start);
         if (start.Settings) OpenSettingsOverTheTitle(world);
-        if (start.Stage is not { } stage)
+        if (start.Stage is { } stage)
+        {
+            WakeSoundManager(world);
+            SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
+        }
+        else if (start.Map is { } area)
+        {
+            WakeSoundManager(world);
+            OpenHomeMap(area);
+        }
+        else if (start.Story is { } story) OpenAtOnce(world, Scene.Story, new StoryArgs(story - 1, FromStage: false));
+        else if (start.Scene is { } scene) OpenAtOnce(world, scene, null);
+        else
         {
             Open(world, Scene.StartLoading);
-            return;
         }
+    }
+
+    /// <summary>The first area and the last one: the areas a map can be opened on.</summary>
+    public const int FirstArea = 1, LastArea = StageKey.Areas;
+
+    // The home map as the title leaves it (world map), or as a stage of the area leaves it (that area's map).
+    private static void OpenHomeMap(int area)
+    {
+        if (area < 0 || area > LastArea) throw new ArgumentOutOfRangeException(nameof(area), area, $"The home map opens on its world map (0) or on an area's map ({FirstArea} to {LastArea}).");
+        var db = Database.Instance!;
+        db.fromStage = area > 0;
+        db.stageMain = Math.Max(area, FirstArea);
+        db.stageSub = 1;
+        SceneController.Instance.ChangeSceneAsync(Scene.Global, nowLoading: NowLoadingWindow.ForToday());
+    }
+
+    private static void WakeSoundManager(World world) =>
         world.Scenes.PersistentScene.RootObjects.First(o => o.GetComponent<SoundManager>() != null).SetActive(true);
-        SceneController.Instance.ChangeSceneAsync(Scene.Stage, nowLoading: NowLoadingWindow.ForToday(), arguments: new StageArgs(stage));
+
+    // A story or a screen opened at once, behind the loading screen as a stage is.
+    private static void OpenAtOnce(World world, Scene scene, object? arguments)
+    {
+        WakeSoundManager(world);
+        SceneController.Instance.ChangeSceneAsync(scene, nowLoading: NowLoadingWindow.ForToday(), arguments: arguments);
+    }
+
+    /// <summary>The developer's shortcuts to the store window and the video, over whatever the first screen is.</summary>
+    private static void StartDeviceShortcuts(GameStart start)
+    {
+        if (start.Purchase is int pack) IAPManager.Instance!.Purchase(pack);
+        if (start.ShowVideo) MovieAdManager.Instance!.StartCoroutine(VideoWhenLoaded(MovieAdManager.Instance));
+    }
+
+    private static IEnumerator VideoWhenLoaded(MovieAdManager ads)
+    {
+        yield return new WaitUntil(() => ads.IsLoaded);
+        yield return ads.WatchForReward(() => GameLog.Ads.Info("The video was watched to its end."), () => GameLog.Ads.Info("The video gave no reward."));
     }
 
     // The settings window over the title as soon as the title is there, as the home map's button opens it over the map.
@@ -126,16 +179,31 @@ public static class GameBoot
         new GameObject(nameof(Server)).AddComponent<Server>();
         new GameObject(nameof(AndroidEscapeController)).AddComponent<AndroidEscapeController>();
         new GameObject(nameof(StaminaController)).AddComponent<StaminaController>();
-        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
         GameObject.Instantiate(MessageWindowTemplate.Prefab);
         GameObject.Instantiate(DebugLogPanel.Prefab);
+        RegisterDeviceServices(world, start);
 
         for (int i = 0; i < Scenes.Count; i++)
         {
             var entry = Scenes[i];
             if ((int)entry.Scene != i) throw new InvalidOperationException($"The scene table lists {entry.Scene} at {i}: it must follow the order of the Scene values.");
-            world.Scenes.Register(i, entry.Scene.ToString(), entry.Build);
+            var build = start.PlainScenes.Contains(entry.Scene) ? PlaceholderSceneTemplate.For(entry.Scene, "a plain screen for this run") : entry.Build;
+            world.Scenes.Register(i, entry.Scene.ToString(), build);
         }
+    }
+
+    /// <summary>
+    /// The store, the rewarded video and the notifications of this machine, unless a test registered its own
+    /// first; then the purchase and video managers, which live for the whole run.
+    /// </summary>
+    private static void RegisterDeviceServices(World world, GameStart start)
+    {
+        world.Services.GetOrAdd<IPurchasingModule>(() => DesktopStore.ForZcoinPacks(world, start.StoreOutcome));
+        world.Services.GetOrAdd<IMovieSdk>(() => new DesktopMovieSdk(world, () => new PlaceholderFilm()));
+        world.Services.GetOrAdd(() => NotificationSenders.ForThisMachine(world));
+        using (world.BeginBuild())
+            new GameObject(nameof(IAPManager)).AddComponent<IAPManager>().PurchaseProducts = ZcoinPack.Catalogue();
+        new GameObject(nameof(MovieAdManager)).AddComponent<MovieAdManager>();
     }
 
     /// <summary>

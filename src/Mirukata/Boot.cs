@@ -1,6 +1,5 @@
 using Mirukata.Engine;
 using Mirukata.Game;
-using Mirukata.Game.Stages;
 
 namespace Mirukata;
 
@@ -10,10 +9,10 @@ internal static class Boot
     /// <summary>The engine's own widgets, for a developer: registered past the game's scenes, out of the game's way.</summary>
     private const int ShowcaseIndex = 100;
 
-    public static void Start(World world, StageKey? stage, bool debug, bool showcase, bool settings)
+    public static void Start(World world, GameStart start, bool showcase)
     {
         // A window shows frames: the pictures are painted on worker threads behind the loading screens.
-        var start = new GameStart { Stage = stage, Debug = debug, PaintOnWorkers = true, Settings = settings };
+        start = start with { PaintOnWorkers = true };
         if (!showcase)
         {
             GameBoot.Start(world, start);

@@ -18,17 +18,17 @@ namespace Mirukata.Game.Tests;
 public sealed class GameBootTests
 {
     [Fact]
-    public void The_scene_table_follows_the_scene_values_and_holds_the_start_the_title_the_stage_the_account_and_the_loading_screens()
+    public void The_scene_table_follows_the_scene_values_and_every_screen_is_built()
     {
         Assert.Equal(Enum.GetValues<Scene>(), GameBoot.Scenes.Select(e => e.Scene));
-        Assert.Equal(new[] { Scene.StartLoading, Scene.Start, Scene.Stage, Scene.NowLoading, Scene.Setting, Scene.TermsofService, Scene.NowLoading_Halloween },
+        Assert.Equal(Enum.GetValues<Scene>(),
             GameBoot.Scenes.Where(e => e.IsBuilt).Select(e => e.Scene));
     }
 
     [Fact]
     public void Boot_opens_the_first_scene_the_sound_manager_wakes_in_it_and_the_services_outlive_every_scene()
     {
-        using var bed = new SceneTestBed();
+        using var bed = new SceneTestBed(plain: [Scene.Ranking]);
         bed.Step();
 
         Assert.Equal("StartLoading", bed.World.Scenes.ActiveScene.Name);

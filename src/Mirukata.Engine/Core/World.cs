@@ -57,6 +57,7 @@ public sealed class World : IDisposable
         Prefs = new Preferences(Path.Combine(Paths.ConfigDirectory, Preferences.FileName));
         Ui = new UiSystem(this);
         MainThread = new MainThreadContext();
+        Network = new NetworkStatus(Time);
         _timers = new WorldTimers(Time);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
@@ -87,6 +88,9 @@ public sealed class World : IDisposable
     public Preferences Prefs { get; }
     public UiSystem Ui { get; }
     public MainThreadContext MainThread { get; }
+
+    /// <summary>Whether the device reaches the internet (tests fix the answer).</summary>
+    public NetworkStatus Network { get; }
 
     /// <summary>The host's drawing backend for this frame, or none (headless runs skip drawing).</summary>
     public IRenderer? Renderer { get; set; }

@@ -57,6 +57,7 @@ public static class ArtRegistry
         new(ArtNames.StoryEffectAtlas, [.. StoryEffectPainter.Recipes()]),
         .. StoryPicturePainter.Atlases(),
         new(ArtNames.EndrollAtlas, [EndrollPainter.Recipe()]),
+        new(ArtNames.TutorialAtlas, [.. TutorialPainter.Recipes()]),
         new(ArtNames.BossAtlas, [.. BossPainter.Recipes()]),
         new(ArtNames.BossLayerAtlas, [.. BossAttackPainter.Recipes(), .. BossLayerPainter.Recipes()]),
         new(ArtNames.BattleAtlas,

@@ -51,6 +51,8 @@ public sealed class Mask : Component, IPointerClickHandler
         if (board.mask == GameObject) board.mask = null;
         PutBack();
         stage?.SetBtn(true);
+        // In the tutorial an item called back sends the finger back to the item's button.
+        if (flag && stage is Stage { isTutorial: true } tutorial) tutorial.BackFinger();
         // It no longer counts as shown from here on, though it is destroyed only at the end of the frame.
         GameObject.Tag = "Untagged";
         GameObject.Destroy(GameObject);

@@ -4,7 +4,7 @@ namespace Mirukata.Game.Board;
 /// The built-in data of the board: the five board shapes and the line patterns that match detection compares
 /// a human's neighbourhood with.
 /// </summary>
-public sealed class Sample
+public sealed partial class Sample
 {
     /// <summary>
     /// The line patterns in six groups. Each is a 5 × 5 mask indexed [2 + dx, 2 + dy] around the tested human,

@@ -17,9 +17,12 @@ public sealed partial class Database
         StartCoroutine(NtpUtil.GetTimeStamp(setNetworkTime));
     }
 
-    /// <summary>Takes the answer of a network-time request; the minimum date is its sign of failure.</summary>
+    /// <summary>
+    /// Takes the answer of a network-time request (Japan's wall-clock time); the minimum date is its sign of
+    /// failure. The offset is kept against the device's own zone, so it holds only the device clock's error.
+    /// </summary>
     public void setNetworkTime(DateTime networkTime)
     {
-        timeDifference = networkTime == DateTime.MinValue ? null : networkTime - World.Clock.Now;
+        timeDifference = networkTime == DateTime.MinValue ? null : JapanTime.ToLocal(networkTime) - World.Clock.Now;
     }
 }

@@ -22,10 +22,12 @@ public sealed class NetworkTimeService : IDisposable
 
     /// <param name="origin">Scheme, host and port of the service (the "time.origin" backend setting).</param>
     /// <param name="timeout">How long one request may take from start to the last byte of its body.</param>
-    public NetworkTimeService(string origin, TimeSpan? timeout = null)
+    /// <param name="handler">What carries the request; the network unless a test hands over its own.</param>
+    public NetworkTimeService(string origin, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
         Url = new Uri(new Uri(origin, UriKind.Absolute), TimePath);
-        _http = new HttpClient { Timeout = timeout ?? DefaultTimeout };
+        _http = (handler == null ? new HttpClient() : new HttpClient(handler));
+        _http.Timeout = timeout ?? DefaultTimeout;
     }
 
     public static NetworkTimeService FromSettings(NimbraSettings settings) => new(settings.TimeOrigin);

@@ -29,6 +29,11 @@ public sealed partial class Stage
     /// <summary>Builds the board at once: cells and frame on the first build, then a line-free fill.</summary>
     public void StageMaker(int i)
     {
+        if (isTutorial)
+        {
+            BuildTutorialBoard();
+            return;
+        }
         bool first = isFirstTime;
         if (first) PrepareCells(i);
         Units = new Unit?[ws, hs];

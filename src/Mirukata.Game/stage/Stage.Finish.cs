@@ -5,8 +5,8 @@ using Mirukata.Engine.Routines;
 using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
+using Mirukata.Game.Scenes;
 using Mirukata.Game.Data.Keys;
-using Mirukata.Game.Home;
 using Mirukata.Game.Online;
 using Util.Sounds;
 

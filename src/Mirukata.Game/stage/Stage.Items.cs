@@ -18,8 +18,11 @@ public sealed partial class Stage
     /// <summary>The five item buttons, by stock index.</summary>
     public Image[] ItemImage = new Image[Weapon.Count];
 
-    /// <summary>The stock row of the item save table (row 0: items held), or none while it is not loaded.</summary>
-    private static List<string>? StockRow => Database.Instance?.ItemInfo is { Count: > 0 } table ? table[0] : null;
+    /// <summary>
+    /// The stock row of the item save table (row 0: items held), or none while it is not loaded; in the tutorial
+    /// its own stock, so the player's items are never touched there.
+    /// </summary>
+    private List<string>? StockRow => isTutorial ? _tutorialStock : Database.Instance?.ItemInfo is { Count: > 0 } table ? table[0] : null;
 
     /// <summary>The items of stock index <paramref name="i"/> the player holds.</summary>
     public int Stock(int i) =>
@@ -37,6 +40,7 @@ public sealed partial class Stage
         // Another item chosen while one waits for its unit takes its place.
         if (mask == null && GameObject.FindWithTag(Mask.OverlayTag)?.GetComponent<Mask>() is { } chosen) chosen.OnClick(true);
         ItemId = i;
+        if (isTutorial) PointFingerAtItemTarget(i);
         var overlay = OpenOverlay(template);
         var lifted = new List<Unit>();
         foreach (var unit in Units)
@@ -67,7 +71,7 @@ public sealed partial class Stage
         if (!isTutorial) db.ResetLoadTable(Database.Index_ItemInfo);
         for (int i = 0; i < Weapon.Count; i++)
         {
-            if (isTutorial && StockRow is { } row && i < row.Count) row[i] = "0";
+            if (isTutorial) _tutorialStock[i] = "0";
             SetItemText(i);
         }
         _stockWritten = StockText(db);

@@ -54,6 +54,7 @@ public sealed partial class Stage
     /// </summary>
     public static (StageKey? Stage, string Label) Onward(StageKey key, bool won, bool homeMap)
     {
+        if (key.IsTutorial) return (null, "ホームへ");
         if (won && !key.IsBoss) return (NextStage(key), "次のステージへ");
         if (homeMap) return (null, "ホームへ");
         if (!won) return (key, "もう一度挑戦");

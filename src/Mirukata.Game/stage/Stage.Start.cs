@@ -6,6 +6,7 @@ using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Scenes;
 using Mirukata.Game.Data.Keys;
+using Mirukata.Game.Stories;
 using Util.Debugs;
 using Util.Scenes;
 using Util.Sounds;
@@ -56,7 +57,7 @@ public sealed partial class Stage
         isTutorial = Key.IsTutorial;
         if (isTutorial)
         {
-            GameLog.Stage.Error("The tutorial stage cannot be played yet: it has no boards.");
+            yield return StartTutorial(db);
             yield break;
         }
         ShowBossShadow();
@@ -108,12 +109,8 @@ public sealed partial class Stage
     {
         if (!IsBossStage || stageNum is not (1 or 3)) return false;
         db.storyNum = stageNum == 3 ? 5 : 2;
-        if (!GameBoot.Scenes[(int)Scene.Story].IsBuilt)
-        {
-            GameLog.Stage.Warning($"Stage {Key}: story {db.storyNum} comes before this boss, but the story scenes are not built yet; the stage starts without it.");
-            return false;
-        }
-        SceneController.Instance.AddScene(Scene.Story);
+        db.fromStage = true;
+        SceneController.Instance.AddScene(Scene.Story, new StoryArgs(db.storyNum, FromStage: true));
         return true;
     }
 
@@ -163,6 +160,12 @@ public sealed partial class Stage
         if (IsBossStage)
         {
             bgm = stageNum == lastbossStage ? BGM._08_lastboss : BGM._09_extra;
+            line = "start bgm " + bgm;
+        }
+        else if (isTutorial)
+        {
+            // The tutorial has no area of its own to take a track from: it plays the first stages' music.
+            bgm = BGM._06_game01;
             line = "start bgm " + bgm;
         }
         else

@@ -63,6 +63,8 @@ public sealed partial class Stage
         }
 
         int turns = EndTurn(debugflag);
+        // The tutorial's next board (or, after the last, its end).
+        if (isTutorial) yield return StageMakerDelay();
         if (!isTutorial) RenewItem();
         if (Server.Instance is { } server && server.ConnectStatus() && server.AuthenticationStatus())
         {
@@ -132,7 +134,8 @@ public sealed partial class Stage
         }
         if (calc < goal)
         {
-            if (turns > 0 && HumansLeft() && !CheckDeadGameNew())
+            // The tutorial's boards may hold no three humans of a kind, and are built anew all the same.
+            if (turns > 0 && (isTutorial || HumansLeft() && !CheckDeadGameNew()))
             {
                 GameLog.Stage.Info("Go Next Turn");
                 yield return SubBossMinusHP();

@@ -44,15 +44,20 @@ public readonly partial record struct StageKey
         return new StageKey(area, stage);
     }
 
-    /// <summary>Reads "AREA-STAGE" or "AREAB-1"; a bad key fails with <see cref="Mistake"/>.</summary>
+    /// <summary>Reads "AREA-STAGE", "AREAB-1" or "tutorial"; a bad key fails with <see cref="Mistake"/>.</summary>
     public static StageKey Parse(string key) => TryParse(key, out var parsed) ? parsed : throw new FormatException(Mistake(key));
 
     /// <summary>What is wrong with a key that does not parse, and how one is written.</summary>
     public static string Mistake(string? key) =>
-        $"'{key}' is no stage key: a stage is written AREA-STAGE (area 1 to {Areas}, stage 1 to {LastOrdinaryStage}, e.g. 3-7) or AREAB-1 for an area's boss (e.g. 2B-1).";
+        $"'{key}' is no stage key: a stage is written AREA-STAGE (area 1 to {Areas}, stage 1 to {LastOrdinaryStage}, e.g. 3-7) or AREAB-1 for an area's boss (e.g. 2B-1), or tutorial.";
 
     public static bool TryParse(string? key, out StageKey parsed)
     {
+        if (key == Tutorial.ToString())
+        {
+            parsed = Tutorial;
+            return true;
+        }
         var m = key == null ? Match.Empty : KeyPattern().Match(key);
         parsed = !m.Success ? default
             : new StageKey(m.Groups[1].Value[0] - '0', m.Groups[2].Success ? int.Parse(m.Groups[2].Value) : BossStage);

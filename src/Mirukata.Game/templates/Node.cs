@@ -105,14 +105,16 @@ public sealed class Node
     }
 
     /// <summary>
-    /// Makes this node a button of the game: its image takes the touch, its label is centred on it and
-    /// <paramref name="onClick"/> runs when it is clicked.
+    /// Makes this node a button of the game: its image takes the touch, its label is centred on it, it clicks
+    /// and <paramref name="onClick"/> runs when it is clicked.
     /// </summary>
     public Node Button(string label, int size, Color face, Color ink, Action onClick, out CustomButton button)
     {
         Image(face, null, true, out var image);
         button = GameObject.AddComponent<CustomButton>();
         button.TargetGraphic = image;
+        button.IsPlaySe = true;
+        button.Se = Util.Sounds.SE._01_ButtonPress;
         button.OnClick.AddListener(onClick);
         Child("Label", n => n.Stretch(16, 16, 8, 8).Text(label, size, ink));
         return this;

@@ -19,7 +19,7 @@ public static partial class StageSceneTemplate
         hs.MainUI = hud.GameObject;
 
         Node.Create("StageNumT", hud).Anchor(0, 1).Size(140, 110).At(30, -20).Text("1", Theme.TitleSize, Theme.TextAccent, TextAnchor.MiddleRight, out hs.StageNumT);
-        Node.Create("Dash", hud).Anchor(0, 1).Size(50, 110).At(170, -20).Text("-", Theme.TitleSize, Theme.TextAccent);
+        hs.StageNumDash = Node.Create("Dash", hud).Anchor(0, 1).Size(50, 110).At(170, -20).Text("-", Theme.TitleSize, Theme.TextAccent).GameObject;
         Node.Create("SubStageNumT", hud).Anchor(0, 1).Size(140, 110).At(220, -20).Text("1", Theme.TitleSize, Theme.TextAccent, TextAnchor.MiddleLeft, out hs.SubStageNumT);
 
         Node.Create("BossShadow", hud).Anchor(0.5f, 1).Size(Theme.BossShadowSize.X, Theme.BossShadowSize.Y).At(70, -20)

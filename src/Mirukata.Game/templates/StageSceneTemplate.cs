@@ -53,6 +53,8 @@ public static partial class StageSceneTemplate
         gaugeImage.Type = ImageType.Filled;
         gaugeImage.FillMethod = FillMethod.Radial360;
 
+        GameMenuTemplate.AddMenuButton(canvas);
+
         var feedback = Node.Create("ClickEvt", canvas).Stretch().With<ClickEvt>(out var clickEvt);
         clickEvt.ShouldDontDestroy = false;
         clickEvt.TimeLimit = gauge.GameObject;
@@ -83,6 +85,7 @@ public static partial class StageSceneTemplate
         stage.eventSystem = eventSystem;
         ItemBarTemplate.Build(canvas, hs, stage, field.Transform.Parent!.GameObject);
         if (key.Stage == Stage.bossStage) BossLayerTemplate.Build(canvas, hs, stage, field.Transform.Parent!, area);
+        if (key.IsTutorial) TutorialLayerTemplate.Build(canvas, hs, stage);
     }
 
     private static SpriteAtlas Atlas(string name) =>

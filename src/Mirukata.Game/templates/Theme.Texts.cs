@@ -37,4 +37,17 @@ public static partial class Theme
     /// <summary>The terms of service on the first-run screen, shown whole without scrolling.</summary>
     public static readonly Vector2 TermsBox = new(920f, 1580f);
     public const int TermsSize = SmallSize;
+
+    // Where the end credits' slots sit, their centres measured down from the top, over a band that keeps them
+    // readable against the sunrise; the line drawn out under each text; the sign that a tap goes home.
+    public const float CreditTitleTop = 760f;
+    public const float CreditNameTop = 930f;
+    public static readonly Vector2 CreditBand = new(1080f, 420f);
+    public const float CreditBandTop = 850f;
+    public static readonly Mirukata.Engine.Color CreditBandColour = Mirukata.Engine.Color.FromBytes(16, 14, 40, 205);
+    public static readonly Vector2 CreditTitleLine = new(560f, 6f);
+    public static readonly Vector2 CreditNameLine = new(360f, 4f);
+    public const float CreditLineEffectSeconds = 0.6f;
+    public const float CreditEndHintTop = 1700f;
+    public const int CreditEndHintSize = LabelSize;
 }

@@ -22,6 +22,9 @@ public static class SearchConditionJson
                 var comparison = item.GetProperty("Condition").GetInt32();
                 if (!Enum.IsDefined((ConditionType)comparison)) throw new MalformedRequestException("unknown comparison");
                 var value = item.TryGetProperty("Value", out var given) ? given.Clone() : default;
+                // The reader checks a string's bytes only when its text is taken out: take it out here, so text
+                // that is not UTF-8 fails as a bad request now rather than deep inside a search or a take-over.
+                if (value.ValueKind == JsonValueKind.String) _ = value.GetString();
                 conditions.Add(new SearchConditionData(key, value, (ConditionType)comparison));
             }
             return conditions;

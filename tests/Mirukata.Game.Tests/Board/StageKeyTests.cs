@@ -41,11 +41,13 @@ public class StageKeyTests
         Assert.Throws<ArgumentOutOfRangeException>(() => StageKey.Of(area, stage));
 
     [Fact]
-    public void The_tutorial_is_selected_as_area_minus_one_stage_zero_and_has_no_row_key()
+    public void The_tutorial_is_selected_as_area_minus_one_stage_zero_and_is_written_tutorial_both_ways()
     {
         var tutorial = StageKey.Of(-1, 0);
         Assert.True(tutorial.IsTutorial);
         Assert.Equal(StageKey.Tutorial, tutorial);
-        Assert.False(StageKey.TryParse(tutorial.ToString(), out _));
+        Assert.Equal("tutorial", tutorial.ToString());
+        Assert.Equal(StageKey.Tutorial, StageKey.Parse("tutorial"));
+        Assert.False(StageKey.TryParse("Tutorial", out _));
     }
 }

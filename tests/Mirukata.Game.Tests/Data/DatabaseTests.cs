@@ -75,14 +75,15 @@ public sealed class DatabaseTests : IDisposable
         var now = new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero);
         World.Current.Clock.Set(now);
 
-        db.setNetworkTime(now.LocalDateTime.AddSeconds(90));
+        // The service answers in Japan's wall-clock time; the offset is the device clock's error alone.
+        db.setNetworkTime(now.ToOffset(global::Util.JapanTime.Offset).DateTime.AddSeconds(90));
         Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
         World.Current.SetPaused(true);
         Assert.Equal(TimeSpan.FromSeconds(90), db.timeDifference);
         World.Current.SetPaused(false);
         Assert.Null(db.timeDifference);
 
-        db.setNetworkTime(now.LocalDateTime.AddSeconds(-5));
+        db.setNetworkTime(now.ToOffset(global::Util.JapanTime.Offset).DateTime.AddSeconds(-5));
         db.setNetworkTime(DateTime.MinValue);
         Assert.Null(db.timeDifference);
     }
@@ -90,11 +91,15 @@ public sealed class DatabaseTests : IDisposable
     [Fact]
     public void A_resume_measures_the_offset_between_the_time_service_and_the_device_clock()
     {
-        using var service = TimeReplyListener.Answering(200, "Sat Mar 01 21:01:30 2025 JST\n");
+        // The service answers in Japan's wall-clock time; against the device's local time, wherever the machine is,
+        // it is 90 s ahead.
+        var device = new DateTimeOffset(new DateTime(2025, 3, 1, 21, 0, 0, DateTimeKind.Local));
+        var japan = device.AddSeconds(90).ToOffset(global::Util.JapanTime.Offset).DateTime;
+        using var service = TimeReplyListener.Answering(200, japan.ToString(NetworkTimeReply.Format, System.Globalization.CultureInfo.InvariantCulture) + "\n");
         var db = Boot();
-        // The service's wall-clock time against the device's local time: here 90 s ahead.
-        World.Current.Clock.Set(new DateTimeOffset(new DateTime(2025, 3, 1, 21, 0, 0, DateTimeKind.Local)));
-        NtpUtil.Use(new NetworkTimeService(service.Origin));
+        World.Current.Clock.Set(device);
+        // A loaded machine may take longer than a player's time-out over the reply; this test is about the offset.
+        NtpUtil.Use(new NetworkTimeService(service.Origin, TimeSpan.FromSeconds(15)));
 
         World.Current.SetPaused(true);
         World.Current.SetPaused(false);

@@ -52,6 +52,19 @@ public sealed class OnlineBackend : IDisposable
         return (await store.WhereAsync(GameTables.Player, [], 10_000, CancellationToken.None)).Count;
     });
 
+    /// <summary>A player with a name and scores, as an upload leaves one, straight in the store.</summary>
+    public void SeedPlayer(string name, int human, int zombie) => Run(async () =>
+    {
+        await using var store = await _store.OpenInitializedAsync();
+        var table = GameTables.Player;
+        await store.InsertAsync(table,
+        [
+            new ColumnValue(table[GameTables.PlayerNameColumn], name),
+            new ColumnValue(table[GameTables.ScoreHumanColumn], human),
+            new ColumnValue(table[GameTables.ScoreZombieColumn], zombie),
+        ], CancellationToken.None);
+    });
+
     public void Dispose()
     {
         try { Run(() => Service.DisposeAsync().AsTask()); }

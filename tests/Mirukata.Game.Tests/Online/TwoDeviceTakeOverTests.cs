@@ -42,7 +42,7 @@ public class TwoDeviceTakeOverTests
         b.CloseMessages();
 
         b.TakeOverAtTitle(Mail, Password);
-        b.StepUntilAnswered(() => PreferenceKeys.Id.Get(b.Prefs) == id && b.World.Scenes.IsLoaded((int)Scene.Stage), "the take-over and the home map");
+        b.StepUntilAnswered(() => PreferenceKeys.Id.Get(b.Prefs) == id && b.World.Scenes.IsLoaded((int)Scene.Global), "the take-over and the home map");
 
         Assert.Equal(uploaded, b.SaveFiles());
         Assert.Equal("ミナ", PreferenceKeys.PlayerName.Get(b.Prefs));

@@ -82,12 +82,12 @@ public sealed class SceneControllerTests : IDisposable
             _flow.Controller.AddScene(onTop);
         }
         _flow.Bed.Step();
-        _flow.ExpectPlaceholder(Scene.Global);
-        _flow.Controller.FadeChangeSceneCloseAll(Scene.Global);
+        _flow.ExpectPlaceholder(Scene.Ranking);
+        _flow.Controller.FadeChangeSceneCloseAll(Scene.Ranking);
         _flow.StepUntilUncovered();
 
-        Assert.Equal(new[] { Scene.Global }, Enum.GetValues<Scene>().Where(_flow.IsLoaded));
-        Assert.Equal(Scene.Global, _flow.Active);
+        Assert.Equal(new[] { Scene.Ranking }, Enum.GetValues<Scene>().Where(_flow.IsLoaded));
+        Assert.Equal(Scene.Ranking, _flow.Active);
     }
 
     [Theory]

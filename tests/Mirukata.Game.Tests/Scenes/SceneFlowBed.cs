@@ -7,14 +7,17 @@ using Util.Tasks;
 namespace Mirukata.Game.Tests.Scenes;
 
 /// <summary>
-/// The game booted on the scene test bed with a screen not built yet open in place of the start-up, so a test
-/// drives the changes of scene itself; what each frame had loaded is noted for tests of what covered what.
+/// The game booted on the scene test bed with a plain screen open in place of the start-up, so a test drives the
+/// changes of scene itself; what each frame had loaded is noted for tests of what covered what.
 /// </summary>
 internal sealed class SceneFlowBed : IDisposable
 {
+    /// <summary>The screens the flow's tests change between, each a plain screen that does nothing by itself.</summary>
+    public static readonly Scene[] Plain = [Scene.Global, Scene.Setting, Scene.Story, Scene.Ranking, Scene.Endroll, Scene.Debug];
+
     public SceneFlowBed(Scene first = Scene.Ranking, DateTime? today = null)
     {
-        Bed = new SceneTestBed();
+        Bed = new SceneTestBed(plain: Plain);
         if (today is { } date) Bed.World.Clock.Set(new DateTimeOffset(date));
         Bed.ExpectLog(LogLevel.Warning, $"The scene {first} is not built yet");
         // Opened in the boot's first frame, it replaces the start-up scene before that scene ever starts.

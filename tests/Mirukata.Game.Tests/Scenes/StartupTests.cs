@@ -61,7 +61,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void A_tap_on_the_title_leads_a_known_player_to_what_exists_of_the_home_map_and_says_what_is_missing()
+    public void A_tap_on_the_title_leads_a_known_player_to_the_home_map()
     {
         using var start = new StartupBed(prefs =>
         {
@@ -69,12 +69,11 @@ public sealed class StartupTests
             PreferenceKeys.TermOfService.Set(prefs, 1);
         });
         var title = start.StepToTitle();
-        start.Bed.ExpectLog(LogLevel.Warning, $"The scene {Scene.Global} is not built yet; Stage opens in its place", "Scenes");
 
         start.Bed.Tap(title.HS.StartBtn.GameObject);
         Assert.False(title.HS.StartBtn.Interactable);
-        start.Bed.StepUntil(() => Stage.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the stage in place of the home map");
-        Assert.Equal("1-1", Stage.instance!.Cell_info[0]);
+        start.Bed.StepUntil(() => Global.instance is { IsReady: true } && NowLoadingWindow.Instance == null, 600, "the home map");
+        Assert.Equal(Scene.Global, (Scene)start.Bed.World.Scenes.ActiveScene.BuildIndex);
     }
 
     [Fact]

@@ -126,7 +126,6 @@ public sealed class WarningControllerTests : IDisposable
     {
         Window.Active("Error 5");
         Window.Active("Error 17");
-        _bed.ExpectLog(LogLevel.Warning, "The scene Ranking is not built yet");
         _bed.Open(Scene.Ranking);
         _bed.Step();
 

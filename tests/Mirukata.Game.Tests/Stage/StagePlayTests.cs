@@ -128,23 +128,39 @@ public sealed class StagePlayTests
         Assert.False(scene.Stage.zCoinBtn.ActiveSelf);
     }
 
-    /// <summary>A rewarded video that is always ready and is always watched to its close.</summary>
-    private sealed class WatchedVideo : IRewardedVideoSdk
+    /// <summary>A rewarded video, ready once the test says so, that is always watched to its end and closed.</summary>
+    private sealed class WatchedVideo : IMovieSdk
     {
-        public bool IsReady => true;
+        private IMovieListener? _listener;
+        public volatile bool Ready;
+        public void SetDebugMode(bool enabled) { }
+        public void Initialize(string placementId) { }
+        public void SetListener(IMovieListener listener) => _listener = listener;
+        public void SetAdvancedListener(IMovieAdvancedListener listener) { }
+        public bool IsReady() => Ready;
         public void Load() { }
-        public void Show(MovieAdManager listener) => listener.OnClose();
+
+        public void Show()
+        {
+            _listener!.OnComplete();
+            _listener.OnClose();
+        }
     }
 
     [Fact]
     public void A_video_watched_to_its_close_buys_the_continue_and_without_a_video_the_offer_says_it_failed()
     {
-        using var scene = new StageSceneFixture(1, 1, seed: 4);
+        var video = new WatchedVideo();
+        using var scene = new StageSceneFixture(1, 1, seed: 4, world =>
+        {
+            world.Network.Override = true;
+            world.Services.Set<IMovieSdk>(video);
+        });
         var stage = scene.Stage;
         MakeUnwinnable(stage);
         PlayToOffer(scene);
 
-        // The desktop has no video service: the offer stays and says why.
+        // No video is loaded yet: the offer stays and says why.
         stage.MoreTurn(2);
         scene.Bed.Step();
         var message = WarningController.Instance!;
@@ -152,7 +168,7 @@ public sealed class StagePlayTests
         Assert.True(stage.MoreTurnFrame.ActiveSelf);
         message.Close();
 
-        MovieAdManager.Instance!.Sdk = new WatchedVideo();
+        video.Ready = true;
         scene.Bed.Step();
         stage.MoreTurn(2);
         scene.Bed.StepUntil(() => !stage.MoreTurnFrame.ActiveSelf, 60, "the video to close");

@@ -2,8 +2,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Data.Keys;
 using Mirukata.Game.Device;
-using Mirukata.Game.Home;
 using Mirukata.Game.Online;
+using Mirukata.Game.Scenes;
 
 namespace Mirukata.Game.Tests.Stages;
 
@@ -68,24 +68,48 @@ public sealed class StageServicesTests : IDisposable
     }
 
     /// <summary>A video service that answers from a thread of its own, as the platform's may (and has answered when Show returns).</summary>
-    private sealed class ThreadedVideo(bool closes) : IRewardedVideoSdk
+    private sealed class ThreadedVideo(bool closes, bool ready = true) : IMovieSdk
     {
-        public bool IsReady => true;
+        private IMovieListener? _listener;
         public int Loads;
+        public void SetDebugMode(bool enabled) { }
+        public void Initialize(string placementId) { }
+        public void SetListener(IMovieListener listener) => _listener = listener;
+        public void SetAdvancedListener(IMovieAdvancedListener listener) { }
+        public bool IsReady() => ready;
         public void Load() => Loads++;
 
-        public void Show(MovieAdManager listener)
+        public void Show()
         {
-            var answer = new Thread(() => { if (closes) listener.OnClose(); else listener.OnFailedToShow(7); });
+            var answer = new Thread(() =>
+            {
+                if (!closes)
+                {
+                    _listener!.OnFailedToShow(7, "rewarded_video");
+                    return;
+                }
+                _listener!.OnComplete();
+                _listener.OnClose();
+            });
             answer.Start();
             answer.Join();
         }
     }
 
+    /// <summary>The ad manager over <paramref name="video"/>, on a device that reaches the internet.</summary>
+    private MovieAdManager Ads(IMovieSdk video)
+    {
+        _host.World.Network.Override = true;
+        _host.World.Services.Set(video);
+        var ads = Make<MovieAdManager>();
+        _host.Step();
+        return ads;
+    }
+
     [Fact]
     public void A_video_shown_without_one_loaded_does_nothing_at_all()
     {
-        var ads = Make<MovieAdManager>();
+        var ads = Ads(new ThreadedVideo(closes: true, ready: false));
         int called = 0;
         ads.Show(() => called++, _ => called++);
         _host.Step(5);
@@ -98,10 +122,8 @@ public sealed class StageServicesTests : IDisposable
     [InlineData(false)]
     public void A_videos_close_or_failure_from_another_thread_is_handled_once_on_the_main_thread(bool closes)
     {
-        var ads = Make<MovieAdManager>();
         var video = new ThreadedVideo(closes);
-        ads.Sdk = video;
-        _host.Step();
+        var ads = Ads(video);
         int mainThread = Environment.CurrentManagedThreadId, closed = 0, failed = 0, seenOn = -1;
         ads.Show(() => { closed++; seenOn = Environment.CurrentManagedThreadId; }, code => { failed += code; seenOn = Environment.CurrentManagedThreadId; });
         Assert.True(ads.IsShowing);

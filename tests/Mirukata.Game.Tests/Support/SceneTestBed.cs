@@ -4,6 +4,8 @@ using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Stages;
+using Mirukata.Game.Tests.Services;
+using Util.Native.Notification;
 using Quillonsoftware.Nimbra;
 using Scene = Util.Scenes.Scene;
 
@@ -27,17 +29,29 @@ public sealed class SceneTestBed : IDisposable
     private readonly TempFolder? _data;
 
     /// <summary>
-    /// Boots the game and opens its first scene, or <paramref name="stage"/> at once, in a fresh data folder or in
-    /// <paramref name="dataDirectory"/> (which the test keeps and removes). It talks to the backend of
-    /// <paramref name="backend"/> (a test's own service), else to none: without one it plays offline.
+    /// Boots the game and opens its first scene, or <paramref name="stage"/>, the home map on area
+    /// <paramref name="map"/> (0 its world map) or the screen <paramref name="open"/> at once, in a fresh data folder
+    /// or in <paramref name="dataDirectory"/> (which the test keeps and removes); the <paramref name="plain"/> screens
+    /// are plain placeholders. It talks to the backend of <paramref name="backend"/> (a test's own service), else to
+    /// none: without one it plays offline.
     /// </summary>
-    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null)
+    /// <param name="online">Whether the device reaches the internet; by default the machine's own answer.</param>
+    public SceneTestBed(int seed = 1, StageKey? stage = null, string? dataDirectory = null, NimbraSettings? backend = null, int? map = null,
+        Scene? open = null, IReadOnlyCollection<Scene>? plain = null, bool? online = null)
     {
         if (!SoundsCached.Value) throw new TimeoutException("The sound bank could not be made for the scene tests.");
         if (dataDirectory == null) _data = new TempFolder("scene");
         DataDirectory = dataDirectory ?? _data!.Path;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, CacheDirectory = Cache, Seed = seed });
-        GameBoot.Start(Host.World, new GameStart { Stage = stage, Backend = backend ?? UnreachableBackend.Settings });
+        // The game's notifications are written down, not shown on the desktop of whoever runs the tests.
+        Host.World.Services.Set<INotificationSender>(Notifications);
+        Host.World.Network.Override = online;
+        // Offline means no network time either, known at once rather than after a real request has failed.
+        if (backend == null) Host.World.Services.Set(NoTimeService.Create());
+        GameBoot.Start(Host.World, new GameStart
+        {
+            Stage = stage, Map = map, Scene = open, PlainScenes = plain ?? [], Backend = backend ?? UnreachableBackend.Settings,
+        });
     }
 
     /// <summary>
@@ -47,6 +61,9 @@ public sealed class SceneTestBed : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Every notification call the game made.</summary>
+    internal RecordingNotificationSender Notifications { get; } = new();
 
     /// <summary>Where this run keeps its saves and preferences.</summary>
     public string DataDirectory { get; }

@@ -46,4 +46,24 @@ public sealed class SearchConditionJsonTests
     [InlineData("[")]
     public void Bodies_that_are_not_a_condition_list_are_malformed(string json) =>
         Assert.Throws<MalformedRequestException>(() => SearchConditionJson.Parse(System.Text.Encoding.UTF8.GetBytes(json)));
+
+    /// <summary>
+    /// A string value with bytes that are not UTF-8 passes the JSON reader's structure check and only fails when
+    /// the text is taken out; it must fail as a bad request there and then, not later where a search or a
+    /// take-over reads it (the fuzz test once logged such a case as an unexpected error).
+    /// </summary>
+    [Theory]
+    [InlineData("player_name")]
+    [InlineData("mail_address")]
+    [InlineData("password")]
+    public void A_text_value_that_is_not_utf8_is_malformed(string key)
+    {
+        byte[] json =
+        [
+            .. System.Text.Encoding.UTF8.GetBytes($$"""[{"Key":"{{key}}","Value":"a"""),
+            0xC3, // a lead byte with no continuation byte after it
+            .. System.Text.Encoding.UTF8.GetBytes("""b","Condition":0}]"""),
+        ];
+        Assert.Throws<MalformedRequestException>(() => SearchConditionJson.Parse(json));
+    }
 }

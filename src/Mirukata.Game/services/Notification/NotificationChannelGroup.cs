@@ -1,0 +1,4 @@
+namespace Util.Native.Notification;
+
+/// <summary>A named group of notification channels.</summary>
+public readonly record struct NotificationChannelGroup(int GroupId, string GroupName, NotificationChannel[] Channels);

@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Mirukata.WindowTests;
+
+/// <summary>
+/// The store's purchase window and the rewarded video in the real game, opened with the developer's shortcuts
+/// (--purchase, --video) over the first screen: seen in screenshots, and the purchase bought with the mouse.
+/// </summary>
+public class DeviceWindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // The store window's panel and its "購入する" button, in reference space (y up).
+    private const int PanelLeft = 90, PanelBottom = 470, PanelWidth = 900, PanelHeight = 980;
+    private static readonly (int X, int Y) Confirm = (748, 586);
+    // The message window's panel is a little see-through over its accent border.
+    private static readonly SKColor MessagePanel = new(37, 33, 46), ButtonFace = new(231, 111, 81), TextLight = new(250, 246, 236);
+    private static readonly SKColor MovieGround = new(34, 30, 52);
+
+    [WindowFact]
+    public void The_store_window_shows_the_pack_over_the_screen_and_buying_it_grants_the_coins()
+    {
+        using var display = new VirtualDisplay();
+        using (var still = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--purchase", "2", "--screenshot", "{home}/store.png", "--after-frames", "60"))
+        {
+            Assert.Equal(0, still.WaitForExit(Patience));
+            var shot = new Screenshot(Path.Combine(still.Home, "store.png"));
+            // The panel between the title and the buttons is the dialog's colour; the buy button is the accent.
+            Assert.True(shot.ShareNear(PanelLeft + 40, PanelBottom + 200, PanelWidth - 80, 120, MessagePanel, 12) > 0.9, "the panel is drawn");
+            Assert.True(shot.ShareNear(Confirm.X - 150, Confirm.Y - 40, 300, 80, ButtonFace, 12) > 0.6, "the buy button is drawn");
+            Assert.True(shot.ShareNear(PanelLeft + 200, PanelBottom + 660, PanelWidth - 400, 80, TextLight) > 0.03, "the pack is written");
+        }
+
+        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--purchase", "0");
+        game.WaitForOutput("購入処理開始 : jp.mirukata.zcoin120", Patience);
+        var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
+        Thread.Sleep(700);
+        display.Xdotool("mousemove", "--window", window, (Confirm.X / 2).ToString(), ((1920 - Confirm.Y) / 2).ToString());
+        Thread.Sleep(150);
+        // Held for a few frames, as a finger is: the game reads the button once a frame.
+        display.Xdotool("mousedown", "1");
+        Thread.Sleep(120);
+        display.Xdotool("mouseup", "1");
+        game.WaitForOutput("1000 Z coins granted; the balance is 1000.", Patience);
+    }
+
+    [WindowFact]
+    public void The_rewarded_video_fills_the_screen_with_its_countdown_and_close_button()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--video", "--screenshot", "{home}/video.png", "--after-frames", "120");
+        Assert.Equal(0, game.WaitForExit(Patience));
+        var shot = new Screenshot(Path.Combine(game.Home, "video.png"));
+        Assert.True(shot.ShareNear(0, 0, 1080, 600, MovieGround, 12) > 0.95, "the video covers the screen");
+        Assert.True(shot.ShareNear(440, 1010, 200, 140, TextLight) > 0.03, "the countdown is written");
+        Assert.True(shot.ShareNear(920, 1760, 120, 120, new SKColor(88, 82, 110), 12) > 0.5, "the close button waits in the corner");
+    }
+}
