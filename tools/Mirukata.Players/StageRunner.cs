@@ -88,7 +88,8 @@ public sealed class StageRunner : IDisposable
             stage.calc, stage.goal, world.Time.FrameCount - firstFrame, opening + clock.Elapsed, allocated, world.Routines.Count);
     }
 
-    // Every area open to its boss, and the weapons held, as the save files the world reads when it boots.
+    // Every area open to its boss, the weapons held and every story seen (the stories that open before the bosses
+    // of areas 2 and 4 are told once, to a player, not to every run), as the save files the world reads when it boots.
     private static void WriteSaves(string folder, IReadOnlyList<int>? stock)
     {
         var saves = new SaveFiles(folder);
@@ -99,6 +100,7 @@ public sealed class StageRunner : IDisposable
                  {
                      saves.Write(Database.Index_PlayInfo, OpenAreas()),
                      saves.Write(Database.Index_ItemInfo, [held, Enumerable.Repeat("0", Weapon.Count).ToArray()]),
+                     saves.Write(Database.Index_StoryInfo, [Enumerable.Repeat("1", SaveFileLayout.StoryInfo.Cells).ToArray()]),
                  })
             if (!write.Written) throw new IOException($"The save file '{write.Path}' for the run could not be written: {write.Detail}.");
     }
