@@ -25,9 +25,10 @@ public sealed record AutoPlayOptions
           --seed S          the seed every run's own seed is drawn from (default: 1)
           --player NAMES    novice, careful or strong, or several separated by commas (default: careful)
           --stock COUNTS    weapons held at the start of every run: slingshot, bat, pistol, machine gun, bomb
-                            (default: 1,1,1,1,1)
+                            (default: 0,0,0,0,0, as a new player holds none; the band is for play alone)
           --jobs N          stages played at once, one world each (default: the processor count)
           --csv FILE        write the figures per player and stage as CSV
+          --runs-csv FILE   write every run as CSV: its seed, how it ended and the goal's count after each move
           --plot FILE.png   draw the win rate of each player along the stages over the band, the boss stages
                             marked and the mean moves to win on a second axis; the figures drawn are kept beside
                             it (FILE.figures.csv), so players run one after the other gather in one picture
@@ -39,9 +40,12 @@ public sealed record AutoPlayOptions
     public int Runs { get; init; } = 20;
     public int Seed { get; init; } = 1;
     public IReadOnlyList<string> Players { get; init; } = ["careful"];
-    public IReadOnlyList<int> Stock { get; init; } = [1, 1, 1, 1, 1];
+    // The band is met by play alone: a player who saves a lost stage with a bomb and then clears the board wins
+    // by a perfect clear, which says nothing about the goal.
+    public IReadOnlyList<int> Stock { get; init; } = [0, 0, 0, 0, 0];
     public int Jobs { get; init; } = Environment.ProcessorCount;
     public string? Csv { get; init; }
+    public string? RunsCsv { get; init; }
     public string? Plot { get; init; }
     public string Band { get; init; } = BandTable.DefaultPath;
 
@@ -73,6 +77,7 @@ public sealed record AutoPlayOptions
                 case "--stock": options = options with { Stock = StockList(Value()) }; break;
                 case "--jobs": options = options with { Jobs = Number(name, Value(), 1, 1024) }; break;
                 case "--csv": options = options with { Csv = Value() }; break;
+                case "--runs-csv": options = options with { RunsCsv = Value() }; break;
                 case "--plot":
                     string plot = Value();
                     if (!plot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"--plot writes a PNG file: '{plot}' does not end in .png");

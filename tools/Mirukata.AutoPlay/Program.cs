@@ -33,6 +33,7 @@ foreach (var failed in results.Where(r => r.Failure != null))
 var figures = StageFigures.Of(results, band);
 
 if (options.Csv != null) FiguresCsv.Write(options.Csv, figures);
+if (options.RunsCsv != null) RunsCsv.Write(options.RunsCsv, results);
 if (options.Plot != null)
 {
     // The players played now replace their own earlier figures; the others' are kept, so the picture gathers them.

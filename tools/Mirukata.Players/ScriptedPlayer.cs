@@ -41,6 +41,10 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
     /// <summary>True when the board offered the player nothing to do and did not play itself to an end either.</summary>
     public bool Stuck { get; private set; }
 
+    /// <summary>The goal's count after each of the player's cell moves on the stage being played.</summary>
+    public IReadOnlyList<int> Progress => _progress;
+    private readonly List<int> _progress = new();
+
     /// <summary>
     /// Does one thing (when the board offers something) and steps until the board is the player's again or the
     /// stage has ended or offers a continue. False when there was nothing to do.
@@ -64,6 +68,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
             default: LaserShots++; break;
         }
         WaitForBoard(stage, "the turn to end");
+        if (action.Kind == ActionKind.Drag) _progress.Add(stage.calc);
         return true;
     }
 
@@ -133,6 +138,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
             _view.NewStage();
             Moves = ItemsUsed = LaserShots = 0;
             Stuck = false;
+            _progress.Clear();
         }
         return _view;
     }

@@ -85,7 +85,7 @@ public sealed class StageRunner : IDisposable
         bool won = stage.Outcome == true;
         return new StageRun(stage.Key, seed, won, player.Stuck, player.Moves, player.ItemsUsed, player.LaserShots,
             won && stage.Result.perfectBonus > 0, stage.Score, won ? stage.Result.GetTotal() : 0, won ? stage.Grade : StageGrade.None,
-            stage.calc, stage.goal, world.Time.FrameCount - firstFrame, opening + clock.Elapsed, allocated, world.Routines.Count);
+            stage.calc, stage.goal, player.Progress.ToArray(), world.Time.FrameCount - firstFrame, opening + clock.Elapsed, allocated, world.Routines.Count);
     }
 
     // Every area open to its boss, the weapons held and every story seen (the stories that open before the bosses
