@@ -13,7 +13,8 @@ namespace Mirukata.AutoPlay;
 public static class BandPlot
 {
     private const int Width = 2400, Height = 1100;
-    private const float Left = 110, Right = 110, Top = 110, Bottom = 130;
+    // The legend stands in the head above the plot, where it hides no line.
+    private const float Left = 110, Right = 110, Top = 180, Bottom = 130;
     private static readonly int StagesPerArea = StageKey.LastOrdinaryStage + 1;
     private static readonly int Slots = StageKey.Areas * StagesPerArea;
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
@@ -85,7 +86,8 @@ public static class BandPlot
             canvas.DrawText($"{area}B", X(bossSlot), plotBottom + 30, SKTextAlign.Center, font, ink);
             canvas.DrawText($"area {area}", X((area - 1) * StagesPerArea + 9), plotBottom + 62, SKTextAlign.Center, font, ink);
             if (area > 1) canvas.DrawLine(X((area - 1) * StagesPerArea - 0.5), Top, X((area - 1) * StagesPerArea - 0.5), plotBottom, axis);
-            foreach (int stage in new[] { 1, 10 })
+            // Not stage 1, which would stand against the boss of the area before.
+            foreach (int stage in new[] { 5, 10, 15 })
                 canvas.DrawText(stage.ToString(C), X(Slot(StageKey.Of(area, stage))), plotBottom + 30, SKTextAlign.Center, font, ink);
         }
         for (int p = 0; p <= 100; p += 10)
@@ -168,7 +170,7 @@ public static class BandPlot
         using var fill = new SKPaint { Color = BandFill };
         using var back = new SKPaint { Color = SKColors.White.WithAlpha(0xE0) };
         var players = figures.GroupBy(f => f.Player).OrderBy(g => Rank(g.Key)).ToList();
-        float x = Width - Right - 560, y = Top + 16, rowHeight = 32;
+        float x = Width - Right - 560, y = 16, rowHeight = 32;
         canvas.DrawRect(x - 12, y - 8, 560, rowHeight * (players.Count + 1) + 16, back);
         canvas.DrawRect(x, y + 4, 40, 18, fill);
         canvas.DrawText("careful player's designed band", x + 54, y + 21, SKTextAlign.Left, font, ink);
