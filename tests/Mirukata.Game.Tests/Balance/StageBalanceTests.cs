@@ -6,8 +6,9 @@ namespace Mirukata.Game.Tests.Balance;
 /// <summary>
 /// The stage data kept to its designed difficulty: one stage of every area and a boss, a few seeded runs each,
 /// played through the real stage scene. Each must be winnable by the strong player, and the careful player's
-/// win rate must sit in the band, widened by a margin that a handful of runs can honestly hold to. The full
-/// picture is the auto-play tool's; this only catches stage data that has left its band far behind.
+/// win rate must sit in the band (or, where the strong player's floor holds the goal down, no higher than the
+/// strong player's), widened by a margin that a handful of runs can honestly hold to. The full picture is the
+/// auto-play tool's; this only catches stage data that has left its band far behind.
 /// </summary>
 public sealed class StageBalanceTests
 {
@@ -34,13 +35,16 @@ public sealed class StageBalanceTests
         Assert.True(strong.WinRate >= 0.5, $"the strong player won {strong.Wins} of {strong.Runs} runs on {stage}");
     }
 
+    // A goal is set for the band unless the strong player would then win under its least: the strong player's
+    // floor comes first, and there the careful player may win as often as the strong one does.
     [Theory]
     [MemberData(nameof(Stages))]
     public void The_careful_player_wins_about_as_often_as_the_band_says(string stage)
     {
         var careful = FiguresOf("careful", stage);
+        var strong = FiguresOf("strong", stage);
         Assert.Equal(0, careful.Failed);
-        Assert.InRange(careful.WinRate, careful.BandLow - Margin, careful.BandHigh + Margin);
+        Assert.InRange(careful.WinRate, careful.BandLow - Margin, Math.Max(careful.BandHigh, strong.WinRate) + Margin);
     }
 
     private static StageFigures FiguresOf(string player, string stage) =>
