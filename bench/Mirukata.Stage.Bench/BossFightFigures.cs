@@ -1,27 +1,20 @@
-using System.Globalization;
-using Mirukata.Game;
 using Mirukata.Game.Stages;
-using Scene = Util.Scenes.Scene;
+using Mirukata.Players;
 
 namespace Mirukata.StageBench;
 
 /// <summary>
-/// How long each area's boss holds out against the scripted player (a careful player: it always makes the drag
-/// that defeats the most zombies): the cell moves from the first to the boss's fall, over many fights. The boss
-/// strikes back as in the game; a fight in which the player finds no drag (the boss has pinned the humans it
-/// needs) counts as stuck.
+/// How long each area's boss holds out against the careful player: the cell moves from the first to the boss's
+/// fall, over many fights, each on a world of its own from its own seed. The boss strikes back as in the game; a
+/// fight in which the player finds nothing to do on a board that does not end by itself counts as stuck.
 /// </summary>
 public static class BossFightFigures
 {
-    /// <summary>Moves after which a fight counts as stuck: far beyond any boss's hit points.</summary>
-    public const int MaxMoves = 100;
-
     /// <summary>Writes every fight to the error stream as it ends.</summary>
     public static bool Verbose { get; set; } = true;
 
     public static void Run(int fights, int seed)
     {
-        using var table = new StageTable(seed);
         Console.WriteLine("area  fights  won  lost  stuck  moves: min  median  mean  max");
         for (int area = 1; area <= StageKey.Areas; area++)
         {
@@ -29,10 +22,10 @@ public static class BossFightFigures
             int lost = 0, stuck = 0;
             for (int i = 0; i < fights; i++)
             {
-                var (won, played, finished) = Fight(table, StageKey.Of(area, Stage.bossStage));
-                if (Verbose) Console.Error.WriteLine(FormattableString.Invariant($"area {area} fight {i + 1}: {(finished ? won ? "won" : "lost" : "stuck")} after {played} moves"));
-                if (!finished) stuck++;
-                else if (won) moves.Add(played);
+                var run = StageRunner.PlayAlone(StageKey.Of(area, Stage.bossStage), new CarefulPlayer(), seed + i);
+                if (Verbose) Console.Error.WriteLine(FormattableString.Invariant($"area {area} fight {i + 1}: {(run.Stuck ? "stuck" : run.Won ? "won" : "lost")} after {run.Moves} moves"));
+                if (run.Stuck) stuck++;
+                else if (run.Won) moves.Add(run.Moves);
                 else lost++;
             }
             moves.Sort();
@@ -41,32 +34,5 @@ public static class BossFightFigures
                 : FormattableString.Invariant(
                     $"{area,4}  {fights,6}  {moves.Count,3}  {lost,4}  {stuck,5}  {moves[0],10}  {moves[moves.Count / 2],6}  {moves.Average(),4:F1}  {moves[^1],3}"));
         }
-    }
-
-    private static (bool Won, int Moves, bool Finished) Fight(StageTable table, StageKey key)
-    {
-        var host = table.Host;
-        StageTable.OpenEveryStage();
-        var before = Stage.instance;
-        GameBoot.Open(host.World, Scene.Stage, new StageArgs(key));
-        host.StepUntil(() => Stage.instance is { } s && s != before, 60, "the stage scene");
-        var stage = Stage.instance!;
-        host.StepUntil(() => stage.IsAwaitingMove || stage.Outcome != null, table.Player.TurnFrameBudget, "the fight to begin");
-        int moves = 0, idle = 0;
-        while (stage.Outcome == null && !stage.MoreTurnFrame.ActiveSelf)
-        {
-            if (stage.IsAwaitingMove)
-            {
-                // A drag that the board refuses (it would move a pinned human) leaves the board as it was.
-                if (moves >= MaxMoves || !table.Player.PlayTurn(stage)) return (false, moves, false);
-                moves++;
-                idle = 0;
-            }
-            else if (++idle > table.Player.TurnFrameBudget) return (false, moves, false);
-            else host.Step();
-        }
-        if (stage.Outcome == null) stage.MoreTurn(0);
-        host.StepUntil(() => stage.Outcome != null, 600, "the result");
-        return (stage.Outcome!.Value, moves, true);
     }
 }

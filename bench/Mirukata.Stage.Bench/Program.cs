@@ -1,6 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
 using Mirukata.Game.Stages;
+using Mirukata.Players;
 using Mirukata.StageBench;
 
 // "--figures [runs] [stage…]" plays each stage the given number of times and prints the wall time per stage
@@ -15,17 +16,17 @@ if (args.Length > 0 && args[0] == "--figures")
 {
     int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
     var keys = args.Length > 2 ? args.Skip(2).Select(StageKey.Parse).ToList() : [StageKey.Of(1, 1)];
-    using var table = new StageTable(seed: 3);
-    table.Play(keys[0]); // warm-up: first paints, first layouts, the JIT
+    using var runner = new StageRunner(keys[0], seed: 3);
+    runner.Play(keys[0], new CarefulPlayer()); // warm-up: first paints, first layouts, the JIT
     Console.WriteLine("stage  result  turns  frames  wall ms  µs/frame  B/frame  routines left  score  goal");
     var all = new List<StageRun>();
     foreach (var key in keys)
         for (int i = 0; i < runs; i++)
         {
-            var run = table.Play(key);
+            var run = runner.Play(key, new CarefulPlayer());
             all.Add(run);
             Console.WriteLine(FormattableString.Invariant(
-                $"{run.Key,-5}  {(run.Won ? "won" : "lost"),-6}  {run.Turns,5}  {run.Frames,6}  {run.Wall.TotalMilliseconds,7:F1}  {run.MicrosecondsPerFrame,8:F1}  {run.BytesPerFrame,7}  {run.RoutinesLeft,13}  {run.Score,5}  {run.Calc}/{run.Goal}"));
+                $"{run.Key,-5}  {(run.Won ? "won" : "lost"),-6}  {run.Moves,5}  {run.Frames,6}  {run.Wall.TotalMilliseconds,7:F1}  {run.MicrosecondsPerFrame,8:F1}  {run.BytesPerFrame,7}  {run.RoutinesLeft,13}  {run.Score,5}  {run.Calc}/{run.Goal}"));
         }
     var perStage = all.Select(r => r.Wall.TotalMilliseconds).Order().ToList();
     var perFrame = all.Select(r => r.MicrosecondsPerFrame).Order().ToList();

@@ -1,27 +1,29 @@
 using BenchmarkDotNet.Attributes;
 using Mirukata.Game.Stages;
+using Mirukata.Players;
 
 namespace Mirukata.StageBench;
 
 /// <summary>
-/// Stage 1-1 played whole by the scripted player on the headless host at a fixed 1/60 s step, with the game's
-/// own rules and animations: the time a balancing tool pays per stage. The goal is under 0.5 s a stage.
+/// Stage 1-1 played whole by the careful player on the headless host at a fixed 1/60 s step, with the game's
+/// own rules and animations: the time a balancing tool pays per stage, the world's boot left out. The goal is
+/// under 0.5 s a stage.
 /// </summary>
 [MemoryDiagnoser]
 public class StageBenchmark
 {
-    private StageTable _table = null!;
+    private StageRunner _runner = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        _table = new StageTable(seed: 3);
-        _table.Play(StageKey.Of(1, 1)); // past every first-use cost
+        _runner = new StageRunner(StageKey.Of(1, 1), seed: 3);
+        _runner.Play(StageKey.Of(1, 1), new CarefulPlayer()); // past every first-use cost
     }
 
     [Benchmark]
-    public StageRun WholeStage() => _table.Play(StageKey.Of(1, 1));
+    public StageRun WholeStage() => _runner.Play(StageKey.Of(1, 1), new CarefulPlayer());
 
     [GlobalCleanup]
-    public void TearDown() => _table.Dispose();
+    public void TearDown() => _runner.Dispose();
 }

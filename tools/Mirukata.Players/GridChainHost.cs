@@ -2,13 +2,15 @@ using System.Collections;
 using Mirukata.Game.Board;
 using static Mirukata.Game.Board.UnitController;
 
-namespace Mirukata.Game.Tests.Board;
+namespace Mirukata.Players;
 
 /// <summary>
-/// Resolves chains on a plain grid at once, drawing new units from a script (or a seeded draw), and records
-/// what happened so tests can check the order of falls and refills.
+/// Resolves chains on a plain grid at once with the game's own chain resolution, drawing new units from a script
+/// (or a seeded draw), and records what happened: tests check the order of falls and refills with it, and the
+/// players foresee what a move would clear. A draw of <see cref="UnitType.dummy"/> leaves the refilled cells
+/// unknown, as a player sees them before they drop in.
 /// </summary>
-internal sealed class GridChainHost : IChainHost
+public sealed class GridChainHost : IChainHost
 {
     private readonly Func<int, int, UnitType> _draw;
 
@@ -28,6 +30,12 @@ internal sealed class GridChainHost : IChainHost
     public bool IsPerfectGameShown { get; private set; }
     public int Combo { get; set; }
 
+    /// <summary>
+    /// A value per cell (x * height + y) that travels with the unit standing there as the columns fall, as a
+    /// human's infection does; none when nobody needs one.
+    /// </summary>
+    public int[]? Tags { get; init; }
+
     /// <summary>Each chain step: the units it clears and the counts kept from the steps before it.</summary>
     public List<(ulong Units, int[]? PreCounter)> Steps { get; } = new();
     public List<(int X, int Y)> Created { get; } = new();
@@ -36,6 +44,9 @@ internal sealed class GridChainHost : IChainHost
     /// <summary>"step" for each chain step and "refill" for each run of new units, in order.</summary>
     public List<string> Events { get; } = new();
     public int Zombies { get; private set; }
+
+    /// <summary>Each scored step: the zombies it cleared and the combo they were cleared at.</summary>
+    public List<(int Zombies, int Combo)> Waves { get; } = new();
 
     public ulong FindClears()
     {
@@ -60,8 +71,21 @@ internal sealed class GridChainHost : IChainHost
 
     public void ShowPerfectGame() => IsPerfectGameShown = true;
     public void ComboAnime() { }
-    public void Rise(int x, int y, int rows) => Rises.Add((x, y, rows));
-    public void AddScore(int zombies, int debugflag) => Zombies += zombies;
+
+    public void Rise(int x, int y, int rows)
+    {
+        Rises.Add((x, y, rows));
+        if (Tags == null) return;
+        // The units between the dead entry's new row and its old one each moved down one row.
+        int top = y - rows;
+        for (int row = y; row > top; row--) Tags[x * Board.Height + row] = Tags[x * Board.Height + row - 1];
+    }
+
+    public void AddScore(int zombies, int debugflag)
+    {
+        Zombies += zombies;
+        Waves.Add((zombies, Combo));
+    }
 
     public IEnumerator WhenAll(IReadOnlyList<IEnumerator> routines)
     {

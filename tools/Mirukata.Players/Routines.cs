@@ -1,9 +1,9 @@
 using System.Collections;
 
-namespace Mirukata.Game.Tests.Board;
+namespace Mirukata.Players;
 
 /// <summary>Runs a board routine to its end at once: nested routines run inside, every wait is skipped.</summary>
-internal static class Routines
+public static class Routines
 {
     public static void Drain(IEnumerator routine)
     {

@@ -2,12 +2,12 @@ using System.Net;
 using System.Net.Sockets;
 using Quillonsoftware.Nimbra;
 
-namespace Mirukata.Game.Tests.Support;
+namespace Mirukata.Players;
 
 /// <summary>
-/// Backend settings whose entry server refuses every connection at once, for scene tests that do not bring a
-/// service of their own: they then play offline, whatever runs on this machine (a developer's local service on
-/// the shipped ports would otherwise answer them). The port is held bound, never listened on, for the whole run.
+/// Backend settings whose entry server refuses every connection at once, for scene tests and players that do not
+/// bring a service of their own: they then play offline, whatever runs on this machine (a developer's local service
+/// on the shipped ports would otherwise answer them). The port is held bound, never listened on, for the whole run.
 /// </summary>
 public static class UnreachableBackend
 {
