@@ -57,4 +57,27 @@ public class ExecutableTests
     // A display number with no server's socket or lock: nothing answers there.
     private static int UnusedDisplayNumber() =>
         Enumerable.Range(900, 99).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
+    /// <summary>
+    /// A display that goes away after the check ended the game with the X library's own words when the window
+    /// library had connected (cut after 1000 bytes), or a segmentation fault when it could not connect at all (cut
+    /// at once); the host now says why, with the exit code of a machine that cannot run the game.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    public void A_display_that_goes_away_while_the_window_opens_gets_the_host_message_and_exit_code_1(int bytesBeforeCut)
+    {
+        using var server = new VirtualDisplay();
+        using var vanishing = new VanishingDisplay(server, bytesBeforeCut);
+        using var game = new GameProcess(vanishing.Name);
+        game.Start("--data-dir", Path.Combine(game.Home, "saves"), "--quit-after-frames", "5");
+
+        int code = game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        var said = game.Output + "\n" + game.Errors;
+        Assert.Equal(1, code);
+        Assert.Contains($"Could not open a window: the X display '{vanishing.Name}' went away while the window was opening.", said);
+        Assert.DoesNotContain("X connection to", said);
+    }
 }
