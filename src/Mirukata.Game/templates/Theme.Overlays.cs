@@ -51,4 +51,9 @@ public static partial class Theme
     public const float MovieWallCopingHeight = 18f;
     public static readonly Color MovieWall = Color.FromBytes(70, 60, 88);
     public static readonly Color MovieWallCoping = Color.FromBytes(104, 92, 124);
+    public static readonly Color MovieWallJoint = Color.FromBytes(52, 44, 68);
+    /// <summary>The screen's width, across which the walls' blocks are laid.</summary>
+    public const float MovieWallSpan = 1080f;
+    public const float MovieWallBlock = 180f;
+    public const float MovieWallJointWidth = 5f;
 }

@@ -117,6 +117,11 @@ public sealed class CommercialFilm : IMovieFilm
             .Image(Theme.MovieWall);
         Node.Create("Coping", wall).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1f).Size(0, Theme.MovieWallCopingHeight)
             .Image(Theme.MovieWallCoping);
+        // The joints between its blocks, so it reads as a wall rather than a band.
+        float half = Theme.MovieWallSpan / 2;
+        for (float x = -half + Theme.MovieWallBlock / 2; x < half; x += Theme.MovieWallBlock)
+            Node.Create("Joint", wall).Anchor(0.5f, 1f).Size(Theme.MovieWallJointWidth, height - Theme.MovieWallCopingHeight)
+                .At(x, -Theme.MovieWallCopingHeight).Image(Theme.MovieWallJoint);
     }
 
     private static RectTransform Sprite(Node parent, string name, Mirukata.Engine.Resources.Sprite? sprite, float size) =>
