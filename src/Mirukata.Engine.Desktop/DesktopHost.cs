@@ -110,7 +110,8 @@ public static class DesktopHost
         if (DisplayProbe.WhyNoWindow() is { } reason) throw new DesktopHostException("Could not open a window: " + reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (verticalSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
+        using (DisplayLossGuard.WhileOpening())
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);
         if (!Raylib.IsWindowReady())
             throw new DesktopHostException("Could not open a window. The game needs a desktop session (is DISPLAY set?) with OpenGL 3.3.");
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out

@@ -26,7 +26,7 @@ public class AccountWindowTests(ITestOutputHelper output)
     private const int FieldLeft = 150, FieldBottom = 1470, FieldWidth = 200, FieldHeight = 70;
     private const int StartLeft = 260, StartBottom = 1295, StartWidth = 560, StartHeight = 90;
     private static readonly SKColor FieldInk = new(30, 28, 44);
-    private static readonly SKColor ButtonFace = new(231, 111, 81);
+    private static readonly SKColor ButtonFace = new(220, 96, 66);
     private static readonly SKColor SliderFill = new(255, 214, 92);
 
     [WindowFact]

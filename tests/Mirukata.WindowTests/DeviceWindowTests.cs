@@ -14,7 +14,7 @@ public class DeviceWindowTests
     private const int PanelLeft = 90, PanelBottom = 470, PanelWidth = 900, PanelHeight = 980;
     private static readonly (int X, int Y) Confirm = (748, 586);
     // The message window's panel is a little see-through over its accent border.
-    private static readonly SKColor MessagePanel = new(37, 33, 46), ButtonFace = new(231, 111, 81), TextLight = new(250, 246, 236);
+    private static readonly SKColor MessagePanel = new(37, 33, 46), ButtonFace = new(220, 96, 66), TextLight = new(250, 246, 236);
     private static readonly SKColor MovieStrip = new(32, 26, 49), CloseFace = new(88, 82, 110);
 
     [WindowFact]

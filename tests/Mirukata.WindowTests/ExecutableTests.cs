@@ -30,4 +30,54 @@ public class ExecutableTests
         Assert.DoesNotContain("   at ", said);
         if (exitCode == 2) Assert.Contains("Usage:", game.Errors);
     }
+
+    /// <summary>
+    /// A display that answers the door but cannot make the window (here a server without OpenGL) used to take the
+    /// game down with a segmentation fault inside the window library; a display that is not there at all gets
+    /// the same clear refusal.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "has no OpenGL (its GLX extension is missing)")]
+    [InlineData(false, "cannot be reached")]
+    public void A_display_that_cannot_make_the_window_gets_the_host_message_and_exit_code_1(bool serverWithoutOpenGl, string message)
+    {
+        using var display = serverWithoutOpenGl ? new VirtualDisplay("-extension", "GLX") : null;
+        using var game = new GameProcess(display?.Name ?? ":" + UnusedDisplayNumber());
+        game.Start("--data-dir", Path.Combine(game.Home, "saves"), "--quit-after-frames", "5");
+
+        int code = game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        var said = game.Output + "\n" + game.Errors;
+        Assert.Equal(1, code);
+        Assert.Contains("Could not open a window: the X display", said);
+        Assert.Contains(message, said);
+        Assert.DoesNotContain("   at ", said);
+    }
+
+    // A display number with no server's socket or lock: nothing answers there.
+    private static int UnusedDisplayNumber() =>
+        Enumerable.Range(900, 99).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
+    /// <summary>
+    /// A display that goes away after the check ended the game with the X library's own words when the window
+    /// library had connected (cut after 1000 bytes), or a segmentation fault when it could not connect at all (cut
+    /// at once); the host now says why, with the exit code of a machine that cannot run the game.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    public void A_display_that_goes_away_while_the_window_opens_gets_the_host_message_and_exit_code_1(int bytesBeforeCut)
+    {
+        using var server = new VirtualDisplay();
+        using var vanishing = new VanishingDisplay(server, bytesBeforeCut);
+        using var game = new GameProcess(vanishing.Name);
+        game.Start("--data-dir", Path.Combine(game.Home, "saves"), "--quit-after-frames", "5");
+
+        int code = game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        var said = game.Output + "\n" + game.Errors;
+        Assert.Equal(1, code);
+        Assert.Contains($"Could not open a window: the X display '{vanishing.Name}' went away while the window was opening.", said);
+        Assert.DoesNotContain("X connection to", said);
+    }
 }

@@ -15,7 +15,7 @@ public class HomeWindowTests(ITestOutputHelper output)
 
     private static readonly SKColor HeartRed = new(0xF2, 0x3A, 0x52);
     private static readonly SKColor PanelInk = new(28, 26, 44);
-    private static readonly SKColor ResumeFace = new(231, 111, 81);
+    private static readonly SKColor ResumeFace = new(220, 96, 66);
 
     internal static Screenshot Shot(VirtualDisplay display, string name, int frames, string[] args, IReadOnlyDictionary<string, string>? environment = null,
         Action<GameProcess>? prepare = null, Action<GameProcess, VirtualDisplay>? drive = null)

@@ -17,7 +17,7 @@ public class ShopWindowTests
 
     private static readonly SKColor ShopPanel = new(39, 36, 69), Paper = new(248, 238, 219), Gold = new(255, 208, 86);
     // The store window wears the message window's panel (a little see-through) and button face.
-    private static readonly SKColor Accent = new(255, 214, 92), MessagePanel = new(37, 33, 46), ButtonFace = new(231, 111, 81);
+    private static readonly SKColor Accent = new(255, 214, 92), MessagePanel = new(37, 33, 46), ButtonFace = new(220, 96, 66);
 
     // A thousand Z coins in the preferences before the start.
     private static void WithCoins(GameProcess game)

@@ -85,7 +85,7 @@ public class StageWindowTests(ITestOutputHelper output)
         var shot = new Screenshot(Path.Combine(game.Home, "result.png"));
         var gold = new SKColor(255, 214, 92);
         Assert.True(shot.ShareNear(RimLeft, RimBottom, 4, RimHeight, gold) > 0.9, "the result window's rim is on screen");
-        Assert.True(shot.ShareNear(ButtonLeft, ButtonBottom, ButtonWidth, ButtonHeight, new SKColor(231, 111, 81)) > 0.8,
+        Assert.True(shot.ShareNear(ButtonLeft, ButtonBottom, ButtonWidth, ButtonHeight, new SKColor(220, 96, 66)) > 0.8,
             "the result window shows the win's button, not the loss's");
 
         var stats = game.ReadFrameStats();

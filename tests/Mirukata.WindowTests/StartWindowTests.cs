@@ -18,7 +18,7 @@ public class StartWindowTests(ITestOutputHelper output)
     private const int AcceptLeft = 260, AcceptBottom = 120, AcceptWidth = 560, AcceptHeight = 90;
     private static readonly SKColor Cream = new(0xFF, 0xF4, 0xDC);
     private static readonly SKColor MessagePanel = new(28, 26, 44);
-    private static readonly SKColor ButtonFace = new(231, 111, 81);
+    private static readonly SKColor ButtonFace = new(220, 96, 66);
 
     [WindowFact]
     public void The_default_start_shows_the_loading_look_then_the_title_and_a_tap_goes_on_to_the_next_screen()

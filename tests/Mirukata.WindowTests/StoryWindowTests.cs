@@ -13,7 +13,7 @@ public class StoryWindowTests
 
     // The choice buttons' row and the first tutorial board's right end, in reference space (y up).
     private const int ChoiceLeft = 80, ChoiceBottom = 390, ChoiceWidth = 920, ChoiceHeight = 100;
-    private static readonly SKColor ButtonFace = new(231, 111, 81);
+    private static readonly SKColor ButtonFace = new(220, 96, 66);
 
     [WindowFact]
     public void The_first_story_tapped_line_by_line_offers_its_first_choice()

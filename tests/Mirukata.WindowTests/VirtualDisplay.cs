@@ -12,10 +12,12 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _xvfb;
 
-    public VirtualDisplay()
+    /// <param name="serverArguments">More of Xvfb's own options, such as "-extension GLX" for a server without OpenGL.</param>
+    public VirtualDisplay(params string[] serverArguments)
     {
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(serverArguments))
+            info.ArgumentList.Add(a);
         _xvfb = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
         _xvfb.ErrorDataReceived += (_, _) => { };
         _xvfb.BeginErrorReadLine();

@@ -42,7 +42,7 @@ internal sealed class HomeParts
     {
         var node = Node.Create(name, parent).Size(size.X, size.Y)
             .Image(Color.White, plate, true, out var face)
-            .Child("Label", n => n.Stretch(12, 12, 10, 14).Text(label, textSize, Theme.TextLight));
+            .Child("Label", n => n.Stretch(12, 12, 10, 14).Text(label, textSize, Theme.PlateInk));
         face.Type = ImageType.Sliced;
         face.SliceBorder = new Vector4(ArtNames.ButtonSliceBorder);
         return Bind(node, face, onClick);
@@ -64,7 +64,7 @@ internal sealed class HomeParts
         var label = new SubTargetGraphic
         {
             TargetGraphic = button.GameObject.GetComponentInChildren<Text>(),
-            colors = ColorBlock.Default with { DisabledColor = Theme.ShopLabelDisabled },
+            colors = ColorBlock.Default with { DisabledColor = Theme.PlateLabelDisabled },
         };
         button.SubTargetGraphics = [plate, label];
         return button;

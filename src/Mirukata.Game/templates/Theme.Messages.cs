@@ -11,7 +11,6 @@ public static partial class Theme
     public static readonly Color MessageDim = Color.FromBytes(0, 0, 0, 150);
     public static readonly Color MessagePanel = Color.FromBytes(28, 26, 44, 245);
     public static readonly Color MessageBorder = TextAccent;
-    public static readonly Color ButtonFace = Color.FromBytes(231, 111, 81);
 
     public static readonly Vector2 MessageWindowSize = new(960f, 700f);
     public const float MessageBorderWidth = 6f;

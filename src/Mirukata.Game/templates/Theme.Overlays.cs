@@ -38,4 +38,22 @@ public static partial class Theme
     public static readonly Color MovieNight = Color.FromBytes(10, 8, 30, 90);
     public static readonly Color MovieArmoury = Color.FromBytes(52, 30, 78);
     public static readonly Color MovieBlast = Color.FromBytes(255, 170, 60);
+
+    /// <summary>
+    /// The night town's block walls, which the figures stand behind: the pictures are busts, cut flat at the
+    /// waist, so the front wall's top runs over the boy's and the zombie's cut and the back wall's over the
+    /// friends', with room for their hops. The screen's middle is 0, y up.
+    /// </summary>
+    public const float MovieFrontWallTop = -195f;
+    public const float MovieBackWallTop = 275f;
+    public const float MovieFrontWallHeight = 260f;
+    public const float MovieBackWallHeight = 120f;
+    public const float MovieWallCopingHeight = 18f;
+    public static readonly Color MovieWall = Color.FromBytes(70, 60, 88);
+    public static readonly Color MovieWallCoping = Color.FromBytes(104, 92, 124);
+    public static readonly Color MovieWallJoint = Color.FromBytes(52, 44, 68);
+    /// <summary>The screen's width, across which the walls' blocks are laid.</summary>
+    public const float MovieWallSpan = 1080f;
+    public const float MovieWallBlock = 180f;
+    public const float MovieWallJointWidth = 5f;
 }

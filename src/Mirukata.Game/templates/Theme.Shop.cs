@@ -42,8 +42,6 @@ public static partial class Theme
     public static readonly Color ShopInkSoft = Color.FromBytes(110, 96, 128);
     /// <summary>The hint under the total that says what was set right in a typed quantity.</summary>
     public static readonly Color ShopHint = Color.FromBytes(255, 150, 120);
-    /// <summary>The tint of a plate button's label while it cannot be pressed.</summary>
-    public static readonly Color ShopLabelDisabled = new(0.8f, 0.8f, 0.84f);
 
     // The Z-coin packs: six rows, each the pack's picture, the coins it gives and its price on a gold button.
     public static readonly Vector2 ZcoinStoreSize = new(940f, 1330f);

@@ -55,8 +55,10 @@ public sealed class CommercialFilm : IMovieFilm
         Node.Create("Night", town).Stretch().Image(Theme.MovieNight);
         var boy = Sprite(town, "Boy", faces.GetSprite(ArtNames.HumanSprites(1)[0]), Theme.MovieFaceSize);
         var zombie = Sprite(town, "Zombie", faces.GetSprite(ArtNames.Zombie(1)), Theme.MovieFaceSize * 1.1f);
+        Wall(town, "FrontWall", Theme.MovieFrontWallTop, Theme.MovieFrontWallHeight);
         var friends = Enumerable.Range(0, 3).Select(i => Sprite(town, $"Friend{i}", faces.GetSprite(ArtNames.HumanSprites(2)[0]), Theme.MovieFriendSize)).ToArray();
         var shines = friends.Select(f => Sprite(f, "Shine", faces.GetSprite(ArtNames.ShinyFrame), Theme.MovieFriendSize * 1.15f)).ToArray();
+        Wall(town, "BackWall", Theme.MovieBackWallTop, Theme.MovieBackWallHeight);
         var fall = Sprite(town, "Fall", effects.GetSprite(ArtNames.ZombieEffect), Theme.MovieFaceSize * 1.6f);
 
         var armoury = Node.Create("Armoury", picture).Stretch().Image(Theme.MovieArmoury);
@@ -106,6 +108,20 @@ public sealed class CommercialFilm : IMovieFilm
         source.Loop = false;
         source.Volume = SoundManager.Instance?.BGMVolume ?? 1f;
         source.Play();
+    }
+
+    // A block wall across the town, drawn over what was made before it: the figures' flat-cut waists hide behind it.
+    private static void Wall(Node town, string name, float top, float height)
+    {
+        var wall = Node.Create(name, town).Anchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f)).Pivot(0.5f, 1f).Size(0, height).At(0, top)
+            .Image(Theme.MovieWall);
+        Node.Create("Coping", wall).Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1f).Size(0, Theme.MovieWallCopingHeight)
+            .Image(Theme.MovieWallCoping);
+        // The joints between its blocks, so it reads as a wall rather than a band.
+        float half = Theme.MovieWallSpan / 2;
+        for (float x = -half + Theme.MovieWallBlock / 2; x < half; x += Theme.MovieWallBlock)
+            Node.Create("Joint", wall).Anchor(0.5f, 1f).Size(Theme.MovieWallJointWidth, height - Theme.MovieWallCopingHeight)
+                .At(x, -Theme.MovieWallCopingHeight).Image(Theme.MovieWallJoint);
     }
 
     private static RectTransform Sprite(Node parent, string name, Mirukata.Engine.Resources.Sprite? sprite, float size) =>

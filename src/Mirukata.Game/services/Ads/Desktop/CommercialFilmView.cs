@@ -30,9 +30,11 @@ internal sealed class CommercialFilmView : Component
     private const float BombThrown = 10.4f, Blast = 10.95f, FlashPeak = 11.15f, FlashGone = 11.7f;
     private const float LogoIn = 11.4f, LogoLands = 11.95f, Chord = 13.125f;
 
-    private static readonly Vector2 BoyAt = new(-250, -120), ZombieFrom = new(760, -80), ZombieTo = new(170, -80);
+    private static readonly Vector2 BoyAt = new(-250, -120), ZombieFrom = new(760, -115), ZombieTo = new(170, -115);
     private static readonly Vector2 RingCentre = new(0, 180), CrowdCentre = new(0, -430);
     private const float Ring = 300f, FriendsY = 330f;
+    // Low enough that the boy's and his friends' cut waists stay behind the town's walls at the top of a hop.
+    private const float CheerHop = 36f;
 
     private MoviePlayback _playback = null!;
     private Parts _parts = null!;
@@ -99,7 +101,7 @@ internal sealed class CommercialFilmView : Component
         p.Zombie.LocalRotation += 300f * falling;
 
         float fright = s < Falls ? Span(s, ZombieIn, ZombieIn + 1f) : 0f;
-        float hop = s >= Cheer ? MathF.Abs(MathF.Sin((s - Cheer) * 7f)) * 50f : 0f;
+        float hop = s >= Cheer ? MathF.Abs(MathF.Sin((s - Cheer) * 7f)) * CheerHop : 0f;
         p.Boy.AnchoredPosition = BoyAt + new Vector2(5f * fright * MathF.Sin(s * 45f), hop);
 
         for (int i = 0; i < p.Friends.Length; i++)
