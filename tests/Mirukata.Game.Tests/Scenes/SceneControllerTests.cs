@@ -127,7 +127,8 @@ public sealed class SceneControllerTests : IDisposable
         _flow.StepUntil(() => !_flow.IsLoaded(Scene.NowLoading) && _flow.IsLoaded(Scene.Endroll), 60, "the loading scene closed");
 
         Assert.Equal(Scene.Endroll, _flow.Active);
-        string log = string.Join("\n", _flow.Bed.Host.LogLines.Select(l => l.Message));
+        // The scene controller's own lines only: the hearts or the time service may log in between on a slow machine.
+        string log = string.Join("\n", _flow.Bed.Host.LogLines.Where(l => l.Category == GameLog.Scenes.Category).Select(l => l.Message));
         Assert.Contains("NowLoading ChangeSceneAsync open\nBefore AddSceneAsyncTask(Endroll)", log);
         Assert.Contains("After AddSceneAsyncTask(Endroll)\nNowLoading ChangeSceneAsync close", log);
     }

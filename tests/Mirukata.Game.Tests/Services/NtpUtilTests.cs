@@ -141,13 +141,13 @@ public sealed class NtpUtilTests : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds. The reply travels over a real socket, which no game clock can
-    /// hurry, so this is the one place that waits on the wall clock: up to ten seconds, far past any time-out
-    /// under test, and only as a guard against a hang.
+    /// hurry, so this is the one place that waits on the wall clock: up to thirty seconds, past the longest
+    /// time-out under test (ten seconds) with room for a loaded machine, and only as a guard against a hang.
     /// </summary>
     private void StepUntilAnswered(Func<bool> condition, string what)
     {
-        bool done = SpinWait.SpinUntil(() => { _host.Step(); return condition(); }, TimeSpan.FromSeconds(10));
-        Assert.True(done, $"{what} did not come within ten seconds");
+        bool done = SpinWait.SpinUntil(() => { _host.Step(); return condition(); }, TimeSpan.FromSeconds(30));
+        Assert.True(done, $"{what} did not come within thirty seconds");
     }
 
     private sealed class RoutineOwner : Component;
