@@ -34,15 +34,22 @@ public class DeviceWindowTests
         using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--purchase", "0");
         game.WaitForOutput("購入処理開始 : jp.mirukata.zcoin120", Patience);
         var window = display.Xdotool("search", "--sync", "--name", "ミルカタ").Split('\n')[0];
-        Thread.Sleep(1500);
         display.Xdotool("mousemove", "--window", window, (Confirm.X / 2).ToString(), ((1920 - Confirm.Y) / 2).ToString());
-        Thread.Sleep(150);
-        // Held for a few frames, as a finger is: the game reads the button once a frame, and a frame of a game
-        // starting beside the other window tests can take a good part of a second.
-        display.Xdotool("mousedown", "1");
-        Thread.Sleep(600);
-        display.Xdotool("mouseup", "1");
-        game.WaitForOutput("1000 Z coins granted; the balance is 1000.", Patience);
+        const string granted = "1000 Z coins granted; the balance is 1000.";
+        // A game starting beside the other window tests may not have its store window up, or may take a good part
+        // of a second a frame, when the first press comes: the press is held for a few frames, as a finger is, and
+        // given again until the coins come (the store takes one confirmation only, so a second press buys nothing).
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            Thread.Sleep(1000);
+            display.Xdotool("mousedown", "1");
+            Thread.Sleep(600);
+            display.Xdotool("mouseup", "1");
+        }
+        while (!game.TryWaitForOutput(granted, TimeSpan.FromSeconds(10)) && clock.Elapsed < Patience);
+        game.WaitForOutput(granted, TimeSpan.Zero);
+        Assert.Single(game.Output.Split('\n'), line => line.Contains("Z coins granted", StringComparison.Ordinal));
     }
 
     [WindowFact]

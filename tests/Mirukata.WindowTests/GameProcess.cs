@@ -97,14 +97,22 @@ public sealed class GameProcess : IDisposable
 
     public void WaitForOutput(string text, TimeSpan timeout)
     {
+        if (!TryWaitForOutput(text, timeout))
+            throw new TimeoutException($"The game did not print '{text}' within {timeout}.\n{Output}\n{Errors}");
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> for a line containing <paramref name="text"/>; false when it has not come.</summary>
+    public bool TryWaitForOutput(string text, TimeSpan timeout)
+    {
         var clock = Stopwatch.StartNew();
         while (!_out.Any(l => l.Contains(text, StringComparison.Ordinal)))
         {
             if (Running.HasExited && !_out.Any(l => l.Contains(text, StringComparison.Ordinal)))
                 throw new InvalidOperationException($"The game exited ({Running.ExitCode}) before printing '{text}'.\n{Output}\n{Errors}");
-            if (clock.Elapsed > timeout) throw new TimeoutException($"The game did not print '{text}' within {timeout}.\n{Output}\n{Errors}");
+            if (clock.Elapsed > timeout) return false;
             Thread.Sleep(20);
         }
+        return true;
     }
 
     /// <summary>Waits for the game to end by itself and returns its exit code.</summary>

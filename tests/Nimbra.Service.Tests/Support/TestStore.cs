@@ -50,6 +50,9 @@ public sealed class TestStore : IAsyncDisposable
 
         var admin = Environment.GetEnvironmentVariable(PostgresVariable);
         Skip.If(string.IsNullOrEmpty(admin), $"{PostgresVariable} is not set (eval \"$(scripts/start-postgres.sh)\" sets it)");
+        // The test database is shared by every suite running at once: on a loaded machine it may take longer than
+        // the driver's default 15 s to accept a connection.
+        admin = new NpgsqlConnectionStringBuilder(admin) { Timeout = 60 }.ToString();
         var schema = "nimbra_test_" + Guid.NewGuid().ToString("N")[..16];
         await using (var connection = new NpgsqlConnection(admin))
         {
