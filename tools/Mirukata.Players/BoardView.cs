@@ -14,6 +14,9 @@ public sealed class BoardView
     /// <summary>Infection of a cell that holds no human: higher than any human's.</summary>
     public const int NoInfection = 99;
 
+    /// <summary>Infection of a human no zombie has bitten yet.</summary>
+    public const int Healthy = 4;
+
     /// <summary>The turns left on a boss stage, where they never run out.</summary>
     public const int Unlimited = int.MaxValue;
 

@@ -52,6 +52,9 @@ public class CarefulPlayer : IStrategy
     /// <summary>Whether to fire a ready laser although the stage is neither won by it nor about to be lost.</summary>
     protected virtual bool WantsLaser(BoardView view) => false;
 
+    /// <summary>The swaps of the drags weighed each turn.</summary>
+    protected virtual int DragReach => Reach;
+
     /// <summary>How many drags get the closer look.</summary>
     protected virtual int Shortlist => Shortlisted;
 
@@ -75,19 +78,22 @@ public class CarefulPlayer : IStrategy
             return false;
         });
 
+    /// <summary>Keeps <paramref name="path"/> in <paramref name="list"/> (best quick value first) if it is among the best <paramref name="size"/>.</summary>
+    protected static void KeepBest(List<(List<(int X, int Y)> Path, int Quick)> list, int size, IReadOnlyList<(int X, int Y)> path, int quick)
+    {
+        if (list.Count == size && quick <= list[^1].Quick) return;
+        int at = list.FindIndex(c => c.Quick < quick);
+        list.Insert(at < 0 ? list.Count : at, ([.. path], quick));
+        if (list.Count > size) list.RemoveAt(list.Count - 1);
+    }
+
     private List<(int X, int Y)>? BestDrag(BoardView view, out MoveOutcome? outcome)
     {
         _shortlist.Clear();
-        void Keep(IReadOnlyList<(int X, int Y)> path, int quick)
-        {
-            if (_shortlist.Count == Shortlist && quick <= _shortlist[^1].Quick) return;
-            int at = _shortlist.FindIndex(c => c.Quick < quick);
-            _shortlist.Insert(at < 0 ? _shortlist.Count : at, ([.. path], quick));
-            if (_shortlist.Count > Shortlist) _shortlist.RemoveAt(_shortlist.Count - 1);
-        }
-        EachDrag(view, 1, Reach, Keep);
+        void Keep(IReadOnlyList<(int X, int Y)> path, int quick) => KeepBest(_shortlist, Shortlist, path, quick);
+        EachDrag(view, 1, DragReach, Keep);
         // Nothing within reach: the player looks further, one swap more at a time.
-        for (int length = Reach + 1; length <= LongestDrag && _shortlist.Count == 0; length++) EachDrag(view, length, length, Keep);
+        for (int length = DragReach + 1; length <= LongestDrag && _shortlist.Count == 0; length++) EachDrag(view, length, length, Keep);
 
         List<(int X, int Y)>? best = null;
         double bestValue = double.NegativeInfinity;

@@ -11,7 +11,6 @@ namespace Mirukata.Players;
 /// </summary>
 public sealed class Foresight
 {
-    private const int Healthy = 4;
     private static readonly (int Dx, int Dy)[] BiteOrder = [(-1, 0), (1, 0), (0, -1), (0, 1)];
 
     private readonly int[] _kinds = new int[UnitKinds.HumanType.Count];
@@ -73,7 +72,7 @@ public sealed class Foresight
                 foreach (var (dx, dy) in BiteOrder)
                 {
                     int nx = x + dx, ny = y + dy;
-                    if (!g.Contains(nx, ny) || !UnitKinds.IsHuman(g[nx, ny]) || tags[nx * g.Height + ny] != Healthy) continue;
+                    if (!g.Contains(nx, ny) || !UnitKinds.IsHuman(g[nx, ny]) || tags[nx * g.Height + ny] != BoardView.Healthy) continue;
                     tags[nx * g.Height + ny]--;
                     into.Bitten++;
                     break;

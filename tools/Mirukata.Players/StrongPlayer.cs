@@ -1,24 +1,40 @@
 namespace Mirukata.Players;
 
 /// <summary>
-/// A strong player: weighs the drags as the careful player does, and looks one move further: on the board each
-/// would leave (after its chains and the zombies' phase, the new units still unknown) it finds the best drag of
-/// up to two swaps, and counts part of what that one would clear. It keeps the laser for a board full of zombies.
+/// A strong player: sees drags of up to six swaps where the careful player sees four, weighs them as the
+/// careful player does, and looks one move further. On the board each would leave (after its chains and the
+/// zombies' phase, the new units still unknown) it judges the best few next drags in full, as the careful
+/// player judges this one: what they clear and what the zombies can do after them. It keeps the laser for a
+/// board full of zombies.
 /// </summary>
 public sealed class StrongPlayer : CarefulPlayer
 {
+    /// <summary>The swaps of the drags this player weighs.</summary>
+    public const int StrongReach = 6;
+
     /// <summary>The swaps of the next drags it foresees.</summary>
-    public const int NextReach = 2;
+    public const int NextReach = 3;
 
     /// <summary>Zombies on the board for which a ready laser is fired at once.</summary>
     public const int LaserZombies = 12;
 
+    // The next drags judged in full, picked by what they clear at once.
+    private const int NextShortlisted = 4;
+
     // What the foreseen next move is worth beside this one: it may never come as foreseen.
     private const double NextWeight = 0.7;
 
+    // A board that would offer no next move at all is nearly lost.
+    private const double NoNextMove = 500;
+
+    private readonly Foresight _nextForesight = new();
+    private readonly List<(List<(int X, int Y)> Path, int Quick)> _nextShortlist = new();
     private BoardView? _next;
+    private MoveOutcome? _nextOutcome;
 
     public override string Name => "strong";
+
+    protected override int DragReach => StrongReach;
 
     protected override int Shortlist => 16;
 
@@ -30,8 +46,22 @@ public sealed class StrongPlayer : CarefulPlayer
         if (o.Perfect || Wins(view, o) || o.Dead) return now;
         _next ??= new BoardView(view.Grid.Width, view.Grid.Height);
         _next.Imagine(view, o.After, o.AfterInfection, view.IsBoss ? o.BossDamage : o.Killed);
-        int best = 0;
-        EachDrag(_next, 1, NextReach, (_, quick) => best = Math.Max(best, quick));
-        return now + NextWeight * best;
+        return now + NextWeight * BestNext(_next);
+    }
+
+    // The careful value of the best next drag, each of the few likeliest judged through its chains and zombies.
+    private double BestNext(BoardView next)
+    {
+        _nextShortlist.Clear();
+        EachDrag(next, 1, NextReach, (path, quick) => KeepBest(_nextShortlist, NextShortlisted, path, quick));
+        if (_nextShortlist.Count == 0) return -NoNextMove;
+        _nextOutcome ??= new MoveOutcome(next.Grid.Width, next.Grid.Height);
+        double best = double.NegativeInfinity;
+        foreach (var (path, _) in _nextShortlist)
+        {
+            _nextForesight.Judge(next, path, _nextOutcome);
+            best = Math.Max(best, base.Value(next, _nextOutcome));
+        }
+        return best;
     }
 }

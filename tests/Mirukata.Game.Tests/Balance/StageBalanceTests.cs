@@ -5,9 +5,9 @@ namespace Mirukata.Game.Tests.Balance;
 
 /// <summary>
 /// The stage data kept to its designed difficulty: one stage of every area and a boss, a few seeded runs each,
-/// played through the real stage scene. Each must be winnable by the strong player, and the careful player's
-/// win rate must sit in the band (or, where the strong player's floor holds the goal down, no higher than the
-/// strong player's), widened by a margin that a handful of runs can honestly hold to. The full picture is the
+/// played through the real stage scene. Each must be winnable by the strong player, the careful player's win
+/// rate must sit in the band widened by a margin that a handful of runs can honestly hold to, and the strong
+/// player must be the stronger of the two over them all. The full picture is the
 /// auto-play tool's; this only catches stage data that has left its band far behind.
 /// </summary>
 public sealed class StageBalanceTests
@@ -35,16 +35,23 @@ public sealed class StageBalanceTests
         Assert.True(strong.WinRate >= 0.5, $"the strong player won {strong.Wins} of {strong.Runs} runs on {stage}");
     }
 
-    // A goal is set for the band unless the strong player would then win under its least: the strong player's
-    // floor comes first, and there the careful player may win as often as the strong one does.
     [Theory]
     [MemberData(nameof(Stages))]
     public void The_careful_player_wins_about_as_often_as_the_band_says(string stage)
     {
         var careful = FiguresOf("careful", stage);
-        var strong = FiguresOf("strong", stage);
         Assert.Equal(0, careful.Failed);
-        Assert.InRange(careful.WinRate, careful.BandLow - Margin, Math.Max(careful.BandHigh, strong.WinRate) + Margin);
+        Assert.InRange(careful.WinRate, careful.BandLow - Margin, careful.BandHigh + Margin);
+    }
+
+    // The goals are set between the two players: a strong player who wins no more than the careful one leaves
+    // the band with nothing to stand on.
+    [Fact]
+    public void The_strong_player_wins_more_than_the_careful_one()
+    {
+        int careful = Figures.Value.Where(f => f.Player == "careful").Sum(f => f.Wins);
+        int strong = Figures.Value.Where(f => f.Player == "strong").Sum(f => f.Wins);
+        Assert.True(strong > careful, $"the strong player won {strong} runs and the careful one {careful} over the sample");
     }
 
     private static StageFigures FiguresOf(string player, string stage) =>
