@@ -34,6 +34,21 @@ public static class DesktopHost
         Run(options, static (_, _) => 0, (world, _) => boot(world));
 
     /// <summary>
+    /// The whole main program of a developer window that takes only the launch options: reads them from
+    /// <paramref name="args"/> (help or a mistake ends it with 0 or 2, as the game does), then runs
+    /// <paramref name="boot"/> in the window and returns 0.
+    /// </summary>
+    public static int RunWithLaunchOptions(string program, IReadOnlyList<string> args, Action<World> boot)
+    {
+        var launch = new LaunchOptions();
+        var commandLine = new CommandLine(program);
+        launch.AddTo(commandLine);
+        if (commandLine.ParseOrExitCode(args, Console.Out, Console.Error) is { } exitCode) return exitCode;
+        Run(launch, boot);
+        return 0;
+    }
+
+    /// <summary>
     /// As <see cref="Run(LaunchOptions, Action{World})"/>, with work the boot needs done ahead on a worker while the
     /// window opens: <paramref name="prepare"/> gets the world (to read its options and folders only: the world is
     /// not running yet) and the text font's file, and its result goes to <paramref name="boot"/>.
