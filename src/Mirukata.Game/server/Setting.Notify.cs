@@ -16,7 +16,8 @@ public sealed partial class Setting
         PreferenceKeys.Notification.Set(World.Prefs, on ? 1 : 0);
         Database.SavePreferences();
         if (StaminaController.Instance is not { } stamina) return;
+        // Scheduling again asks nothing more here: the controller schedules only while hearts are missing.
         if (!on) stamina.notification.CancelAll();
-        else if (PreferenceKeys.Stamina.Get(World.Prefs) < stamina.GetMax()) stamina.SetNotification();
+        else stamina.SetNotification();
     }
 }
