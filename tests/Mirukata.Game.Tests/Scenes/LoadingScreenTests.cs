@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Templates;
 using Util.Scenes;
 
 namespace Mirukata.Game.Tests.Scenes;
@@ -44,6 +45,21 @@ public sealed class LoadingScreenTests : IDisposable
             seen.Add(ground.Offset);
         }
         Assert.Equal(new[] { new Vector2(-jump, 0), new Vector2(-jump, jump), new Vector2(-2 * jump, jump) }, seen);
+    }
+
+    [Fact]
+    public void A_loading_look_built_later_turns_its_mark_with_the_one_already_shown()
+    {
+        // As at the start: the first scene's look is up a while before the loading window fades in over it.
+        Ground(Scene.NowLoading);
+        _flow.Bed.Host.StepFor(0.7f);
+        LoadingLookTemplate.Build(Node.Create("Later"), october: false);
+        _flow.Bed.Step(3);
+
+        var angles = _flow.Bed.World.FindComponents<LoadingMark>().Select(m => m.Transform.LocalRotation).ToList();
+        Assert.Equal(2, angles.Count);
+        Assert.NotEqual(0f, angles[0]);
+        Assert.Equal(angles[0], angles[1], 3);
     }
 
     [Fact]
