@@ -72,6 +72,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (++_frames % SweepEveryFrames == 0) _textures.Sweep();
     }
 
+    public void Prepare(Texture texture) => _textures.Get(texture);
+
     public void DrawQuad(Sprite? sprite, in Affine2D transform, RectF localRect, RectF uv, Color tint)
     {
         _drawing.Enter();
