@@ -62,6 +62,23 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(angles[0], angles[1], 3);
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.1f)]
+    public void The_window_stands_whole_at_once_over_a_screen_that_wears_the_loading_look_and_fades_in_over_any_other(
+        bool lookBeneath, float mostAlphaAtFirst)
+    {
+        // The first scene wears the look; the plain screen the bed opened does not.
+        if (lookBeneath) LoadingLookTemplate.Build(Node.Create("Beneath"), october: false);
+        _flow.Controller.AddScene(Scene.NowLoading);
+        _flow.Bed.Step(2);
+
+        float alpha = NowLoadingWindow.Instance!.GetComponent<CanvasGroup>()!.Alpha;
+        Assert.InRange(alpha, lookBeneath ? 1f : 0f, mostAlphaAtFirst);
+        _flow.Bed.Host.StepFor(Theme.LoadingFadeInSeconds + 0.1f);
+        Assert.Equal(1f, NowLoadingWindow.Instance!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void The_window_takes_every_touch_while_it_is_up_and_says_when_it_has_gone()
     {
