@@ -3,6 +3,7 @@ using System.Globalization;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game;
+using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Saves;
@@ -31,6 +32,11 @@ public sealed class StageRunner : IDisposable
     private static readonly Lazy<bool> SoundsMade = new(() =>
         SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
 
+    // One art library for every world of the process: each would otherwise decode the same atlases from the same
+    // cache again, which took a quarter of a stage's time. The atlases are only read once made, so worlds on
+    // several threads share them.
+    private static ArtLibrary? _art;
+
     private readonly TempFolder _data = new("player-stage");
     private readonly Stopwatch _boot = Stopwatch.StartNew();
 
@@ -40,7 +46,8 @@ public sealed class StageRunner : IDisposable
         if (!SoundsMade.Value) throw new TimeoutException("The sound bank could not be made.");
         WriteSaves(_data, stock);
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed, LogToConsole = false });
-        GameBoot.Start(Host.World, new GameStart { Stage = first, Backend = UnreachableBackend.Settings });
+        var art = LazyInitializer.EnsureInitialized(ref _art, () => ArtRegistry.CreateLibrary(Cache, Host.World.Host.TextFontFile, Host.World.Resources.RootDirectory));
+        GameBoot.Start(Host.World, new GameStart { Stage = first, Backend = UnreachableBackend.Settings, Art = art });
         Host.StepUntil(() => Stage.instance != null, 600, $"the stage {first}");
     }
 
