@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mirukata.Game.Board;
 
 namespace Mirukata.Players;
@@ -17,6 +18,13 @@ public sealed class DragSearch
     private Func<IReadOnlyList<(int X, int Y)>, BoardGrid, bool> _visit = null!;
     private bool _stopped;
 
+    // The cells passed so far, and for each length of the path the cells whose line test a swap along it can have
+    // changed: those within two cells across or down of a cell passed (a line test reads no further).
+    private ulong _passed;
+    private ulong[] _near = [];
+    private ulong[] _reach = [];
+    private bool _boardHasLine;
+
     /// <summary>
     /// Shows <paramref name="visit"/> every drag of <paramref name="shortest"/> to <paramref name="longest"/> swaps
     /// on the view's board, starting from the cells in <paramref name="startOrder"/> (cell numbers, x * height + y;
@@ -27,10 +35,16 @@ public sealed class DragSearch
         IReadOnlyList<int>? startOrder = null)
     {
         var board = view.Grid;
-        if (_scratch.Width != board.Width || _scratch.Height != board.Height) _scratch = new BoardGrid(board.Width, board.Height);
+        if (_scratch.Width != board.Width || _scratch.Height != board.Height)
+        {
+            _scratch = new BoardGrid(board.Width, board.Height);
+            _reach = LineReach(board.Width, board.Height);
+        }
+        if (_near.Length < longest + 1) _near = new ulong[longest + 1];
         _view = view;
         _visit = visit;
         _stopped = false;
+        _boardHasLine = LineRules.HasLine(board);
         int cells = board.Width * board.Height;
         for (int length = shortest; length <= longest && !_stopped; length++)
             for (int i = 0; i < cells && !_stopped; i++)
@@ -41,9 +55,33 @@ public sealed class DragSearch
                 _scratch.CopyFrom(board);
                 _path.Clear();
                 _path.Add((x, y));
+                _passed = board.Bit(x, y);
+                _near[0] = _reach[cell];
                 Extend(length);
             }
         return _stopped;
+    }
+
+    /// <summary>
+    /// What the board the visitor is being shown clears at once, as <see cref="LineRules.DeleteCheck"/> with the
+    /// zombies beside the lines finds it, groups counted in the same order. On a board that held no line before
+    /// the drag, a line can only run through the cells near the drag, so only those are tested.
+    /// </summary>
+    public ulong ClearsNow(out int newGroups)
+    {
+        if (_boardHasLine) return LineRules.DeleteCheck(_scratch, true, out newGroups);
+        newGroups = 0;
+        ulong humans = 0;
+        // Lowest cell first is the board's own scan order (column by column, each from the top).
+        for (ulong rest = _near[_path.Count - 1]; rest != 0; rest &= rest - 1)
+        {
+            int cell = BitOperations.TrailingZeroCount(rest);
+            ulong group = LineRules.ClearsThrough(_scratch, _scratch.XOf(cell), _scratch.YOf(cell));
+            if (group == 0) continue;
+            if ((group & humans) == 0) newGroups++;
+            humans |= group;
+        }
+        return humans == 0 ? 0 : humans | LineRules.Battle(_scratch, humans);
     }
 
     // Pulls the unit at the path's end on by one swap in every direction, down to the given length.
@@ -54,14 +92,34 @@ public sealed class DragSearch
         {
             if (_stopped) return;
             int tx = x + dx, ty = y + dy;
-            if (!_scratch.Contains(tx, ty) || !_view.Movable(_scratch, tx, ty) || _path.Contains((tx, ty))) continue;
+            if (!_scratch.Contains(tx, ty) || !_view.Movable(_scratch, tx, ty)) continue;
+            ulong bit = _scratch.Bit(tx, ty);
+            if ((_passed & bit) != 0) continue;
             (_scratch[x, y], _scratch[tx, ty]) = (_scratch[tx, ty], _scratch[x, y]);
             _path.Add((tx, ty));
+            _passed |= bit;
+            _near[_path.Count - 1] = _near[_path.Count - 2] | _reach[tx * _scratch.Height + ty];
             if (_path.Count - 1 < length) Extend(length);
             else _stopped = _visit(_path, _scratch);
+            _passed &= ~bit;
             _path.RemoveAt(_path.Count - 1);
             (_scratch[x, y], _scratch[tx, ty]) = (_scratch[tx, ty], _scratch[x, y]);
         }
+    }
+
+    // For each cell, the cells whose line test reads it: itself and up to two cells each way across and down.
+    private static ulong[] LineReach(int width, int height)
+    {
+        var grid = new BoardGrid(width, height);
+        var reach = new ulong[width * height];
+        for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
+                for (int d = -2; d <= 2; d++)
+                {
+                    if (grid.Contains(x + d, y)) reach[x * height + y] |= grid.Bit(x + d, y);
+                    if (grid.Contains(x, y + d)) reach[x * height + y] |= grid.Bit(x, y + d);
+                }
+        return reach;
     }
 
     /// <summary>Makes the swaps of <paramref name="path"/> on <paramref name="g"/>, and on <paramref name="tags"/> alongside.</summary>
