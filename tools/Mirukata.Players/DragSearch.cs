@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirukata.Game.Board;
+using static Mirukata.Game.Board.UnitController;
 
 namespace Mirukata.Players;
 
@@ -65,12 +66,14 @@ public sealed class DragSearch
     /// <summary>
     /// What the board the visitor is being shown clears at once, as <see cref="LineRules.DeleteCheck"/> with the
     /// zombies beside the lines finds it, groups counted in the same order. On a board that held no line before
-    /// the drag, a line can only run through the cells near the drag, so only those are tested.
+    /// the drag, a line is a run of three like humans through a cell the drag passed, and only the cells near the
+    /// drag can lie on one, so only those are tested, and none when no cell passed lies on a run.
     /// </summary>
     public ulong ClearsNow(out int newGroups)
     {
         if (_boardHasLine) return LineRules.DeleteCheck(_scratch, true, out newGroups);
         newGroups = 0;
+        if (!PassesRun()) return 0;
         ulong humans = 0;
         // Lowest cell first is the board's own scan order (column by column, each from the top).
         for (ulong rest = _near[_path.Count - 1]; rest != 0; rest &= rest - 1)
@@ -82,6 +85,29 @@ public sealed class DragSearch
             humans |= group;
         }
         return humans == 0 ? 0 : humans | LineRules.Battle(_scratch, humans);
+    }
+
+    // Whether a cell the drag passed holds a human on a run of three or more like humans, across or down.
+    private bool PassesRun()
+    {
+        var g = _scratch;
+        for (ulong rest = _passed; rest != 0; rest &= rest - 1)
+        {
+            int cell = BitOperations.TrailingZeroCount(rest);
+            int x = g.XOf(cell), y = g.YOf(cell);
+            var k = g[x, y];
+            if (!UnitKinds.IsHuman(k)) continue;
+            if (Like(g, x, y, -1, 0, k) + Like(g, x, y, 1, 0, k) >= 2 || Like(g, x, y, 0, -1, k) + Like(g, x, y, 0, 1, k) >= 2) return true;
+        }
+        return false;
+    }
+
+    // The like humans in a row from (x, y) in direction (dx, dy), up to two: as far as a run of three reaches.
+    private static int Like(BoardGrid g, int x, int y, int dx, int dy, UnitType k)
+    {
+        int x1 = x + dx, y1 = y + dy;
+        if (!g.Contains(x1, y1) || g[x1, y1] != k) return 0;
+        return g.Contains(x1 + dx, y1 + dy) && g[x1 + dx, y1 + dy] == k ? 2 : 1;
     }
 
     // Pulls the unit at the path's end on by one swap in every direction, down to the given length.

@@ -38,23 +38,24 @@ public sealed class StageRunner : IDisposable
     private static ArtLibrary? _art;
 
     private readonly TempFolder _data = new("player-stage");
-    private readonly Stopwatch _boot = Stopwatch.StartNew();
 
     /// <summary>Boots a world from <paramref name="seed"/> into <paramref name="first"/>, holding the weapons of <paramref name="stock"/>.</summary>
     public StageRunner(StageKey first, int seed, IReadOnlyList<int>? stock = null)
     {
+        var boot = Stopwatch.StartNew();
         if (!SoundsMade.Value) throw new TimeoutException("The sound bank could not be made.");
         WriteSaves(_data, stock);
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed, LogToConsole = false });
         var art = LazyInitializer.EnsureInitialized(ref _art, () => ArtRegistry.CreateLibrary(Cache, Host.World.Host.TextFontFile, Host.World.Resources.RootDirectory));
         GameBoot.Start(Host.World, new GameStart { Stage = first, Backend = UnreachableBackend.Settings, Art = art });
         Host.StepUntil(() => Stage.instance != null, 600, $"the stage {first}");
+        BootTime = boot.Elapsed;
     }
 
     public HeadlessHost Host { get; }
 
     /// <summary>What booting the world took, up to the first stage's scene.</summary>
-    public TimeSpan BootTime { get; private set; }
+    public TimeSpan BootTime { get; }
 
     /// <summary>Plays <paramref name="key"/> on a world of its own, from <paramref name="seed"/>, holding <paramref name="stock"/>.</summary>
     public static StageRun PlayAlone(StageKey key, IStrategy strategy, int seed, IReadOnlyList<int>? stock = null)
@@ -78,7 +79,6 @@ public sealed class StageRunner : IDisposable
 
     private StageRun PlayOpened(Stage stage, IStrategy strategy, int seed, TimeSpan opening)
     {
-        if (BootTime == default) BootTime = _boot.Elapsed;
         var world = Host.World;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
@@ -92,7 +92,7 @@ public sealed class StageRunner : IDisposable
         bool won = stage.Outcome == true;
         return new StageRun(stage.Key, seed, won, player.Stuck, player.Moves, player.ItemsUsed, player.LaserShots,
             won && stage.Result.perfectBonus > 0, stage.Score, won ? stage.Result.GetTotal() : 0, won ? stage.Grade : StageGrade.None,
-            stage.calc, stage.goal, player.Progress.ToArray(), world.Time.FrameCount - firstFrame, opening + clock.Elapsed, allocated, world.Routines.Count);
+            stage.calc, stage.goal, player.Progress.ToArray(), world.Time.FrameCount - firstFrame, opening + clock.Elapsed, allocated, world.Routines.Count, opening);
     }
 
     // Every area open to its boss, the weapons held and every story seen (the stories that open before the bosses
