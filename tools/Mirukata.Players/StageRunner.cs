@@ -37,7 +37,8 @@ public sealed class StageRunner : IDisposable
     // several threads share them.
     private static ArtLibrary? _art;
 
-    private readonly TempFolder _data = new("player-stage");
+    // The saves of a run are thrown away with it: kept in memory, their flushes to the disk cost nothing.
+    private readonly TempFolder _data = TempFolder.InMemory("player-stage");
 
     /// <summary>Boots a world from <paramref name="seed"/> into <paramref name="first"/>, holding the weapons of <paramref name="stock"/>.</summary>
     public StageRunner(StageKey first, int seed, IReadOnlyList<int>? stock = null)
