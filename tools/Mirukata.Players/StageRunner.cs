@@ -29,12 +29,17 @@ namespace Mirukata.Players;
 public sealed class StageRunner : IDisposable
 {
     private static readonly string Cache = TempFolder.KeptBetweenRuns("player-cache");
-    private static readonly Lazy<bool> SoundsMade = new(() =>
-        SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
+    // One finished sound bank for every world of the process, as for the art below: each world would otherwise
+    // read and check every clip again on workers beside the runs.
+    private static readonly Lazy<SoundBank> Sounds = new(() =>
+    {
+        var bank = SoundBank.Start(Cache, SoundCatalog.All.ToList());
+        return bank.Completion.Wait(TimeSpan.FromMinutes(2)) ? bank : throw new TimeoutException("The sound bank could not be made.");
+    });
 
     // One art library for every world of the process: each would otherwise decode the same atlases from the same
-    // cache again, which took a quarter of a stage's time. The atlases are only read once made, so worlds on
-    // several threads share them.
+    // cache again, which took a quarter of a stage's time. The atlases and the clips are only read once made, so
+    // worlds on several threads share them.
     private static ArtLibrary? _art;
 
     // The saves of a run are thrown away with it: kept in memory, their flushes to the disk cost nothing.
@@ -44,11 +49,11 @@ public sealed class StageRunner : IDisposable
     public StageRunner(StageKey first, int seed, IReadOnlyList<int>? stock = null)
     {
         var boot = Stopwatch.StartNew();
-        if (!SoundsMade.Value) throw new TimeoutException("The sound bank could not be made.");
+        var sounds = Sounds.Value;
         WriteSaves(_data, stock);
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed, LogToConsole = false });
         var art = LazyInitializer.EnsureInitialized(ref _art, () => ArtRegistry.CreateLibrary(Cache, Host.World.Host.TextFontFile, Host.World.Resources.RootDirectory));
-        GameBoot.Start(Host.World, new GameStart { Stage = first, Backend = UnreachableBackend.Settings, Art = art });
+        GameBoot.Start(Host.World, new GameStart { Stage = first, Backend = UnreachableBackend.Settings, Art = art, Sounds = sounds });
         Host.StepUntil(() => Stage.instance != null, 600, $"the stage {first}");
         BootTime = boot.Elapsed;
     }
