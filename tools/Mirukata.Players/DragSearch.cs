@@ -26,6 +26,11 @@ public sealed class DragSearch
     private ulong[] _reach = [];
     private bool _boardHasLine;
 
+    // The units of the board being shown by cell number, kept beside it for the test of runs, and for each cell
+    // its neighbours one and two cells away left, right, up and down (−1 off the board).
+    private UnitType[] _kinds = [];
+    private int[] _runCells = [];
+
     /// <summary>
     /// Shows <paramref name="visit"/> every drag of <paramref name="shortest"/> to <paramref name="longest"/> swaps
     /// on the view's board, starting from the cells in <paramref name="startOrder"/> (cell numbers, x * height + y;
@@ -40,6 +45,8 @@ public sealed class DragSearch
         {
             _scratch = new BoardGrid(board.Width, board.Height);
             _reach = LineReach(board.Width, board.Height);
+            _kinds = new UnitType[board.Width * board.Height];
+            _runCells = RunCells(board.Width, board.Height);
         }
         if (_near.Length < longest + 1) _near = new ulong[longest + 1];
         _view = view;
@@ -47,6 +54,8 @@ public sealed class DragSearch
         _stopped = false;
         _boardHasLine = LineRules.HasLine(board);
         int cells = board.Width * board.Height;
+        // Every drag puts back what it swapped, so the copy stands for the board again after each.
+        for (int cell = 0; cell < cells; cell++) _kinds[cell] = board[board.XOf(cell), board.YOf(cell)];
         for (int length = shortest; length <= longest && !_stopped; length++)
             for (int i = 0; i < cells && !_stopped; i++)
             {
@@ -90,24 +99,44 @@ public sealed class DragSearch
     // Whether a cell the drag passed holds a human on a run of three or more like humans, across or down.
     private bool PassesRun()
     {
-        var g = _scratch;
         for (ulong rest = _passed; rest != 0; rest &= rest - 1)
         {
             int cell = BitOperations.TrailingZeroCount(rest);
-            int x = g.XOf(cell), y = g.YOf(cell);
-            var k = g[x, y];
+            var k = _kinds[cell];
             if (!UnitKinds.IsHuman(k)) continue;
-            if (Like(g, x, y, -1, 0, k) + Like(g, x, y, 1, 0, k) >= 2 || Like(g, x, y, 0, -1, k) + Like(g, x, y, 0, 1, k) >= 2) return true;
+            int at = cell * RunCellsPerCell;
+            if (Like(at, k) + Like(at + 2, k) >= 2 || Like(at + 4, k) + Like(at + 6, k) >= 2) return true;
         }
         return false;
     }
 
-    // The like humans in a row from (x, y) in direction (dx, dy), up to two: as far as a run of three reaches.
-    private static int Like(BoardGrid g, int x, int y, int dx, int dy, UnitType k)
+    // The like humans in a row on one side of a cell (its neighbours there at at and at + 1 in the run cells), up
+    // to two: as far as a run of three reaches.
+    private int Like(int at, UnitType k)
     {
-        int x1 = x + dx, y1 = y + dy;
-        if (!g.Contains(x1, y1) || g[x1, y1] != k) return 0;
-        return g.Contains(x1 + dx, y1 + dy) && g[x1 + dx, y1 + dy] == k ? 2 : 1;
+        int near = _runCells[at];
+        if (near < 0 || _kinds[near] != k) return 0;
+        int far = _runCells[at + 1];
+        return far >= 0 && _kinds[far] == k ? 2 : 1;
+    }
+
+    private const int RunCellsPerCell = 8;
+
+    // For each cell, its neighbours one and two cells away to the left, the right, up and down, −1 off the board.
+    private static int[] RunCells(int width, int height)
+    {
+        var grid = new BoardGrid(width, height);
+        var cells = new int[width * height * RunCellsPerCell];
+        (int Dx, int Dy)[] sides = [(-1, 0), (1, 0), (0, -1), (0, 1)];
+        for (int x = 0; x < width; x++)
+            for (int y = 0; y < height; y++)
+                for (int side = 0; side < sides.Length; side++)
+                    for (int step = 1; step <= 2; step++)
+                    {
+                        int nx = x + sides[side].Dx * step, ny = y + sides[side].Dy * step;
+                        cells[(x * height + y) * RunCellsPerCell + side * 2 + step - 1] = grid.Contains(nx, ny) ? nx * height + ny : -1;
+                    }
+        return cells;
     }
 
     // Pulls the unit at the path's end on by one swap in every direction, down to the given length.
@@ -121,14 +150,17 @@ public sealed class DragSearch
             if (!_scratch.Contains(tx, ty) || !_view.Movable(_scratch, tx, ty)) continue;
             ulong bit = _scratch.Bit(tx, ty);
             if ((_passed & bit) != 0) continue;
+            int from = x * _scratch.Height + y, to = tx * _scratch.Height + ty;
             (_scratch[x, y], _scratch[tx, ty]) = (_scratch[tx, ty], _scratch[x, y]);
+            (_kinds[from], _kinds[to]) = (_kinds[to], _kinds[from]);
             _path.Add((tx, ty));
             _passed |= bit;
-            _near[_path.Count - 1] = _near[_path.Count - 2] | _reach[tx * _scratch.Height + ty];
+            _near[_path.Count - 1] = _near[_path.Count - 2] | _reach[to];
             if (_path.Count - 1 < length) Extend(length);
             else _stopped = _visit(_path, _scratch);
             _passed &= ~bit;
             _path.RemoveAt(_path.Count - 1);
+            (_kinds[from], _kinds[to]) = (_kinds[to], _kinds[from]);
             (_scratch[x, y], _scratch[tx, ty]) = (_scratch[tx, ty], _scratch[x, y]);
         }
     }
