@@ -69,6 +69,7 @@ public static class DragRules
         private bool _tooHard;
 
         private int _placed;
+        private readonly HashSet<(ulong Taken, int At)> _hopeless = new();
 
         private int H => g.Height;
         private int Cell(int x, int y) => x * H + y;
@@ -88,6 +89,7 @@ public static class DragRules
         {
             _tooHard = false;
             _spent = 0;
+            _hopeless.Clear();
             for (int i = 0; i < 3; i++) _cells[i] = Cell(x + i * dx, y + i * dy);
             if (Ways(kind, 0, path)) return Answer.Line;
             return _tooHard ? Answer.TooHard : Answer.NoLine;
@@ -226,6 +228,9 @@ public static class DragRules
                 _tooHard = true;
                 return false;
             }
+            // The same cells taken, from the same cell, toward the same piece: a way in already found hopeless.
+            var state = (taken, from | p << 8 | _placed << 12);
+            if (_hopeless.Contains(state)) return false;
             int head = _pieces[p][0];
             Span<int> distance = stackalloc int[64];
             Distances(head, taken, distance);
@@ -251,6 +256,7 @@ public static class DragRules
                 _route.RemoveAt(_route.Count - 1);
                 if (_tooHard) return false;
             }
+            _hopeless.Add(state);
             return false;
         }
 

@@ -121,6 +121,32 @@ public sealed class StageTurnTests : IDisposable
     }
 
     [Fact]
+    public void A_board_whose_three_of_a_kind_no_drag_can_line_up_passes_its_turns_by_itself_until_the_stage_is_lost()
+    {
+        // Three 1s, so the board is not dead by its count, but too far apart for any drag to bring them together:
+        // the player could drag forever and never start a turn.
+        _scene.Layout("""
+            1aaaaaa1
+            aaaaaaaa
+            aaaaaaaa
+            aaaaaaaa
+            aaaaaaaa
+            aaaaaaa1
+            """);
+        Assert.False(Stage.CheckDeadGameNew());
+        Assert.False(Stage.OffersPlay());
+        MoveTurn();
+        _scene.Bed.StepUntil(() => Stage.Outcome != null, 60 * 60, "the stage's end");
+
+        Assert.False(Stage.Outcome);
+        Assert.False(Stage.MoreTurnFrame.ActiveSelf);
+        // The turns that passed while three 1s stood counted as moves; once two had turned the board was dead.
+        Assert.InRange(Stage.TurnsPlayed, 2, 5);
+        Assert.InRange(Stage.ReadTurnsLeft(), 15, 18);
+        Assert.DoesNotContain(Stage.Units.Cast<Unit?>(), u => u is Human { IsAlive: true });
+    }
+
+    [Fact]
     public void No_more_than_three_words_show_at_once()
     {
         for (int i = 0; i < 6; i++) Stage.DoWordEffect();
