@@ -17,7 +17,7 @@ public static class DragRules
     public enum Answer { Line, NoLine, TooHard }
 
     /// <summary>Search steps spent on one three cells of one kind before that part of the search gives up.</summary>
-    public const int DefaultBudget = 20_000;
+    public const int DefaultBudget = 100_000;
 
     private static readonly (int Dx, int Dy)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
@@ -69,13 +69,25 @@ public static class DragRules
         private bool _tooHard;
 
         private int _placed;
-        private readonly HashSet<(ulong Taken, int At)> _hopeless = new();
+        private readonly HashSet<(ulong Taken, ulong Way, int Toward)> _hopeless = new();
+        private readonly ulong[] _around = Around(g);
 
         private int H => g.Height;
         private int Cell(int x, int y) => x * H + y;
         private UnitType Kind(int c) => g[c / H, c % H];
 
         private bool Movable(int c) => Kind(c) is not (UnitType.block or UnitType.dummy) && (pinned & (1UL << c)) == 0;
+
+        // Each cell's neighbours as a cell set.
+        private static ulong[] Around(BoardGrid g)
+        {
+            var around = new ulong[g.Width * g.Height];
+            for (int x = 0; x < g.Width; x++)
+                for (int y = 0; y < g.Height; y++)
+                    foreach (var (dx, dy) in Steps)
+                        if (g.Contains(x + dx, y + dy)) around[x * g.Height + y] |= g.Bit(x + dx, y + dy);
+            return around;
+        }
 
         private IEnumerable<int> Neighbours(int c)
         {
@@ -202,7 +214,7 @@ public static class DragRules
                 if (placed == 0 && first >= 0 && p != first) continue;
                 if (last >= 0 && (p == last) != (placed == _pieces.Count - 1)) continue;
                 _placed |= 1 << p;
-                bool done = _route.Count == 0 ? Append(p, placed, taken, last, path) : Join(_route[^1], p, placed, taken, last, path);
+                bool done = _route.Count == 0 ? Append(p, placed, taken, last, path) : Join(_route[^1], p, placed, taken, 1UL << _route[^1], last, path);
                 _placed &= ~(1 << p);
                 if (done) return true;
                 if (_tooHard) return false;
@@ -220,39 +232,37 @@ public static class DragRules
         }
 
         // A way from `from` to the head of piece p through free cells, then the piece, then the rest. The nearer
-        // cells are tried first, so the drag found is about as short as the pieces allow.
-        private bool Join(int from, int p, int placed, ulong taken, int last, List<(int X, int Y)> path)
+        // cells are tried first, so the drag found is about as short as the pieces allow. A way that comes back
+        // beside a cell it has passed could have cut across there and left the cells between free for the ways
+        // still to come, so only ways that never touch themselves are tried (`way` holds the cells of this one).
+        private bool Join(int from, int p, int placed, ulong taken, ulong way, int last, List<(int X, int Y)> path)
         {
             if (++_spent > budget)
             {
                 _tooHard = true;
                 return false;
             }
-            // The same cells taken, from the same cell, toward the same piece: a way in already found hopeless.
-            var state = (taken, from | p << 8 | _placed << 12);
-            if (_hopeless.Contains(state)) return false;
             int head = _pieces[p][0];
+            if (IsNeighbour(from, head)) return Append(p, placed, taken, last, path);
+            // The same cells taken, the same way so far, toward the same piece: already found hopeless.
+            var state = (taken, way, from | p << 8 | _placed << 12);
+            if (_hopeless.Contains(state)) return false;
             Span<int> distance = stackalloc int[64];
             Distances(head, taken, distance);
             Span<int> next = stackalloc int[4];
             int count = 0;
             foreach (int n in Neighbours(from))
-                if (n == head || distance[n] > 0) next[count++] = n;
+                if (distance[n] > 0 && (_around[n] & way & ~(1UL << from)) == 0) next[count++] = n;
             // Nearest first (an insertion sort of at most four).
             for (int i = 1; i < count; i++)
-                for (int j = i; j > 0 && Rank(next[j], head, distance) < Rank(next[j - 1], head, distance); j--)
+                for (int j = i; j > 0 && distance[next[j]] < distance[next[j - 1]]; j--)
                     (next[j], next[j - 1]) = (next[j - 1], next[j]);
             foreach (int n in next[..count])
             {
-                if (n == head)
-                {
-                    if (Append(p, placed, taken, last, path)) return true;
-                    continue;
-                }
                 ulong bit = 1UL << n;
                 if (!RestReachable(p, taken | bit)) continue;
                 _route.Add(n);
-                if (Join(n, p, placed, taken | bit, last, path)) return true;
+                if (Join(n, p, placed, taken | bit, way | bit, last, path)) return true;
                 _route.RemoveAt(_route.Count - 1);
                 if (_tooHard) return false;
             }
@@ -260,7 +270,7 @@ public static class DragRules
             return false;
         }
 
-        private static int Rank(int cell, int head, ReadOnlySpan<int> distance) => cell == head ? 0 : distance[cell];
+        private bool IsNeighbour(int a, int b) => (_around[a] & (1UL << b)) != 0;
 
         // Steps from `to` to every free, movable cell not taken (0 for the others and for `to` itself).
         private void Distances(int to, ulong taken, Span<int> distance)

@@ -37,9 +37,43 @@ public sealed class DragRulesTests
         ########
         """;
 
+    // A last-boss board with three 5s: only a drag of seventeen swaps, that takes one 5 round the others and
+    // steps each of them one cell on, lines them up in the seventh column.
+    private const string SeventeenSwaps = """
+        c5ss2s54
+        cdssssss
+        scdsss6s
+        csdcs2s5
+        dssc4sss
+        dssdsscs
+        """;
+
+    // Boss boards on which no drag lines anything up, though three of a kind stand on them: the search must say so
+    // rather than give up, or the stage waits for a move that cannot come.
+    private const string NoneOnAreaFive = """
+        co234oo3
+        ocoo1ooo
+        coocdoo6
+        cddd2ooo
+        oooodo31
+        ccocddo6
+        """;
+
+    private const string NoneOnAreaEight = """
+        udu1uu1u
+        uucuuu4c
+        cccd54uu
+        uddcuuuu
+        uddc5u3d
+        ucdcc1ud
+        """;
+
     public static TheoryData<string, ulong, DragRules.Answer> Boards => new()
     {
         { LongWayRound, 0, DragRules.Answer.Line },
+        { SeventeenSwaps, 0, DragRules.Answer.Line },
+        { NoneOnAreaFive, 0, DragRules.Answer.NoLine },
+        { NoneOnAreaEight, 0, DragRules.Answer.NoLine },
         { FarApart, 0, DragRules.Answer.NoLine },
         { ThroughOneCell, 0, DragRules.Answer.Line },
         // The same cell pinned (a boss's mark): nothing may be swapped with it.
