@@ -1,4 +1,5 @@
 using Mirukata.Game.Board;
+using Mirukata.Testing;
 using static Mirukata.Game.Board.UnitController;
 
 namespace Mirukata.Game.Tests.Board;
@@ -15,16 +16,6 @@ public sealed class DragRulesTests
         scsscsss
         scddsssd
         sscsccsc
-        """;
-
-    // Three 1s, no two of them within reach of one another: a drag moves every other unit by one cell at most.
-    private const string FarApart = """
-        1aaaaaa1
-        aaaaaaaa
-        aaaaaaaa
-        aaaaaaaa
-        aaaaaaaa
-        aaaaaaa1
         """;
 
     // Only the top row moves, and the one swap that lines up the 1s goes through the cell at (2, 0).
@@ -74,7 +65,7 @@ public sealed class DragRulesTests
         { SeventeenSwaps, 0, DragRules.Answer.Line },
         { NoneOnAreaFive, 0, DragRules.Answer.NoLine },
         { NoneOnAreaEight, 0, DragRules.Answer.NoLine },
-        { FarApart, 0, DragRules.Answer.NoLine },
+        { BattleBoards.FarApart, 0, DragRules.Answer.NoLine },
         { ThroughOneCell, 0, DragRules.Answer.Line },
         // The same cell pinned (a boss's mark): nothing may be swapped with it.
         { ThroughOneCell, 1UL << (2 * 6), DragRules.Answer.NoLine },

@@ -1,4 +1,5 @@
 using Mirukata.Engine;
+using Mirukata.Testing;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
@@ -123,16 +124,8 @@ public sealed class StageTurnTests : IDisposable
     [Fact]
     public void A_board_whose_three_of_a_kind_no_drag_can_line_up_passes_its_turns_by_itself_until_the_stage_is_lost()
     {
-        // Three 1s, so the board is not dead by its count, but too far apart for any drag to bring them together:
-        // the player could drag forever and never start a turn.
-        _scene.Layout("""
-            1aaaaaa1
-            aaaaaaaa
-            aaaaaaaa
-            aaaaaaaa
-            aaaaaaaa
-            aaaaaaa1
-            """);
+        // The player could drag forever and never start a turn.
+        _scene.Layout(BattleBoards.FarApart);
         Assert.False(Stage.CheckDeadGameNew());
         Assert.False(Stage.OffersPlay());
         MoveTurn();
