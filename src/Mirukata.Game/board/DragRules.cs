@@ -63,7 +63,7 @@ public static class DragRules
 
         private readonly int[] _cells = new int[3];
         private readonly int[] _feed = new int[3];
-        private readonly List<List<int>> _pieces = new();
+        private readonly List<List<int>> _pieces = new(), _spare = new();
         private readonly List<int> _route = new();
         private int _spent;
         private bool _tooHard;
@@ -71,6 +71,7 @@ public static class DragRules
         private int _placed;
         private readonly HashSet<(ulong Taken, ulong Way, int Toward)> _hopeless = new();
         private readonly ulong[] _around = Around(g);
+        private readonly BoardGrid _after = new(g.Width, g.Height);
 
         private int H => g.Height;
         private int Cell(int x, int y) => x * H + y;
@@ -89,12 +90,7 @@ public static class DragRules
             return around;
         }
 
-        private IEnumerable<int> Neighbours(int c)
-        {
-            int x = c / H, y = c % H;
-            foreach (var (dx, dy) in Steps)
-                if (g.Contains(x + dx, y + dy)) yield return Cell(x + dx, y + dy);
-        }
+        private static int First(ulong cells) => System.Numerics.BitOperations.TrailingZeroCount(cells);
 
         /// <summary>Every way the three cells from (x, y) on can end up holding <paramref name="kind"/>.</summary>
         public Answer Window(UnitType kind, int x, int y, int dx, int dy, List<(int X, int Y)> path)
@@ -119,8 +115,9 @@ public static class DragRules
                 if (Ways(kind, i + 1, path)) return true;
             }
             if (!Movable(c)) return false;
-            foreach (int s in Neighbours(c))
+            for (ulong around = _around[c]; around != 0; around &= around - 1)
             {
+                int s = First(around);
                 if (!Movable(s) || Kind(s) != kind) continue;
                 _feed[i] = s;
                 if (Ways(kind, i + 1, path)) return true;
@@ -130,6 +127,30 @@ public static class DragRules
         }
 
         private int WindowIndex(int c) => Array.IndexOf(_cells, c);
+
+        // A piece of path for the plan being strung, from the few kept for it.
+        private List<int> NextPiece()
+        {
+            if (_spare.Count == _pieces.Count) _spare.Add(new List<int>(4));
+            var piece = _spare[_pieces.Count];
+            piece.Clear();
+            _pieces.Add(piece);
+            return piece;
+        }
+
+        private int PieceEndingAt(int cell)
+        {
+            for (int p = 0; p < _pieces.Count; p++)
+                if (_pieces[p][^1] == cell) return p;
+            return -1;
+        }
+
+        private int PieceStartingAt(int cell)
+        {
+            for (int p = 0; p < _pieces.Count; p++)
+                if (_pieces[p][0] == cell) return p;
+            return -1;
+        }
 
         // Strings the chosen feeds into pieces of path and looks for a drag through all of them.
         private bool Plan(UnitType kind, List<(int X, int Y)> path)
@@ -162,7 +183,8 @@ public static class DragRules
             for (int i = 0; i < 3; i++)
             {
                 if (_feed[i] < 0 || Array.IndexOf(_feed, _cells[i]) >= 0) continue;
-                var piece = new List<int> { _cells[i] };
+                var piece = NextPiece();
+                piece.Add(_cells[i]);
                 for (int c = _cells[i]; ;)
                 {
                     int w = WindowIndex(c);
@@ -171,10 +193,10 @@ public static class DragRules
                     if (piece.Contains(c)) return false;
                     piece.Add(c);
                 }
-                _pieces.Add(piece);
             }
-            if (end >= 0 && !_pieces.Any(p => p[^1] == end)) _pieces.Add([end]);
-            int covered = _pieces.Sum(p => p.Count);
+            if (end >= 0 && PieceEndingAt(end) < 0) NextPiece().Add(end);
+            int covered = 0;
+            foreach (var piece in _pieces) covered += piece.Count;
             if (covered != System.Numerics.BitOperations.PopCount(onPath)) return false; // a loop of feeds
             _placed = 0;
             _route.Clear();
@@ -186,11 +208,11 @@ public static class DragRules
         // drag may as well start at its first piece and end with its last.
         private bool FromStarts(UnitType kind, int end, ulong onPath, ulong stays, List<(int X, int Y)> path)
         {
-            int last = _pieces.FindIndex(p => p[^1] == end);
+            int last = PieceEndingAt(end);
             for (int start = 0; start < g.Width * H && !_tooHard; start++)
             {
                 if (Kind(start) != kind || !Movable(start) || (stays & (1UL << start)) != 0) continue;
-                int head = _pieces.FindIndex(p => p[0] == start);
+                int head = PieceStartingAt(start);
                 _route.Clear();
                 if (head < 0)
                 {
@@ -251,8 +273,11 @@ public static class DragRules
             Distances(head, taken, distance);
             Span<int> next = stackalloc int[4];
             int count = 0;
-            foreach (int n in Neighbours(from))
+            for (ulong around = _around[from]; around != 0; around &= around - 1)
+            {
+                int n = First(around);
                 if (distance[n] > 0 && (_around[n] & way & ~(1UL << from)) == 0) next[count++] = n;
+            }
             // Nearest first (an insertion sort of at most four).
             for (int i = 1; i < count; i++)
                 for (int j = i; j > 0 && distance[next[j]] < distance[next[j - 1]]; j--)
@@ -283,8 +308,9 @@ public static class DragRules
             while (head < tail)
             {
                 int c = queue[head++];
-                foreach (int n in Neighbours(c))
+                for (ulong around = _around[c]; around != 0; around &= around - 1)
                 {
+                    int n = First(around);
                     ulong bit = 1UL << n;
                     if ((seen & bit) != 0 || (taken & bit) != 0 || !Movable(n)) continue;
                     seen |= bit;
@@ -314,8 +340,9 @@ public static class DragRules
             while (head < tail)
             {
                 int c = queue[head++];
-                foreach (int n in Neighbours(c))
+                for (ulong around = _around[c]; around != 0; around &= around - 1)
                 {
+                    int n = First(around);
                     ulong bit = 1UL << n;
                     if ((seen & bit) != 0) continue;
                     if ((open & bit) == 0 && ((taken & bit) != 0 || !Movable(n))) continue;
@@ -332,7 +359,7 @@ public static class DragRules
             path.Clear();
             foreach (int c in _route) path.Add((c / H, c % H));
             if (path.Count < 2) return false;
-            var after = new BoardGrid(g.Width, g.Height);
+            var after = _after;
             after.CopyFrom(g);
             var moved = after[path[0].X, path[0].Y];
             for (int i = 1; i < path.Count; i++) after[path[i - 1].X, path[i - 1].Y] = after[path[i].X, path[i].Y];
