@@ -26,6 +26,7 @@ public class CarefulPlayer : IStrategy
     private readonly DragSearch _search = new();
     private readonly Foresight _foresight = new();
     private readonly List<(List<(int X, int Y)> Path, int Quick)> _shortlist = new();
+    private readonly List<(int X, int Y)> _longDrag = new();
     private MoveOutcome? _outcome, _best, _weapon;
 
     public virtual string Name => "careful";
@@ -94,6 +95,7 @@ public class CarefulPlayer : IStrategy
         EachDrag(view, 1, DragReach, Keep);
         // Nothing within reach: the player looks further, one swap more at a time.
         for (int length = DragReach + 1; length <= LongestDrag && _shortlist.Count == 0; length++) EachDrag(view, length, length, Keep);
+        if (_shortlist.Count == 0 && DragSearch.FindLongDrag(view, _longDrag)) _shortlist.Add(([.. _longDrag], 0));
 
         List<(int X, int Y)>? best = null;
         double bestValue = double.NegativeInfinity;
