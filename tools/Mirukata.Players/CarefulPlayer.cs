@@ -26,6 +26,7 @@ public class CarefulPlayer : IStrategy
     private readonly DragSearch _search = new();
     private readonly Foresight _foresight = new();
     private DragShortlist? _shortlist;
+    private readonly List<(int X, int Y)> _longDrag = new();
     private MoveOutcome? _outcome, _best, _weapon;
 
     public virtual string Name => "careful";
@@ -87,6 +88,7 @@ public class CarefulPlayer : IStrategy
         Shortlist(view, 1, DragReach, _shortlist);
         // Nothing within reach: the player looks further, one swap more at a time.
         for (int length = DragReach + 1; length <= LongestDrag && _shortlist.Count == 0; length++) Shortlist(view, length, length, _shortlist);
+        if (_shortlist.Count == 0 && DragSearch.FindLongDrag(view, _longDrag)) _shortlist.Offer(_longDrag, 0);
 
         int best = -1;
         double bestValue = double.NegativeInfinity;

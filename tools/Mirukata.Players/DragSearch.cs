@@ -180,6 +180,14 @@ public sealed class DragSearch
         return reach;
     }
 
+    /// <summary>
+    /// A drag of any length that forms a line, when the drags searched in full found none: the long way round a
+    /// player finds at last by tracing where the pieces of a line could come from. The drag is left in
+    /// <paramref name="path"/>; false when the board offers none (or too many to rule out).
+    /// </summary>
+    public static bool FindLongDrag(BoardView view, List<(int X, int Y)> path) =>
+        DragRules.FindLine(view.Grid, view.Pinned, path) == DragRules.Answer.Line;
+
     /// <summary>Makes the swaps of <paramref name="path"/> on <paramref name="g"/>, and on <paramref name="tags"/> alongside.</summary>
     public static void Apply(BoardGrid g, int[]? tags, IReadOnlyList<(int X, int Y)> path)
     {

@@ -4,7 +4,8 @@ namespace Mirukata.Players;
 
 /// <summary>
 /// A new player: looks the board over in no particular order and makes the first single swap that defeats a
-/// zombie, else the first that forms a line at all; only a board with no such swap makes them try longer drags.
+/// zombie, else the first that forms a line at all; only a board with no such swap makes them try longer drags,
+/// and at last the long way round that a line can still be made by.
 /// They fire the laser as soon as its button lights up, and never think of the items.
 /// </summary>
 public sealed class NovicePlayer(int seed) : IStrategy
@@ -39,7 +40,9 @@ public sealed class NovicePlayer(int seed) : IStrategy
             firstLine = [.. path];
             return true;
         }, _order);
-        return firstLine is { } drag ? PlayerAction.Drag(drag) : null;
+        if (firstLine is { } drag) return PlayerAction.Drag(drag);
+        var longDrag = new List<(int X, int Y)>();
+        return DragSearch.FindLongDrag(view, longDrag) ? PlayerAction.Drag(longDrag) : null;
     }
 
     // A fresh order of the cells to look at, so the player's eye does not always start at the top left.
