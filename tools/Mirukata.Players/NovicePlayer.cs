@@ -26,7 +26,7 @@ public sealed class NovicePlayer(int seed) : IStrategy
         List<(int X, int Y)>? firstLine = null, firstKill = null;
         _search.Run(view, 1, 1, (path, after) =>
         {
-            ulong cleared = LineRules.DeleteCheck(after, true, out _);
+            ulong cleared = _search.ClearsNow(out _);
             if (cleared == 0) return false;
             firstLine ??= [.. path];
             if (FallRules.CountZombies(after, cleared) == 0) return false;
@@ -34,9 +34,9 @@ public sealed class NovicePlayer(int seed) : IStrategy
             return true;
         }, _order);
         if ((firstKill ?? firstLine) is { } swap) return PlayerAction.Drag(swap);
-        _search.Run(view, 2, LongestDrag, (path, after) =>
+        _search.Run(view, 2, LongestDrag, (path, _) =>
         {
-            if (LineRules.DeleteCheck(after, true, out _) == 0) return false;
+            if (_search.ClearsNow(out int _) == 0) return false;
             firstLine = [.. path];
             return true;
         }, _order);
