@@ -1,0 +1,15 @@
+namespace Util.Formatting;
+
+/// <summary>
+/// The texts of the whole numbers 0 to <c>count − 1</c> in one format, each made the first time it is shown and
+/// kept: a label that counts (the hearts' countdown, once a second for half an hour, again for every heart)
+/// then stops making a string every time its number changes. Numbers outside the range are formatted each time.
+/// Strings never change, so a text made twice by two threads at once is harmless.
+/// </summary>
+public sealed class NumberTexts(int count, Func<int, string> format)
+{
+    private readonly string?[] _texts = new string?[count];
+
+    public string this[int number] =>
+        (uint)number < (uint)_texts.Length ? _texts[number] ??= format(number) : format(number);
+}
