@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Util.Formatting;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Util.Formatting;
 public sealed class NumberTexts(int count, Func<int, string> format)
 {
     private readonly string?[] _texts = new string?[count];
+
+    /// <summary>0 to 999 as plain digits: the turns left, a combo, the laser's shots ready.</summary>
+    public static NumberTexts Small { get; } = new(1000, static n => n.ToString(CultureInfo.InvariantCulture));
 
     public string this[int number] =>
         (uint)number < (uint)_texts.Length ? _texts[number] ??= format(number) : format(number);
