@@ -26,7 +26,12 @@ internal sealed class WakeSignal : IValueTaskSource, IThreadPoolWorkItem
     private object? _continuationState;
     private Action<object?>? _resume;
 
-    public WakeSignal() => _timer = new Timer(static signal => ((WakeSignal)signal!).TimeUp(), this, Timeout.Infinite, Timeout.Infinite);
+    public WakeSignal()
+    {
+        // The timer runs no caller's code, so it does not carry the creator's context (nor keep its world alive).
+        using (ExecutionContext.SuppressFlow())
+            _timer = new Timer(static signal => ((WakeSignal)signal!).TimeUp(), this, Timeout.Infinite, Timeout.Infinite);
+    }
 
     public void Set()
     {
