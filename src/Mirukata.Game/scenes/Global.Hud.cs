@@ -43,8 +43,8 @@ public sealed partial class Global
     public static string TimerText(string timer) =>
         int.TryParse(timer, NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out int seconds) ? MinutesAndSeconds[seconds] : "";
 
-    // An hour's worth: the countdown is never longer than a heart's half hour.
-    private static readonly NumberTexts MinutesAndSeconds = new(3600, static s => TimeSpan.FromSeconds(s).ToString(@"mm\:ss", CultureInfo.InvariantCulture));
+    // The countdown is never longer than a heart's half hour.
+    private static readonly NumberTexts MinutesAndSeconds = new(StaminaController.StaminaHealSeconds, static s => TimeSpan.FromSeconds(s).ToString(@"mm\:ss", CultureInfo.InvariantCulture));
 
     // Full hearts show the "full" sign where the timer was; fewer show the timer. Both ways, so a heart lost or
     // won while the map is up (the debug menu, the video) never leaves the wrong one showing.
