@@ -13,8 +13,8 @@ public sealed class NumberTexts(int count, Func<int, string> format)
 {
     private string?[]? _texts;
 
-    /// <summary>0 to 999 as plain digits: the turns left, a combo, the laser's shots ready.</summary>
-    public static NumberTexts Small { get; } = new(1000, static n => n.ToString(CultureInfo.InvariantCulture));
+    /// <summary>0 to 99 as plain digits: the turns left, a combo, the laser's shots ready (more are formatted each time).</summary>
+    public static NumberTexts Small { get; } = new(100, static n => n.ToString(CultureInfo.InvariantCulture));
 
     public string this[int number]
     {
