@@ -5,11 +5,17 @@ using Mirukata.Players;
 using Mirukata.StageBench;
 
 // "--figures [runs] [stage…]" plays each stage the given number of times and prints the wall time per stage
-// and per frame; "--boss-fights [fights]" prints how many cell moves each area's boss holds out; anything else
-// goes to BenchmarkDotNet.
+// and per frame; "--players [runs] [stage…]" prints for each player where a stage's time goes; "--boss-fights
+// [fights]" prints how many cell moves each area's boss holds out; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "--boss-fights")
 {
     BossFightFigures.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20, seed: 7);
+    return;
+}
+if (args.Length > 0 && args[0] == "--players")
+{
+    PlayerFigures.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5,
+        args.Length > 2 ? args.Skip(2).Select(StageKey.Parse).ToList() : [StageKey.Of(1, 5), StageKey.Of(6, 18), StageKey.Of(5, Stage.bossStage)], seed: 1);
     return;
 }
 if (args.Length > 0 && args[0] == "--figures")

@@ -189,7 +189,8 @@ public static class GameBoot
             ? ArtRegistry.Register(world.Resources, prepared)
             : ArtRegistry.RegisterAll(world.Resources, world.Paths.CacheDirectory, world.Host.TextFontFile);
         world.Services.Set(new ArtWarmUp(art, start.PaintOnWorkers));
-        SoundBank.RegisterAll(world);
+        if (start.Sounds is { } sounds) sounds.Register(world);
+        else SoundBank.RegisterAll(world);
         GameMaterials.Register(world.Resources);
         SeasonEffects.Register(world.Resources);
 

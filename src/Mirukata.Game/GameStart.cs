@@ -46,6 +46,13 @@ public sealed record GameStart
     public Mirukata.Game.Art.ArtLibrary? Art { get; init; }
 
     /// <summary>
+    /// A sound bank that has finished loading, shared by worlds booted one after another in one process (the
+    /// auto-play tool), so each does not read and check every clip again; the boot starts one of the world's own
+    /// when absent. The world's end stops it as its own, which leaves a finished bank as it is.
+    /// </summary>
+    public Mirukata.Game.Audio.Bank.SoundBank? Sounds { get; init; }
+
+    /// <summary>
     /// Screens shown as plain placeholders that do nothing by themselves, built or not: for tests of the scene
     /// flow, which change between screens and look only at the changes.
     /// </summary>

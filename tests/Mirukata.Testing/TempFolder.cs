@@ -7,10 +7,35 @@ namespace Mirukata.Testing;
 /// </summary>
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder(string purpose = "test")
+    // Where Linux keeps files in memory.
+    private const string MemoryFolder = "/dev/shm";
+
+    public TempFolder(string purpose = "test") : this(purpose, System.IO.Path.GetTempPath())
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"mirukata-{purpose}-{Guid.NewGuid():N}");
+    }
+
+    private TempFolder(string purpose, string parent)
+    {
+        Path = System.IO.Path.Combine(parent, $"mirukata-{purpose}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(Path);
+    }
+
+    /// <summary>
+    /// A fresh folder in memory, where the machine keeps files there, else under the temporary folder: for files
+    /// that are written with flushes to the disk again and again and thrown away with the folder, as the saves of
+    /// a stage played by the auto-play tool, where those flushes would only cost time.
+    /// </summary>
+    public static TempFolder InMemory(string purpose)
+    {
+        if (Directory.Exists(MemoryFolder))
+        {
+            try { return new TempFolder(purpose, MemoryFolder); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not ours to write: the disk will do.
+            }
+        }
+        return new TempFolder(purpose);
     }
 
     public string Path { get; }

@@ -29,6 +29,19 @@ public static class BattleBoards
         1f3g4hij
         """;
 
+    /// <summary>
+    /// Three Human1, so the board is not dead by its count, but no two of them within reach of one another (a
+    /// drag moves every unit but the dragged one by one cell at most): no drag can line them up.
+    /// </summary>
+    public const string FarApart = """
+        1aaaaaa1
+        aaaaaaaa
+        aaaaaaaa
+        aaaaaaaa
+        aaaaaaaa
+        aaaaaaa1
+        """;
+
     /// <summary>Three Human1 line up in row 2 when the one at (4, 3) moves up, among zombies.</summary>
     public const string OneMove = """
         abababab

@@ -20,12 +20,13 @@ public class CarefulPlayer : IStrategy
     public const int LongestDrag = 8;
 
     // Drags kept, by what they clear at once, for the closer look at their chains and the zombies after them.
-    private const int Shortlisted = 12;
+    private const int CarefulShortlisted = 12;
     private const int WeaponsShortlisted = 8;
 
     private readonly DragSearch _search = new();
     private readonly Foresight _foresight = new();
-    private readonly List<(List<(int X, int Y)> Path, int Quick)> _shortlist = new();
+    private DragShortlist? _shortlist;
+    private readonly List<(int X, int Y)> _longDrag = new();
     private MoveOutcome? _outcome, _best, _weapon;
 
     public virtual string Name => "careful";
@@ -56,59 +57,53 @@ public class CarefulPlayer : IStrategy
     protected virtual int DragReach => Reach;
 
     /// <summary>How many drags get the closer look.</summary>
-    protected virtual int Shortlist => Shortlisted;
+    protected virtual int Shortlisted => CarefulShortlisted;
 
     protected static bool Wins(BoardView view, MoveOutcome o) => view.IsBoss ? o.BossDamage >= view.ToGo : o.Killed >= view.ToGo;
 
-    /// <summary>What a drag clears at once, as a first sort: zombies first, then humans.</summary>
-    protected static int QuickValue(BoardGrid after)
+    /// <summary>What a drag clears at once, as a first sort: zombies first, then humans; −1 when it clears nothing.</summary>
+    protected static int QuickValue(BoardGrid after, ulong cleared)
     {
-        ulong cleared = LineRules.DeleteCheck(after, true, out _);
         if (cleared == 0) return -1;
         int zombies = FallRules.CountZombies(after, cleared);
         return zombies * 10 + System.Numerics.BitOperations.PopCount(cleared) - zombies;
     }
 
-    /// <summary>Shows every drag of <paramref name="shortest"/> to <paramref name="longest"/> swaps that forms a line, with its quick value.</summary>
-    protected void EachDrag(BoardView view, int shortest, int longest, Action<IReadOnlyList<(int X, int Y)>, int> visit) =>
+    /// <summary>
+    /// Keeps in <paramref name="shortlist"/> the best drags of <paramref name="shortest"/> to <paramref name="longest"/>
+    /// swaps that form a line, by their quick value, on top of those it holds.
+    /// </summary>
+    protected void Shortlist(BoardView view, int shortest, int longest, DragShortlist shortlist) =>
         _search.Run(view, shortest, longest, (path, after) =>
         {
-            int quick = QuickValue(after);
-            if (quick >= 0) visit(path, quick);
+            int quick = QuickValue(after, _search.ClearsNow(out _));
+            if (quick >= 0) shortlist.Offer(path, quick);
             return false;
         });
 
-    /// <summary>Keeps <paramref name="path"/> in <paramref name="list"/> (best quick value first) if it is among the best <paramref name="size"/>.</summary>
-    protected static void KeepBest(List<(List<(int X, int Y)> Path, int Quick)> list, int size, IReadOnlyList<(int X, int Y)> path, int quick)
-    {
-        if (list.Count == size && quick <= list[^1].Quick) return;
-        int at = list.FindIndex(c => c.Quick < quick);
-        list.Insert(at < 0 ? list.Count : at, ([.. path], quick));
-        if (list.Count > size) list.RemoveAt(list.Count - 1);
-    }
-
     private List<(int X, int Y)>? BestDrag(BoardView view, out MoveOutcome? outcome)
     {
+        if (_shortlist?.Size != Shortlisted) _shortlist = new DragShortlist(Shortlisted);
         _shortlist.Clear();
-        void Keep(IReadOnlyList<(int X, int Y)> path, int quick) => KeepBest(_shortlist, Shortlist, path, quick);
-        EachDrag(view, 1, DragReach, Keep);
+        Shortlist(view, 1, DragReach, _shortlist);
         // Nothing within reach: the player looks further, one swap more at a time.
-        for (int length = DragReach + 1; length <= LongestDrag && _shortlist.Count == 0; length++) EachDrag(view, length, length, Keep);
+        for (int length = DragReach + 1; length <= LongestDrag && _shortlist.Count == 0; length++) Shortlist(view, length, length, _shortlist);
+        if (_shortlist.Count == 0 && DragSearch.FindLongDrag(view, _longDrag)) _shortlist.Offer(_longDrag, 0);
 
-        List<(int X, int Y)>? best = null;
+        int best = -1;
         double bestValue = double.NegativeInfinity;
         _outcome ??= new MoveOutcome(view.Grid.Width, view.Grid.Height);
         _best ??= new MoveOutcome(view.Grid.Width, view.Grid.Height);
-        foreach (var (path, _) in _shortlist)
+        for (int i = 0; i < _shortlist.Count; i++)
         {
-            _foresight.Judge(view, path, _outcome);
+            _foresight.Judge(view, _shortlist[i], _outcome);
             double v = Value(view, _outcome);
             if (v <= bestValue) continue;
-            (bestValue, best) = (v, path);
+            (bestValue, best) = (v, i);
             (_best, _outcome) = (_outcome, _best);
         }
-        outcome = best == null ? null : _best;
-        return best;
+        outcome = best < 0 ? null : _best;
+        return best < 0 ? null : [.. _shortlist[best]];
     }
 
     private static bool AboutToLose(BoardView view, List<(int X, int Y)>? drag, MoveOutcome? o)

@@ -4,7 +4,8 @@ namespace Mirukata.Players;
 
 /// <summary>
 /// A new player: looks the board over in no particular order and makes the first single swap that defeats a
-/// zombie, else the first that forms a line at all; only a board with no such swap makes them try longer drags.
+/// zombie, else the first that forms a line at all; only a board with no such swap makes them try longer drags,
+/// and at last the long way round that a line can still be made by.
 /// They fire the laser as soon as its button lights up, and never think of the items.
 /// </summary>
 public sealed class NovicePlayer(int seed) : IStrategy
@@ -25,7 +26,7 @@ public sealed class NovicePlayer(int seed) : IStrategy
         List<(int X, int Y)>? firstLine = null, firstKill = null;
         _search.Run(view, 1, 1, (path, after) =>
         {
-            ulong cleared = LineRules.DeleteCheck(after, true, out _);
+            ulong cleared = _search.ClearsNow(out _);
             if (cleared == 0) return false;
             firstLine ??= [.. path];
             if (FallRules.CountZombies(after, cleared) == 0) return false;
@@ -33,13 +34,15 @@ public sealed class NovicePlayer(int seed) : IStrategy
             return true;
         }, _order);
         if ((firstKill ?? firstLine) is { } swap) return PlayerAction.Drag(swap);
-        _search.Run(view, 2, LongestDrag, (path, after) =>
+        _search.Run(view, 2, LongestDrag, (path, _) =>
         {
-            if (LineRules.DeleteCheck(after, true, out _) == 0) return false;
+            if (_search.ClearsNow(out int _) == 0) return false;
             firstLine = [.. path];
             return true;
         }, _order);
-        return firstLine is { } drag ? PlayerAction.Drag(drag) : null;
+        if (firstLine is { } drag) return PlayerAction.Drag(drag);
+        var longDrag = new List<(int X, int Y)>();
+        return DragSearch.FindLongDrag(view, longDrag) ? PlayerAction.Drag(longDrag) : null;
     }
 
     // A fresh order of the cells to look at, so the player's eye does not always start at the top left.

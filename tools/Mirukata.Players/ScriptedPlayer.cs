@@ -38,7 +38,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
     public int ItemsUsed { get; private set; }
     public int LaserShots { get; private set; }
 
-    /// <summary>True when the board offered the player nothing to do and did not play itself to an end either.</summary>
+    /// <summary>True when the board offered the player nothing to do, yet the turn did not pass by itself either.</summary>
     public bool Stuck { get; private set; }
 
     /// <summary>The goal's count after each of the player's cell moves on the stage being played.</summary>
@@ -73,8 +73,9 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
     }
 
     /// <summary>
-    /// Plays until the stage ends or offers its continue (or nothing is left to do and the board plays by itself
-    /// to its end). Returns the cell moves it made.
+    /// Plays until the stage ends or offers its continue. When the board offers nothing to do the player waits:
+    /// the turns then pass by themselves until the board offers a move again or the stage ends. Returns the cell
+    /// moves it made.
     /// </summary>
     public int PlayToEnd(Stage stage, int maxActions = 200)
     {
@@ -83,19 +84,25 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
         for (int actions = 0; actions < maxActions && !IsOver(stage); actions++)
         {
             if (PlayTurn(stage)) continue;
-            // Nothing to do: a dead board plays its turns by itself until the stage is lost.
-            for (int frames = 0; !IsOver(stage); frames++)
+            if (!WaitForPassingTurn(stage))
             {
-                if (frames > TurnFrameBudget)
-                {
-                    Stuck = true;
-                    break;
-                }
-                host.Step();
+                Stuck = true;
+                break;
             }
-            break;
+            WaitForBoard(stage, "the turns that pass by themselves");
         }
         return Moves;
+    }
+
+    // Nothing to do: steps until the board is taken from the player (a turn passing by itself) or the stage is over.
+    private bool WaitForPassingTurn(Stage stage)
+    {
+        for (int frames = 0; stage.IsAwaitingMove && !IsOver(stage); frames++)
+        {
+            if (frames > TurnFrameBudget) return false;
+            host.Step();
+        }
+        return true;
     }
 
     public static Vector2 CellCentre(Stage stage, (int X, int Y) cell)

@@ -3,6 +3,7 @@ using System.Globalization;
 using Mirukata.Engine;
 using Mirukata.Engine.Hosts;
 using Mirukata.Game;
+using Mirukata.Game.Art;
 using Mirukata.Game.Audio.Bank;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Saves;
@@ -28,26 +29,39 @@ namespace Mirukata.Players;
 public sealed class StageRunner : IDisposable
 {
     private static readonly string Cache = TempFolder.KeptBetweenRuns("player-cache");
-    private static readonly Lazy<bool> SoundsMade = new(() =>
-        SoundBank.Start(Cache, SoundCatalog.All.ToList()).Completion.Wait(TimeSpan.FromMinutes(2)));
+    // One finished sound bank for every world of the process, as for the art below: each world would otherwise
+    // read and check every clip again on workers beside the runs.
+    private static readonly Lazy<SoundBank> Sounds = new(() =>
+    {
+        var bank = SoundBank.Start(Cache, SoundCatalog.All.ToList());
+        return bank.Completion.Wait(TimeSpan.FromMinutes(2)) ? bank : throw new TimeoutException("The sound bank could not be made.");
+    });
 
-    private readonly TempFolder _data = new("player-stage");
-    private readonly Stopwatch _boot = Stopwatch.StartNew();
+    // One art library for every world of the process: each would otherwise decode the same atlases from the same
+    // cache again, which took a quarter of a stage's time. The atlases and the clips are only read once made, so
+    // worlds on several threads share them.
+    private static ArtLibrary? _art;
+
+    // The saves of a run are thrown away with it: kept in memory, their flushes to the disk cost nothing.
+    private readonly TempFolder _data = TempFolder.InMemory("player-stage");
 
     /// <summary>Boots a world from <paramref name="seed"/> into <paramref name="first"/>, holding the weapons of <paramref name="stock"/>.</summary>
     public StageRunner(StageKey first, int seed, IReadOnlyList<int>? stock = null)
     {
-        if (!SoundsMade.Value) throw new TimeoutException("The sound bank could not be made.");
+        var boot = Stopwatch.StartNew();
+        var sounds = Sounds.Value;
         WriteSaves(_data, stock);
         Host = new HeadlessHost(new WorldOptions { DataDirectory = _data, CacheDirectory = Cache, Seed = seed, LogToConsole = false });
-        GameBoot.Start(Host.World, new GameStart { Stage = first, Backend = UnreachableBackend.Settings });
+        var art = LazyInitializer.EnsureInitialized(ref _art, () => ArtRegistry.CreateLibrary(Cache, Host.World.Host.TextFontFile, Host.World.Resources.RootDirectory));
+        GameBoot.Start(Host.World, new GameStart { Stage = first, Backend = UnreachableBackend.Settings, Art = art, Sounds = sounds });
         Host.StepUntil(() => Stage.instance != null, 600, $"the stage {first}");
+        BootTime = boot.Elapsed;
     }
 
     public HeadlessHost Host { get; }
 
     /// <summary>What booting the world took, up to the first stage's scene.</summary>
-    public TimeSpan BootTime { get; private set; }
+    public TimeSpan BootTime { get; }
 
     /// <summary>Plays <paramref name="key"/> on a world of its own, from <paramref name="seed"/>, holding <paramref name="stock"/>.</summary>
     public static StageRun PlayAlone(StageKey key, IStrategy strategy, int seed, IReadOnlyList<int>? stock = null)
@@ -71,7 +85,6 @@ public sealed class StageRunner : IDisposable
 
     private StageRun PlayOpened(Stage stage, IStrategy strategy, int seed, TimeSpan opening)
     {
-        if (BootTime == default) BootTime = _boot.Elapsed;
         var world = Host.World;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
@@ -85,7 +98,7 @@ public sealed class StageRunner : IDisposable
         bool won = stage.Outcome == true;
         return new StageRun(stage.Key, seed, won, player.Stuck, player.Moves, player.ItemsUsed, player.LaserShots,
             won && stage.Result.perfectBonus > 0, stage.Score, won ? stage.Result.GetTotal() : 0, won ? stage.Grade : StageGrade.None,
-            stage.calc, stage.goal, player.Progress.ToArray(), world.Time.FrameCount - firstFrame, opening + clock.Elapsed, allocated, world.Routines.Count);
+            stage.calc, stage.goal, player.Progress.ToArray(), world.Time.FrameCount - firstFrame, opening + clock.Elapsed, allocated, world.Routines.Count, opening);
     }
 
     // Every area open to its boss, the weapons held and every story seen (the stories that open before the bosses

@@ -28,7 +28,7 @@ public sealed class StrongPlayer : CarefulPlayer
     private const double NoNextMove = 500;
 
     private readonly Foresight _nextForesight = new();
-    private readonly List<(List<(int X, int Y)> Path, int Quick)> _nextShortlist = new();
+    private readonly DragShortlist _nextShortlist = new(NextShortlisted);
     private BoardView? _next;
     private MoveOutcome? _nextOutcome;
 
@@ -36,7 +36,7 @@ public sealed class StrongPlayer : CarefulPlayer
 
     protected override int DragReach => StrongReach;
 
-    protected override int Shortlist => 16;
+    protected override int Shortlisted => 16;
 
     protected override bool WantsLaser(BoardView view) => view.ZombiesOnBoard() >= LaserZombies;
 
@@ -53,13 +53,13 @@ public sealed class StrongPlayer : CarefulPlayer
     private double BestNext(BoardView next)
     {
         _nextShortlist.Clear();
-        EachDrag(next, 1, NextReach, (path, quick) => KeepBest(_nextShortlist, NextShortlisted, path, quick));
+        Shortlist(next, 1, NextReach, _nextShortlist);
         if (_nextShortlist.Count == 0) return -NoNextMove;
         _nextOutcome ??= new MoveOutcome(next.Grid.Width, next.Grid.Height);
         double best = double.NegativeInfinity;
-        foreach (var (path, _) in _nextShortlist)
+        for (int i = 0; i < _nextShortlist.Count; i++)
         {
-            _nextForesight.Judge(next, path, _nextOutcome);
+            _nextForesight.Judge(next, _nextShortlist[i], _nextOutcome);
             best = Math.Max(best, base.Value(next, _nextOutcome));
         }
         return best;

@@ -90,18 +90,25 @@ internal sealed class FrameRecorder(int capacity = 4096)
             if (_starts[i] >= firstSecondEnds) overLater++;
         }
 
-        var allocated = _allocated.AsSpan(0, _count).ToArray();
-        Array.Sort(allocated);
-        long total = 0;
-        foreach (long bytes in allocated) total += bytes;
+        int firstLater = 0;
+        while (firstLater < _count && _starts[firstLater] < firstSecondEnds) firstLater++;
 
         double seconds = _count == 0 ? 0 : Milliseconds(_starts[_count - 1] + _frames[_count - 1] - _starts[0]) / 1000;
         return new FrameStatsReport(
             _count, Math.Round(seconds, 3), BudgetMs,
             TimesOf(frames.ToArray()), TimesOf(updates), TimesOf(draws.ToArray()),
             over, overLater, collections,
-            new AllocationFigures(Percentile(allocated, 50), Percentile(allocated, 99), Percentile(allocated, 100), total),
+            AllocationsOf(_allocated.AsSpan(0, _count)), AllocationsOf(_allocated.AsSpan(firstLater, _count - firstLater)),
             SlowestFrames(), memory);
+    }
+
+    private static AllocationFigures AllocationsOf(ReadOnlySpan<long> frames)
+    {
+        var sorted = frames.ToArray();
+        Array.Sort(sorted);
+        long total = 0;
+        foreach (long bytes in sorted) total += bytes;
+        return new AllocationFigures(Percentile(sorted, 50), Percentile(sorted, 99), Percentile(sorted, 100), total);
     }
 
     private SlowFrame[] SlowestFrames()

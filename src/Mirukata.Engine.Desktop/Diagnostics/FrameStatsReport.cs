@@ -8,7 +8,8 @@ namespace Mirukata.Engine.Desktop.Diagnostics;
 /// The figures of one run, as <c>--frame-stats FILE</c> writes them at exit: how many frames, how long the
 /// whole frame, its update and its drawing took, how many frames missed the budget of one frame at 60 Hz (in
 /// all, and once the first second of start-up work is over), the garbage collections, what each frame
-/// allocated on the main thread, the slowest frames for a closer look, and the process's memory.
+/// allocated on the main thread (in all, and after the first second: the frames of play, without the first
+/// scene's loading), the slowest frames for a closer look, and the process's memory.
 /// </summary>
 public sealed record FrameStatsReport(
     int Frames,
@@ -21,6 +22,7 @@ public sealed record FrameStatsReport(
     int FramesOverBudgetAfterFirstSecond,
     GcCollections GcCollections,
     AllocationFigures AllocatedBytesPerFrame,
+    AllocationFigures AllocatedBytesPerFrameAfterFirstSecond,
     IReadOnlyList<SlowFrame> SlowestFrames,
     MemoryFigures Memory)
 {

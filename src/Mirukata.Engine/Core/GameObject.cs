@@ -188,13 +188,19 @@ public sealed class GameObject
         ActiveInHierarchy = value;
         if (value)
         {
-            if (!World.IsBuilding) foreach (var c in _components.ToArray()) c.Wake();
+            if (!World.IsBuilding)
+            {
+                using var components = new ListSnapshot<Component>(_components);
+                foreach (var c in components.Items) c.Wake();
+            }
         }
         else
         {
-            foreach (var c in _components.ToArray()) c.Sleep();
+            using var components = new ListSnapshot<Component>(_components);
+            foreach (var c in components.Items) c.Sleep();
         }
-        foreach (var child in Transform.Children.ToArray())
+        using var children = new ListSnapshot<RectTransform>(Transform.Children);
+        foreach (var child in children.Items)
             child.GameObject.SetActiveInHierarchy(value && child.GameObject._activeSelf);
     }
 
@@ -202,8 +208,10 @@ public sealed class GameObject
     internal void WakeTree()
     {
         if (!IsAlive || !ActiveInHierarchy) return;
-        foreach (var c in _components.ToArray()) c.Wake();
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.WakeTree();
+        using (var components = new ListSnapshot<Component>(_components))
+            foreach (var c in components.Items) c.Wake();
+        using var children = new ListSnapshot<RectTransform>(Transform.Children);
+        foreach (var child in children.Items) child.GameObject.WakeTree();
     }
 
     /// <summary>Runs the disable hooks of the subtree without changing its own active flag (destroying).</summary>

@@ -273,9 +273,9 @@ public sealed class World : IDisposable
         // Destroying can queue more (OnDestroy of one object destroying another): drain until quiet.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            using var batch = new ListSnapshot<object>(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var target in batch)
+            foreach (var target in batch.Items)
             {
                 if (target is GameObject g) DestroyNow(g);
                 else if (target is Component c) DestroyComponentNow(c);
@@ -299,8 +299,16 @@ public sealed class World : IDisposable
 
     private void DestroyTree(GameObject obj)
     {
-        foreach (var c in obj.Components.ToArray()) { c.DestroyNow(); _deadComponents++; }
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        using (var components = new ListSnapshot<Component>(obj.Components))
+        {
+            foreach (var c in components.Items)
+            {
+                c.DestroyNow();
+                _deadComponents++;
+            }
+        }
+        using (var children = new ListSnapshot<RectTransform>(obj.Transform.Children))
+            foreach (var child in children.Items) DestroyTree(child.GameObject);
         obj.MarkDead();
         ObjectDestroyed?.Invoke(obj);
     }

@@ -6,9 +6,10 @@ namespace Mirukata.Engine.Tweening;
 /// A change over time that the world's <see cref="TweenManager"/> runs once a frame after the routines.
 /// Settings (delay, ease, loops, callbacks, target) are chained right after creation, see <see cref="TweenSettings"/>.
 /// A tween is active from its creation until it completes or is killed; a tween bound to an object stops
-/// silently (with only its kill callback) when that object is destroyed.
+/// silently (with only its kill callback) when that object is destroyed. A routine that yields a tween waits
+/// until it has completed or was killed, with nothing made for the wait.
 /// </summary>
-public abstract class Tween
+public abstract class Tween : YieldInstruction
 {
     // Sums of float frame times land a few ulps short of round durations; this keeps "0.3 s" at three 0.1 s frames.
     private const double CompletionTolerance = 1e-5;
@@ -101,7 +102,9 @@ public abstract class Tween
     }
 
     /// <summary>For routines: waits until the tween has completed or was killed.</summary>
-    public YieldInstruction WaitForCompletion() => new TweenWait(this);
+    public YieldInstruction WaitForCompletion() => this;
+
+    public override bool KeepWaiting => IsActive && !IsComplete;
 
     /// <summary>Takes the start values when the delay is over.</summary>
     private protected abstract void Begin();

@@ -97,7 +97,7 @@ public abstract partial class StageController : IChainHost
     void IChainHost.Rise(int x, int y, int rows)
     {
         var dead = Units[x, y]!;
-        for (int i = 0; i < rows; i++) Controller.SwitchUnits(new[] { 0, -1 }, false, false, dead, Units);
+        for (int i = 0; i < rows; i++) Controller.SwitchUnits(UnitController.Step(0, -1), false, false, dead, Units);
     }
 
     void IChainHost.AddScore(int zombies, int debugflag) => ScoreStep(zombies, debugflag);

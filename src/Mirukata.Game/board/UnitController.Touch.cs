@@ -106,7 +106,7 @@ public partial class UnitController
             {
                 if (dx == 0 && dy == 0) return false;
                 BoardSound.Play(SE._25_shift, restart: true);
-                return SwitchUnits(new[] { dx, dy }, true, true, unit, stage.Units);
+                return SwitchUnits(Step(dx, dy), true, true, unit, stage.Units);
             }
         }
         stage.Reverse = true;
@@ -174,6 +174,20 @@ public partial class UnitController
         else t.DoMoveY(line + by, half).OnComplete(() => { if (t.GameObject.IsAlive) t.DoMoveY(line, half); });
     }
 
+    // The four one-cell offsets a swap takes, made once: a drag swaps every few frames and a fall every row.
+    // SwitchUnits only reads its offset, so the same array serves every swap.
+    private static readonly int[] Left = [-1, 0], Right = [1, 0], Up = [0, -1], Down = [0, 1];
+
+    /// <summary>The offset (dx, dy) as <see cref="SwitchUnits"/> takes it; shared for one-cell steps, which it must not change.</summary>
+    internal static int[] Step(int dx, int dy) => (dx, dy) switch
+    {
+        (-1, 0) => Left,
+        (1, 0) => Right,
+        (0, -1) => Up,
+        (0, 1) => Down,
+        _ => [dx, dy],
+    };
+
     /// <summary>Undoes a move: the unit swaps back along its path, last swap first.</summary>
     public void ReversePath(Unit unit)
     {
@@ -184,7 +198,7 @@ public partial class UnitController
         for (int i = path.Count - 1; i >= 0; i--)
         {
             var step = path[i];
-            SwitchUnits(new[] { step[0] - unit.x, step[1] - unit.y }, true, false, unit, stage.Units);
+            SwitchUnits(Step(step[0] - unit.x, step[1] - unit.y), true, false, unit, stage.Units);
         }
         path.Clear();
         stage.Reverse = false;

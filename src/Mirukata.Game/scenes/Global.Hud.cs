@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirukata.Game.Data.Keys;
+using Util.Formatting;
 
 namespace Mirukata.Game.Scenes;
 
@@ -40,9 +41,10 @@ public sealed partial class Global
 
     /// <summary>The controller's countdown (seconds, or empty) as minutes and seconds: 1799 shows as 29:59.</summary>
     public static string TimerText(string timer) =>
-        int.TryParse(timer, NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out int seconds)
-            ? TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture)
-            : "";
+        int.TryParse(timer, NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out int seconds) ? MinutesAndSeconds[seconds] : "";
+
+    // The countdown is never longer than a heart's half hour.
+    private static readonly NumberTexts MinutesAndSeconds = new(StaminaController.StaminaHealSeconds, static s => TimeSpan.FromSeconds(s).ToString(@"mm\:ss", CultureInfo.InvariantCulture));
 
     // Full hearts show the "full" sign where the timer was; fewer show the timer. Both ways, so a heart lost or
     // won while the map is up (the debug menu, the video) never leaves the wrong one showing.

@@ -95,19 +95,23 @@ public sealed partial class Global
             float seconds = WalkSeconds / steps;
             var walk = Player.DoLocalMove(Vector3.Zero, seconds);
             ScrollTo(target, seconds);
-            yield return new WaitWhile(() => walk.IsActive);
+            yield return walk;
             j = next;
         }
         if (steps == 0)
         {
-            var walk = Player.DoLocalMove(Vector3.Zero, StepInPlaceSeconds);
-            yield return new WaitWhile(() => walk.IsActive);
+            yield return Player.DoLocalMove(Vector3.Zero, StepInPlaceSeconds);
         }
         animator?.SetBool(WalkingParameter, false);
     }
 
     private void ScrollTo(RectTransform target, float seconds) =>
-        Tweens.To(() => sr.HorizontalNormalizedPosition, v => sr.HorizontalNormalizedPosition = v, ScrollFor(target), seconds).SetTarget(sr);
+        Tweens.To(_readScroll ??= () => sr.HorizontalNormalizedPosition, _writeScroll ??= v => sr.HorizontalNormalizedPosition = v,
+            ScrollFor(target), seconds).SetTarget(sr);
+
+    // The map's scroll read and written by every step of every walk, made once.
+    private Func<float>? _readScroll;
+    private Action<float>? _writeScroll;
 
     /// <summary>
     /// The first time the newest open stage of the first area is a gift stage, its chest is opened: the items are

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Util.Formatting;
 
 namespace Mirukata.Game.Scenes;
 
@@ -86,7 +87,9 @@ public sealed partial class StaminaController
         StaminaHealSeconds - 1 - (int)Math.Clamp(Math.Floor(elapsed.TotalSeconds), 0, StaminaHealSeconds - 1);
 
     /// <summary>The countdown as the home map reads it: a blank, then the seconds right-aligned in three places.</summary>
-    public static string FormatTimer(int seconds) => string.Format(CultureInfo.InvariantCulture, " {0,3}", seconds);
+    public static string FormatTimer(int seconds) => TimerTexts[seconds];
+
+    private static readonly NumberTexts TimerTexts = new(StaminaHealSeconds, static s => string.Format(CultureInfo.InvariantCulture, " {0,3}", s));
 
     private int _timerSeconds = -1;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mirukata.Engine.Tweening;
 using Mirukata.Game.Board;
+using Util.Formatting;
 using Util.Sounds;
 
 namespace Mirukata.Game.Stages;
@@ -34,7 +35,7 @@ public sealed class ScoreDisplay : IStageSystem
         _writeShots = v =>
         {
             _shownShots = v;
-            _stage.HS.GetLaserCount().Content = v.ToString("F0", CultureInfo.InvariantCulture);
+            _stage.HS.GetLaserCount().Content = NumberTexts.Small[v];
         };
     }
 

@@ -47,7 +47,8 @@ public sealed partial class Stage
 
         if (!result)
         {
-            if (MoreTurnActived || ReadTurnsLeft() > 0 || CheckDeadGameNew()) ActiveGameOver();
+            // Three more turns on a board that offers nothing to do would only pass by themselves.
+            if (MoreTurnActived || ReadTurnsLeft() > 0 || CheckDeadGameNew() || !OffersPlay()) ActiveGameOver();
             else ShowContinueOffer();
             yield break;
         }

@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Animation;
 using Mirukata.Engine.Tweening;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Board;
+using Util.Formatting;
 using Util.Sounds;
 
 namespace Mirukata.Game.Stages;
@@ -67,14 +67,9 @@ public sealed partial class Stage
             t.LocalPosition -= new Vector3(1000, 0, 0);
             t.DoLocalMoveX(x, 0.2f);
         }
-        _comboDisplay.GetComponentInChildren<Text>()!.Content = ComboText(Combo);
+        _comboDisplay.GetComponentInChildren<Text>()!.Content = NumberTexts.Small[Combo];
         _comboDisplay.GetComponentInChildren<Animator>()?.SetTrigger("count");
     }
-
-    // Combos past a handful are rare; their texts are made once and kept.
-    private static readonly string[] ComboTexts = Enumerable.Range(0, 21).Select(c => c.ToString(CultureInfo.InvariantCulture)).ToArray();
-
-    private static string ComboText(int combo) => combo < ComboTexts.Length ? ComboTexts[combo] : combo.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The turn is over: its combo display fades out and goes; the next combo gets a display of its own.</summary>
     private void FadeOutCombo()

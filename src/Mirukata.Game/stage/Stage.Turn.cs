@@ -140,6 +140,12 @@ public sealed partial class Stage
                 GameLog.Stage.Info("Go Next Turn");
                 yield return SubBossMinusHP();
                 if (_attacksShown > 0) yield return new WaitWhile(() => _attacksShown > 0);
+                if (!isTutorial && !OffersPlay())
+                {
+                    PassTurn();
+                    yield break;
+                }
+                EndPassingTurns();
                 GameLog.Stage.Info("TouchPanel Release");
                 SetTouchBlocker(false);
                 IsTurnRunning = false;

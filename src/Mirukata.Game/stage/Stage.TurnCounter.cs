@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.Tweening;
+using Util.Formatting;
 
 namespace Mirukata.Game.Stages;
 
@@ -31,6 +32,6 @@ public sealed partial class Stage
         }
         if (turns <= PulseTurns && TurnScale == null)
             TurnScale = TurnText.Transform.DoScale(new Vector3(1.4f, 1.4f, 1), 0.1f).SetLoops(-1, LoopType.PingPong);
-        TurnText.Content = turns.ToString(CultureInfo.InvariantCulture);
+        TurnText.Content = NumberTexts.Small[turns];
     }
 }

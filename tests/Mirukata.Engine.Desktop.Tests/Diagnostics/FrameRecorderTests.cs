@@ -35,6 +35,15 @@ public class FrameRecorderTests
     }
 
     [Fact]
+    public void Allocations_after_the_first_second_leave_the_start_up_frames_out()
+    {
+        var report = HundredRisingFrames();
+
+        // Frames 51 to 100 start a second or more after the first: 510 to 1000 bytes.
+        Assert.Equal(new AllocationFigures(750, 1000, 1000, Enumerable.Range(51, 50).Sum(i => 10L * i)), report.AllocatedBytesPerFrameAfterFirstSecond);
+    }
+
+    [Fact]
     public void Frames_over_budget_are_counted_in_all_and_after_the_first_second()
     {
         var report = HundredRisingFrames();
@@ -67,6 +76,7 @@ public class FrameRecorderTests
         Assert.Equal((0, 0.0, 0, 0), (report.Frames, report.Seconds, report.FramesOverBudget, report.FramesOverBudgetAfterFirstSecond));
         Assert.Equal(new TimePercentiles(0, 0, 0, 0), report.FrameMs);
         Assert.Equal(new AllocationFigures(0, 0, 0, 0), report.AllocatedBytesPerFrame);
+        Assert.Equal(new AllocationFigures(0, 0, 0, 0), report.AllocatedBytesPerFrameAfterFirstSecond);
         Assert.Empty(report.SlowestFrames);
     }
 

@@ -12,6 +12,7 @@ public class FrameStatsReportTests
         FramesOverBudget: 2, FramesOverBudgetAfterFirstSecond: 0,
         GcCollections: new GcCollections(3, 1, 0),
         AllocatedBytesPerFrame: new AllocationFigures(0, 512, 26_000_000, 27_000_000),
+        AllocatedBytesPerFrameAfterFirstSecond: new AllocationFigures(0, 0, 760, 4_096),
         SlowestFrames: [new SlowFrame(1, 0, 40.25, 30, 10.25, 26_000_000)],
         Memory: new MemoryFigures(280_000_000, 300_000_000, 120_000_000, 140_000_000));
 
@@ -27,6 +28,7 @@ public class FrameStatsReportTests
     [InlineData("gcCollections.gen2", 0)]
     [InlineData("allocatedBytesPerFrame.p50", 0)]
     [InlineData("allocatedBytesPerFrame.total", 27_000_000)]
+    [InlineData("allocatedBytesPerFrameAfterFirstSecond.max", 760)]
     [InlineData("memory.peakResidentBytes", 300_000_000)]
     public void The_file_names_its_figures_in_plain_camel_case(string path, double expected)
     {

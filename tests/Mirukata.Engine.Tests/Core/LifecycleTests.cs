@@ -15,12 +15,14 @@ public sealed class LifecycleTests : IDisposable
     {
         public string Label = "";
         public Action<Probe>? OnAwake;
+        public Action<Probe>? WhenEnabled;
+        public Action<Probe>? WhenDisabled;
         protected internal override void Awake() { Calls.Add($"{Label}.Awake"); OnAwake?.Invoke(this); }
-        protected internal override void OnEnable() => Calls.Add($"{Label}.OnEnable");
+        protected internal override void OnEnable() { Calls.Add($"{Label}.OnEnable"); WhenEnabled?.Invoke(this); }
         protected internal override void Start() => Calls.Add($"{Label}.Start");
         protected internal override void Update() => Calls.Add($"{Label}.Update");
         protected internal override void LateUpdate() => Calls.Add($"{Label}.LateUpdate");
-        protected internal override void OnDisable() => Calls.Add($"{Label}.OnDisable");
+        protected internal override void OnDisable() { Calls.Add($"{Label}.OnDisable"); WhenDisabled?.Invoke(this); }
         protected internal override void OnDestroy() => Calls.Add($"{Label}.OnDestroy");
     }
 
@@ -63,6 +65,45 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal("c.OnDisable", Calls[^1]);
         parent.SetActive(true);
         Assert.Equal("c.OnEnable", Calls[^1]);
+    }
+
+    // Hooks that change the tree being switched or destroyed: the walk goes over the objects that were there when
+    // it began, skips the ones a hook destroyed on the way, and never trips over the changed lists.
+    [Theory]
+    [InlineData("switch off")]
+    [InlineData("switch on")]
+    [InlineData("destroy")]
+    public void Hooks_that_add_or_destroy_siblings_on_the_way_leave_the_walk_sound(string what)
+    {
+        var parent = new GameObject("p");
+        var first = new GameObject("a", parent.Transform).AddComponent<Probe>();
+        first.Label = "a";
+        var second = new GameObject("b", parent.Transform).AddComponent<Probe>();
+        second.Label = "b";
+        if (what == "switch on") parent.SetActive(false);
+        _host.Step();
+        Calls.Clear();
+        first.WhenDisabled = _ => { if (second.IsAlive) GameObject.DestroyImmediate(second.GameObject); };
+        // The added child's probe wakes inside AddComponent, before it could be given a label.
+        first.WhenEnabled = _ => new GameObject("added", parent.Transform).AddComponent<Probe>();
+
+        switch (what)
+        {
+            case "switch off": parent.SetActive(false); break;
+            case "switch on": parent.SetActive(true); break;
+            default: GameObject.DestroyImmediate(parent); break;
+        }
+
+        string[] expected = what switch
+        {
+            // b goes with a's hook, before the walk reaches it: it is disabled (as it is destroyed) once, not twice.
+            "switch off" => ["a.OnDisable", "b.OnDisable", "b.OnDestroy"],
+            // The child a's hook adds wakes as it is made, and the walk, which began before it, does not wake it again.
+            "switch on" => ["a.OnEnable", ".Awake", ".OnEnable", "b.OnEnable"],
+            _ => ["a.OnDisable", "b.OnDisable", "b.OnDestroy", "a.OnDestroy"],
+        };
+        Assert.Equal(expected, Calls);
+        Assert.False(second.IsAlive && what != "switch on");
     }
 
     [Fact]

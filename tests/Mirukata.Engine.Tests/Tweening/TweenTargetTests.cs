@@ -128,21 +128,23 @@ public sealed class TweenTargetTests : TweenTestBase
     private sealed class Waiter : Component
     {
         public List<string> Log = new();
-        public IEnumerator WaitFor(Tween t)
+        public IEnumerator WaitFor(Tween t, bool yieldTheTween)
         {
-            yield return t.WaitForCompletion();
+            yield return yieldTheTween ? t : t.WaitForCompletion();
             Log.Add($"resumed@{Time.FrameCount}");
         }
     }
 
-    [Fact]
-    public void A_routine_can_wait_for_a_tween_to_end_or_be_killed()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_can_wait_for_a_tween_to_end_or_be_killed(bool yieldTheTween)
     {
         var w = NewObject().AddComponent<Waiter>();
         var marker = NewObject("marker").Transform;
-        w.StartCoroutine(w.WaitFor(marker.DoLocalMove(Vector3.Zero, 0.3f)));
+        w.StartCoroutine(w.WaitFor(marker.DoLocalMove(Vector3.Zero, 0.3f), yieldTheTween));
         var never = Tweens.Value(0f, 1f, 10f, _ => { });
-        w.StartCoroutine(w.WaitFor(never));
+        w.StartCoroutine(w.WaitFor(never, yieldTheTween));
         Host.Step(4);
         never.Kill();
         Host.Step(2);

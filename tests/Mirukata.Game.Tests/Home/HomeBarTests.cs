@@ -12,9 +12,18 @@ public sealed class HomeBarTests
     [InlineData("  59", "00:59")]
     [InlineData("   0", "00:00")]
     [InlineData("", "")]
+    [InlineData(" 7200", "00:00")]
     public void The_refill_timer_shows_minutes_and_seconds(string timer, string shown)
     {
         Assert.Equal(shown, Global.TimerText(timer));
+    }
+
+    // The countdown comes round again for every heart: its texts are made the first time and shown again after.
+    [Fact]
+    public void A_second_of_the_countdown_is_formatted_once()
+    {
+        Assert.Same(StaminaController.FormatTimer(1234), StaminaController.FormatTimer(1234));
+        Assert.Same(Global.TimerText(" 1234"), Global.TimerText(" 1234"));
     }
 
     [Fact]

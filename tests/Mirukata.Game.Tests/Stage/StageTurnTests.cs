@@ -1,4 +1,5 @@
 using Mirukata.Engine;
+using Mirukata.Testing;
 using Mirukata.Game.Board;
 using Mirukata.Game.Data;
 using Mirukata.Game.Data.Keys;
@@ -118,6 +119,35 @@ public sealed class StageTurnTests : IDisposable
         Assert.DoesNotContain(Stage.Units.Cast<Unit?>(), u => u is Human { IsAlive: true });
         // Nothing was moved by the player, so the loss costs no heart.
         Assert.Equal(5, PreferenceKeys.Stamina.Get(_scene.Bed.World.Prefs));
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(2)]
+    public void A_board_whose_three_of_a_kind_no_drag_can_line_up_passes_its_turns_by_itself_until_the_stage_is_lost(int turnsLeft)
+    {
+        // The player could drag forever and never start a turn.
+        _scene.Layout(BattleBoards.FarApart);
+        Stage.TurnText.Content = turnsLeft.ToString();
+        Assert.False(Stage.CheckDeadGameNew());
+        Assert.False(Stage.OffersPlay());
+        MoveTurn();
+        _scene.Bed.StepUntil(() => Stage.Outcome != null, 60 * 60, "the stage's end");
+
+        Assert.False(Stage.Outcome);
+        // Three more turns on this board would only pass by themselves: no continue is offered.
+        Assert.False(Stage.MoreTurnFrame.ActiveSelf);
+        Assert.True(Stage.TurnsPlayed >= 2, $"{Stage.TurnsPlayed} turns");
+        if (turnsLeft == 2)
+        {
+            // The move given and the one that passed by itself took both turns.
+            Assert.Equal(0, Stage.ReadTurnsLeft());
+            return;
+        }
+        // The turns that passed while three 1s stood counted as moves; once two had turned the board was dead,
+        // and the rest played themselves until no human was left.
+        Assert.InRange(Stage.ReadTurnsLeft(), 15, 18);
+        Assert.DoesNotContain(Stage.Units.Cast<Unit?>(), u => u is Human { IsAlive: true });
     }
 
     [Fact]

@@ -65,9 +65,15 @@ public sealed class SoundBank : IDisposable
     public static SoundBank RegisterAll(World world)
     {
         var bank = Start(world.Paths.CacheDirectory, SoundCatalog.All.ToList());
-        bank.Register(world.Resources);
-        world.Services.Add(bank);
+        bank.Register(world);
         return bank;
+    }
+
+    /// <summary>Registers the clips and the start-up lists with the world's resources, and the bank as one of its services.</summary>
+    public void Register(World world)
+    {
+        Register(world.Resources);
+        world.Services.Add(this);
     }
 
     /// <summary>Starts loading or making <paramref name="recipes"/> in the background, caching under <paramref name="cacheDirectory"/>.</summary>

@@ -27,8 +27,11 @@ public sealed class Item : Component
 
     private GameObject? _look;
 
-    /// <summary>A board position, as the move input records the cells a drag passes.</summary>
-    public sealed class ItemHolder
+    /// <summary>
+    /// A board position, as the move input records the cells a drag passes: two every frame of a drag. A value, so
+    /// the records fill the list's own storage, which the list keeps from move to move.
+    /// </summary>
+    public struct ItemHolder
     {
         public int x;
         public int y;
