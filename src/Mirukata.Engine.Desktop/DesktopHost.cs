@@ -168,6 +168,7 @@ public static class DesktopHost
                 world.Step(Raylib.GetFrameTime(), Raylib.GetTime());
                 long stepEnds = Stopwatch.GetTimestamp();
                 renderer.EndFrame();
+                renderer.UseSpareTime(pacer.Left);
                 if (shoot)
                 {
                     Raylib.EndTextureMode();

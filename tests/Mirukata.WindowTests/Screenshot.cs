@@ -18,6 +18,9 @@ public sealed class Screenshot
 
     public SKColor At(int x, int y) => _bitmap.GetPixel(x, Height - 1 - y);
 
+    /// <summary>Whether every pixel is opaque, as the screen it shows is.</summary>
+    public bool IsOpaque => _bitmap.Pixels.All(p => p.Alpha == 255);
+
     /// <summary>The share of pixels in a reference rectangle within <paramref name="tolerance"/> of a colour.</summary>
     public double ShareNear(int x, int y, int width, int height, SKColor colour, int tolerance = 40)
     {

@@ -41,6 +41,8 @@ public class StartWindowTests(ITestOutputHelper output)
         Assert.Equal(0, game.WaitForExit(Patience));
         var next = Keep(game, "next");
 
+        // A picture of the screen has no see-through pixels, even where something was half faded.
+        Assert.All(new[] { loading, title, next }, shot => Assert.True(shot.IsOpaque, "an opaque screenshot"));
         // The loading look: its lettered label over the moving ground, nothing of the title yet.
         Assert.True(loading.ShareNear(LabelLeft, LabelBottom, LabelWidth, LabelHeight, Cream, 60) > 0.1, "the NOW LOADING label");
         Assert.True(title.ShareDifferent(loading, LogoLeft, LogoBottom, LogoWidth, LogoHeight) > 0.5, "the logo stands where the ground was");

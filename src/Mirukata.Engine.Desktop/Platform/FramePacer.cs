@@ -11,9 +11,12 @@ internal sealed class FramePacer(int framesPerSecond)
     private readonly double _period = 1.0 / framesPerSecond;
     private double _since = Raylib.GetTime();
 
+    /// <summary>Seconds left of this frame's share before the next frame is due (negative once it is late).</summary>
+    public double Left => _period - (Raylib.GetTime() - _since);
+
     public void Wait()
     {
-        double left = _period - (Raylib.GetTime() - _since);
+        double left = Left;
         if (left > 0) Raylib.WaitTime(left);
         _since = Raylib.GetTime();
     }

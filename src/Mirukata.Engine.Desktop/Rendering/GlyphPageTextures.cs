@@ -6,14 +6,34 @@ namespace Mirukata.Engine.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of the glyph atlas's pages. A new page is uploaded whole and its pixels let go; glyphs added
 /// to a page later are copied up one by one, and the page's smaller mip levels are rebuilt so small text shows
-/// them too.
+/// them too. The start-up's pages need not go up before the first frame: they go one at a time in frames with
+/// time to spare (<see cref="UploadNextPage"/>), and a page still waiting when its text is drawn goes up then.
 /// </summary>
 internal sealed unsafe class GlyphPageTextures(GlyphAtlas atlas) : IDisposable
 {
     private readonly List<Texture2D> _pages = new();
     private byte[] _scratch = [];
 
-    public uint this[int page] => _pages[page].Id;
+    public uint this[int page]
+    {
+        get
+        {
+            if (page >= _pages.Count) Sync();
+            return _pages[page].Id;
+        }
+    }
+
+    /// <summary>Whether a page of the atlas has no GPU copy yet.</summary>
+    public bool HasPageToUpload => _pages.Count < atlas.Pages.Count;
+
+    /// <summary>Uploads the first page that has no GPU copy yet, if there is one.</summary>
+    public void UploadNextPage()
+    {
+        if (!HasPageToUpload) return;
+        var page = atlas.Pages[_pages.Count];
+        _pages.Add(Upload(page));
+        page.ReleasePixels();
+    }
 
     /// <summary>Brings the GPU copies up to date with the atlas.</summary>
     public void Sync()
@@ -23,8 +43,7 @@ internal sealed unsafe class GlyphPageTextures(GlyphAtlas atlas) : IDisposable
             var page = atlas.Pages[i];
             if (i == _pages.Count)
             {
-                _pages.Add(Upload(page));
-                page.ReleasePixels();
+                UploadNextPage();
                 continue;
             }
             if (!page.HasLaterGlyphs) continue;

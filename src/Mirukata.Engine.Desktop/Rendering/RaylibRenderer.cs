@@ -18,6 +18,7 @@ namespace Mirukata.Engine.Desktop.Rendering;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int SweepEveryFrames = 300;
+    private const int PagesOverdueAfterFrames = 30;
 
     private readonly GlyphAtlas _atlas;
     private readonly DesktopFontMetrics _metrics;
@@ -27,13 +28,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<RectF> _clips = new();
     private int _frames;
     private CallSpan _drawing;
+    // What one glyph page's upload is expected to take until one has been timed (a software GPU's figure).
+    private double _pageUploadSeconds = 0.010;
 
     public RaylibRenderer(GlyphAtlas atlas)
     {
         _atlas = atlas;
         _metrics = new DesktopFontMetrics(atlas);
+        // The glyph pages (tens of milliseconds of uploading on a software GPU) are left to frames with time to
+        // spare, so the first frame, which shows no text, comes that much sooner.
         _glyphPages = new GlyphPageTextures(atlas);
-        _glyphPages.Sync();
         // A program compiled on its first use stalls that frame (tens of milliseconds on a software GPU, in the
         // middle of an animation); compiled here, they cost only the start-up.
         _effects.Prepare(Mirukata.Engine.Rendering.Shader.All);
@@ -70,6 +74,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.EndScissorMode();
         }
         if (++_frames % SweepEveryFrames == 0) _textures.Sweep();
+    }
+
+    public void Prepare(Texture texture) => _textures.Get(texture);
+
+    /// <summary>
+    /// Does work left for later (a glyph page not uploaded yet) when <paramref name="secondsLeft"/> of this frame's
+    /// share leaves room for it, judged by how long the last such upload took. On a machine too busy to leave any
+    /// room, a page goes up each frame from the first half second on anyway, so the first screen with text does not
+    /// get them all at once.
+    /// </summary>
+    public void UseSpareTime(double secondsLeft)
+    {
+        if (!_glyphPages.HasPageToUpload) return;
+        if (secondsLeft < _pageUploadSeconds && _frames < PagesOverdueAfterFrames) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _glyphPages.UploadNextPage();
+        _pageUploadSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     public void DrawQuad(Sprite? sprite, in Affine2D transform, RectF localRect, RectF uv, Color tint)
@@ -171,6 +192,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool TryAddGlyph(int codepoint, out AtlasGlyph glyph)
     {
         glyph = default;
+        // Pages still waiting for their upload go up first: a glyph written into a page's pixels after its mip
+        // levels were made would be missing from them, while one placed on an uploaded page gets its levels rebuilt.
+        _glyphPages.Sync();
         if (_atlas.IsAbsent(codepoint))
         {
             // A control character that reaches the drawing is layout's leftover (a carriage return), not text.

@@ -14,6 +14,9 @@ internal static unsafe class ScreenshotWriter
         {
             // GPU images are stored bottom row first.
             Raylib.ImageFlipVertical(ref image);
+            // The target's alpha is what blending left in it, not what the screen shows: a frame with a fade
+            // in it would look washed out in any viewer. The screen is opaque, so is its picture.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* data;
             fixed (byte* ext = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);

@@ -32,4 +32,10 @@ public interface IRenderer
     void BeginMaterial(Material material, RectF spriteUv) { }
 
     void EndMaterial() { }
+
+    /// <summary>
+    /// Makes <paramref name="texture"/> ready to be drawn, so the frame that first draws it does not also pay for
+    /// sending it to the GPU. A renderer that keeps nothing per texture does nothing.
+    /// </summary>
+    void Prepare(Texture texture) { }
 }

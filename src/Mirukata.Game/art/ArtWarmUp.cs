@@ -1,4 +1,5 @@
 using Mirukata.Engine;
+using Mirukata.Engine.Resources;
 
 namespace Mirukata.Game.Art;
 
@@ -52,6 +53,19 @@ public sealed class ArtWarmUp(ArtLibrary library, bool paintOnWorkers)
             ready = false;
         }
         return ready;
+    }
+
+    /// <summary>The textures of those of <paramref name="atlases"/> that are in memory now, each once.</summary>
+    public IEnumerable<Texture> MadeTextures(IReadOnlyList<string> atlases)
+    {
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var name in atlases)
+        {
+            if (!library.IsMade(name)) continue;
+            var atlas = library.Atlas(name);
+            foreach (var sprite in atlas.SpriteNames)
+                if (atlas.GetSprite(sprite) is { } made && seen.Add(made.Texture)) yield return made.Texture;
+        }
     }
 
     /// <summary>The running world's warm-up.</summary>

@@ -1,3 +1,6 @@
+using Mirukata.Engine;
+using Mirukata.Game;
+using Mirukata.Game.Art;
 using Mirukata.Game.Scenes;
 using Util.Sounds;
 using Util.Tasks;
@@ -22,7 +25,7 @@ public sealed partial class SceneController
         Run(FadeKey, async () =>
         {
             RecordBeforeScene();
-            await CoverWithLoadingScreen();
+            await CoverWithLoadingScreen(next);
             await Unload(BeforeScene);
             await ReleaseUnusedAssets();
             ReclaimMemory();
@@ -43,7 +46,7 @@ public sealed partial class SceneController
         {
             RecordBeforeScene();
             var loaded = Enum.GetValues<Scene>().Where(SceneUtil.IsLoaded).ToList();
-            await CoverWithLoadingScreen();
+            await CoverWithLoadingScreen(next);
             foreach (var scene in loaded) await Unload(scene);
             await ReleaseUnusedAssets();
             await TaskUtil.Delay(CancelToken, 1);
@@ -60,7 +63,7 @@ public sealed partial class SceneController
         {
             try
             {
-                await CoverWithLoadingScreen();
+                await CoverWithLoadingScreen(null);
                 act?.Invoke();
                 NowLoadingWindow.Instance?.FadeOut();
             }
@@ -72,9 +75,35 @@ public sealed partial class SceneController
         });
     }
 
-    private async Task CoverWithLoadingScreen()
+    /// <summary>Puts the loading screen on top and waits for its fade-in, making <paramref name="next"/> ready behind it meanwhile.</summary>
+    private async Task CoverWithLoadingScreen(Scene? next)
     {
         NowLoadingWindow.AddNowLoading();
-        await TaskUtil.Delay(CancelToken, FadeInMilliseconds);
+        var fadeIn = TaskUtil.Delay(CancelToken, FadeInMilliseconds);
+        if (next is { } scene) await ReadyWhile(scene, fadeIn);
+        await fadeIn;
+    }
+
+    /// <summary>
+    /// While the loading screen fades in, sends the pictures <paramref name="scene"/> draws to the GPU, one
+    /// texture a frame once they are painted, so the scene's first frame draws at its usual pace instead of
+    /// also uploading them. The fade-in's end is never put off for it: what is left then, the first frame does.
+    /// </summary>
+    private async Task ReadyWhile(Scene scene, Task fadeIn)
+    {
+        var world = World.Current;
+        if (world.Renderer is not { } renderer || world.Services.Find<ArtWarmUp>() is not { } art) return;
+        var atlases = GameBoot.Scenes[SceneUtil.IndexOf(scene)].Atlases;
+        while (!art.IsReady(atlases))
+        {
+            if (fadeIn.IsCompleted) return;
+            await TaskUtil.Delay(CancelToken, 1);
+        }
+        foreach (var texture in art.MadeTextures(atlases))
+        {
+            if (fadeIn.IsCompleted) return;
+            renderer.Prepare(texture);
+            await TaskUtil.Delay(CancelToken, 1);
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace Mirukata.Game.Templates;
 /// What a loading screen shows: its patterned ground on the move, the turning mark and the "NOW LOADING"
 /// label. Most of the year the emblems drift on the diagonal; in October little pixel pumpkins and ghosts
 /// march in jumps. The first scene wears the same look, so the loading screen that covers its change to the
-/// title fades in unseen.
+/// title takes over unseen.
 /// </summary>
 public static class LoadingLookTemplate
 {

@@ -22,6 +22,10 @@ public static class NowLoadingSceneTemplate
 
     private static void Build(bool october)
     {
+        // Over a screen that already wears the loading look (the first scene), there is nothing to fade in from:
+        // fading, the window would only show the look over itself, its label and mark dimmed for a moment (each
+        // part is faded on its own), so it stands whole at once.
+        bool overTheLook = World.Current.FindComponents<NowLoading>().Any();
         var root = Node.Create(nameof(NowLoadingWindow)).Stretch().With<Canvas>(c => c.SortingOrder = Theme.LoadingSortingOrder)
             .With<CanvasGroup>(out var group);
         // Touches on the screen being left or the one being built go nowhere while it is covered.
@@ -32,16 +36,17 @@ public static class NowLoadingSceneTemplate
         window.ShouldDontDestroy = false;
         var anime = root.GameObject.AddComponent<Animator>();
         anime.UseUnscaledTime = true;
-        anime.Controller = Fades(group, window);
+        anime.Controller = Fades(group, window, overTheLook);
         window.Anime = anime;
     }
 
-    private static AnimatorController Fades(CanvasGroup group, NowLoadingWindow window)
+    private static AnimatorController Fades(CanvasGroup group, NowLoadingWindow window, bool shownAtOnce)
     {
         var controller = new AnimatorController(nameof(NowLoadingWindow));
         controller.AddTrigger(NowLoadingWindow.FadeOutTrigger);
         controller.AddState(FadeInState, Theme.LoadingFadeInSeconds, (_, t) => group.Alpha = t);
         controller.AddState(ShownState, 1f, (_, _) => group.Alpha = 1f, loop: true);
+        if (shownAtOnce) controller.SetDefaultState(ShownState);
         controller.AddState(FadeOutState, Theme.LoadingFadeOutSeconds, (_, t) => group.Alpha = 1f - t).AddEvent(1f, window.Destroy);
         controller.AddTransition(FadeInState, ShownState).AfterExitTime();
         // A call to fade out during the fade-in waits for it: the window never jumps.

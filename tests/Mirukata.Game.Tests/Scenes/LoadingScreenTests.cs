@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirukata.Engine;
 using Mirukata.Engine.UI;
 using Mirukata.Game.Scenes;
+using Mirukata.Game.Templates;
 using Util.Scenes;
 
 namespace Mirukata.Game.Tests.Scenes;
@@ -44,6 +45,38 @@ public sealed class LoadingScreenTests : IDisposable
             seen.Add(ground.Offset);
         }
         Assert.Equal(new[] { new Vector2(-jump, 0), new Vector2(-jump, jump), new Vector2(-2 * jump, jump) }, seen);
+    }
+
+    [Fact]
+    public void A_loading_look_built_later_turns_its_mark_with_the_one_already_shown()
+    {
+        // As at the start: the first scene's look is up a while before the loading window fades in over it.
+        Ground(Scene.NowLoading);
+        _flow.Bed.Host.StepFor(0.7f);
+        LoadingLookTemplate.Build(Node.Create("Later"), october: false);
+        _flow.Bed.Step(3);
+
+        var angles = _flow.Bed.World.FindComponents<LoadingMark>().Select(m => m.Transform.LocalRotation).ToList();
+        Assert.Equal(2, angles.Count);
+        Assert.NotEqual(0f, angles[0]);
+        Assert.Equal(angles[0], angles[1], 3);
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.1f)]
+    public void The_window_stands_whole_at_once_over_a_screen_that_wears_the_loading_look_and_fades_in_over_any_other(
+        bool lookBeneath, float mostAlphaAtFirst)
+    {
+        // The first scene wears the look; the plain screen the bed opened does not.
+        if (lookBeneath) LoadingLookTemplate.Build(Node.Create("Beneath"), october: false);
+        _flow.Controller.AddScene(Scene.NowLoading);
+        _flow.Bed.Step(2);
+
+        float alpha = NowLoadingWindow.Instance!.GetComponent<CanvasGroup>()!.Alpha;
+        Assert.InRange(alpha, lookBeneath ? 1f : 0f, mostAlphaAtFirst);
+        _flow.Bed.Host.StepFor(Theme.LoadingFadeInSeconds + 0.1f);
+        Assert.Equal(1f, NowLoadingWindow.Instance!.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -41,6 +41,24 @@ public sealed class SceneControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_sends_the_next_screens_pictures_to_the_GPU_while_the_loading_screen_fades_in()
+    {
+        var world = _flow.Bed.World;
+        var renderer = new PreparingRenderer(() => _flow.IsLoaded(Scene.Ranking) ? "old screen up" : "old screen gone");
+        world.Renderer = renderer;
+        // Painted ahead already, as a first start's worker or an earlier visit leaves it.
+        var home = world.Resources.LoadAtlas(ArtNames.HomeAtlas)!;
+        var textures = home.SpriteNames.Select(name => home.GetSprite(name)!.Texture).Distinct().ToList();
+
+        _flow.ExpectPlaceholder(Scene.Global);
+        _flow.Controller.FadeChangeScene(Scene.Global);
+        _flow.StepUntil(() => _flow.IsLoaded(Scene.Global), 120, "the new scene");
+
+        Assert.All(textures, texture => Assert.Contains((texture, "old screen up"), renderer.Prepared));
+        Assert.Equal(renderer.Prepared.Count, renderer.Prepared.Select(p => p.Texture).Distinct().Count());
+    }
+
+    [Fact]
     public void A_second_fade_while_one_runs_is_refused_and_only_the_first_takes_effect()
     {
         _flow.ExpectPlaceholder(Scene.Endroll);
