@@ -1,3 +1,4 @@
+using Mirukata.Game.Tests.Support;
 using Mirukata.Engine;
 using Mirukata.Engine.Audio;
 using Mirukata.Engine.Hosts;
@@ -23,6 +24,8 @@ public sealed class DatabaseTests : IDisposable
     private Database Boot(string? resources = null)
     {
         _host = new HeadlessHost(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ResourcesDirectory = resources });
+        // Never the shipped time service: a local service started by the game may be answering on its port.
+        NtpUtil.Use(NoTimeService.Create());
         var db = new GameObject("Database").AddComponent<Database>();
         _host.Step();
         return db;
