@@ -56,14 +56,16 @@ public class DeviceWindowTests
     public void The_rewarded_video_fills_the_screen_with_its_countdown_and_close_button()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--video", "--screenshot", "{home}/video.png", "--after-frames", "120");
+        using var game = new GameProcess(display.Name).Start("--data-dir", "{home}/data", "--video", "--screenshot", "{home}/video.png", "--after-frames", "60");
         Assert.Equal(0, game.WaitForExit(Patience));
         var file = Path.Combine(game.Home, "video.png");
         File.Copy(file, Path.Combine(TempFolder.ForPreview(), "window-video.png"), overwrite: true);
         var shot = new Screenshot(file);
 
-        // Two seconds in: the strip along the top with the seconds left in a badge on the left and the close
-        // button in the right corner, the first scene's caption in its band across the lower middle.
+        // A second in: the strip along the top with the seconds left in a badge on the left and the close
+        // button in the right corner, the first scene's caption in its band across the lower middle. The film
+        // runs on frame times, which a busy machine stretches: an early frame keeps the shot inside the first
+        // scene (3.75 s), clear of the next caption's pop.
         Assert.True(shot.ShareNear(200, 1740, 680, 40, MovieStrip, 12) > 0.8, "the strip runs along the top");
         Assert.True(shot.ShareNear(55, 1780, 90, 80, TextLight) > 0.03, "the countdown is written in its badge");
         Assert.True(shot.ShareNear(920, 1770, 120, 120, CloseFace, 12) > 0.5, "the close button waits in the corner");
