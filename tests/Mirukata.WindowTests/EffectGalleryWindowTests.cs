@@ -28,10 +28,12 @@ public class EffectGalleryWindowTests
     [WindowFact]
     public void The_tiled_backdrop_scrolls_with_time()
     {
-        // The offset follows the real clock, and a tile repeats itself after a whole (or, for a symmetric picture,
-        // half a) tile: two shots could by chance land one repeat apart on a loaded machine. Of three shots at
-        // uneven distances, some pair differs unless the backdrop stands still.
-        var shots = new[] { 20, 50, 110 }.Select(frames => TakeScreenshot(frames)).ToArray();
+        // The offset follows the game's time, and a tile repeats itself after a whole (or, for a symmetric
+        // picture, half a) tile: two seconds of scrolling, or one. On a busy machine every frame may be held to the longest
+        // step the game allows (a third of a second), and then shots a multiple of three frames apart land a whole
+        // number of seconds apart, on the same picture. Of three shots at uneven distances that are not all such
+        // multiples, some pair differs unless the backdrop stands still.
+        var shots = new[] { 20, 51, 110 }.Select(frames => TakeScreenshot(frames)).ToArray();
 
         // The strip above the title shows only backdrop.
         double moved = new[] { (0, 1), (1, 2), (0, 2) }.Max(pair => shots[pair.Item2].ShareDifferent(shots[pair.Item1], 0, 1875, 1080, 45));
