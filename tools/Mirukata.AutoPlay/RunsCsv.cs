@@ -4,8 +4,9 @@ namespace Mirukata.AutoPlay;
 
 /// <summary>
 /// Every run as a line of CSV: who played which stage from which seed (so any run can be played again), how it
-/// ended, and the goal's count after each cell move, "-" between them. A stage's goal is set from these curves:
-/// played with a goal out of reach, they show how many zombies a player has cleared by each turn.
+/// ended, and the goal's count after each cell move (on a boss stage the damage dealt), "-" between them. A
+/// stage's goal is set from these curves: played with a goal out of reach, they show how many zombies a player
+/// has cleared (or how much damage dealt) by each turn.
 /// </summary>
 public static class RunsCsv
 {

@@ -41,7 +41,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
     /// <summary>True when the board offered the player nothing to do, yet the turn did not pass by itself either.</summary>
     public bool Stuck { get; private set; }
 
-    /// <summary>The goal's count after each of the player's cell moves on the stage being played.</summary>
+    /// <summary>The goal's count after each of the player's cell moves on the stage being played (a boss: the damage dealt).</summary>
     public IReadOnlyList<int> Progress => _progress;
     private readonly List<int> _progress = new();
 
@@ -68,9 +68,14 @@ public sealed class ScriptedPlayer(HeadlessHost host, IStrategy? strategy = null
             default: LaserShots++; break;
         }
         WaitForBoard(stage, "the turn to end");
-        if (action.Kind == ActionKind.Drag) _progress.Add(stage.calc);
+        if (action.Kind == ActionKind.Drag) _progress.Add(GoalCount(stage));
         return true;
     }
+
+    // A boss stage's goal is its hit points, not the zombies counted on an ordinary stage: its count is the damage
+    // dealt so far, so a fight played with more hit points shows what every lower figure would have taken.
+    private static int GoalCount(Stage stage) =>
+        stage.subStage == Stage.bossStage && stage.BossLayer is { } boss ? boss.Tables.Hp - boss.GetHp() : stage.calc;
 
     /// <summary>
     /// Plays until the stage ends or offers its continue. When the board offers nothing to do the player waits:

@@ -22,7 +22,8 @@ public sealed class StageBalanceTests
         [StageKey.Of(1, 4), StageKey.Of(2, 10), StageKey.Of(3, 16), StageKey.Of(4, 2), StageKey.Of(5, 12), StageKey.Of(6, 7),
          StageKey.Of(7, 18), StageKey.Of(8, 14), StageKey.Of(3, StageKey.BossStage)];
 
-    private static readonly Lazy<List<StageFigures>> Figures = new(Play);
+    private static readonly Lazy<RunResult[]> Results = new(Play);
+    private static readonly Lazy<List<StageFigures>> Figures = new(() => StageFigures.Of(Results.Value, BandTable.Load(BandTable.DefaultPath)));
 
     public static TheoryData<string> Stages() => new(Sample.Select(k => k.ToString()));
 
@@ -54,14 +55,33 @@ public sealed class StageBalanceTests
         Assert.True(strong > careful, $"the strong player won {strong} runs and the careful one {careful} over the sample");
     }
 
+    // A boss's hit points are set from fights played with more of them: each fight's curve must be the damage
+    // dealt after every cell move, rising, and a fight ends on the move that deals the boss's hit points (a laser
+    // shot may deal the last of them between moves).
+    [Fact]
+    public void A_boss_fights_curve_is_the_damage_dealt_up_to_its_hit_points()
+    {
+        var boss = Sample.Single(k => k.Stage == StageKey.BossStage);
+        int hp = int.Parse(Data.MasterTables.Read("Data/bosshp")[0][boss.Area - 1]);
+        var fights = Results.Value.Where(r => r.Order.Key == boss && r.Run != null).Select(r => r.Run!).ToList();
+        Assert.Contains(fights, f => f.Won && f.Progress[^1] >= hp);
+        foreach (var f in fights)
+        {
+            string curve = string.Join('-', f.Progress);
+            Assert.Equal(f.Moves, f.Progress.Count);
+            Assert.True(f.Progress.Zip(f.Progress.Skip(1)).All(p => p.First <= p.Second), $"the damage fell: {curve}");
+            Assert.True(f.Progress.SkipLast(1).All(d => d < hp), $"the fight went on past {hp} damage: {curve}");
+            if (f.Progress.Count > 0 && f.Progress[^1] >= hp) Assert.True(f.Won, $"{hp} damage dealt and the fight not won: {curve}");
+        }
+    }
+
     private static StageFigures FiguresOf(string player, string stage) =>
         Figures.Value.Single(f => f.Player == player && f.Key.ToString() == stage);
 
     // Every run of both players at once, on a few threads: the runs are seeded, so the figures do not depend on them.
-    private static List<StageFigures> Play()
+    private static RunResult[] Play()
     {
         var options = new AutoPlayOptions { Stages = Sample, Runs = Runs, Seed = Seed, Players = ["careful", "strong"] };
-        var results = ParallelRuns.Play(RunOrder.Plan(options), Math.Min(4, Environment.ProcessorCount), options.Stock);
-        return StageFigures.Of(results, BandTable.Load(BandTable.DefaultPath));
+        return ParallelRuns.Play(RunOrder.Plan(options), Math.Min(4, Environment.ProcessorCount), options.Stock);
     }
 }
