@@ -16,15 +16,15 @@ public class BoardChurnBenchmark
 {
     private const int Effects = 5;
 
+    private BenchWorld _bench = null!;
     private World _world = null!;
-    private string _dataDirectory = null!;
     private GameObject _unit = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        _dataDirectory = Directory.CreateTempSubdirectory("mirukata-bench-").FullName;
-        _world = new World(new WorldOptions { DataDirectory = _dataDirectory, CacheDirectory = _dataDirectory, LogToConsole = false, Seed = 1 });
+        _bench = new BenchWorld();
+        _world = _bench.World;
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         _unit = new GameObject("Unit", canvas.Transform);
@@ -57,7 +57,6 @@ public class BoardChurnBenchmark
     [GlobalCleanup]
     public void TearDown()
     {
-        _world.Dispose();
-        Directory.Delete(_dataDirectory, recursive: true);
+        _bench.Dispose();
     }
 }

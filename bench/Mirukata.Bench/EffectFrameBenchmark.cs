@@ -26,16 +26,16 @@ public class EffectFrameBenchmark
     private const int MillisecondsPerCharacter = 16;
     private const string SpeechLine = "ここまで来たか、人間ども。だが町はもう我らのものだ。おとなしく仲間になるがいい！";
 
+    private BenchWorld _bench = null!;
     private World _world = null!;
-    private string _dataDirectory = null!;
     private NovelGameText _speech = null!;
     private DiscardingRenderer _renderer = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        _dataDirectory = Directory.CreateTempSubdirectory("mirukata-bench-").FullName;
-        _world = new World(new WorldOptions { DataDirectory = _dataDirectory, CacheDirectory = _dataDirectory, LogToConsole = false, Seed = 1 });
+        _bench = new BenchWorld();
+        _world = _bench.World;
         _renderer = new DiscardingRenderer();
         _world.Renderer = _renderer;
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -64,8 +64,7 @@ public class EffectFrameBenchmark
     public void TearDown()
     {
         if (_renderer.Materials == 0) throw new InvalidOperationException("No material was drawn.");
-        _world.Dispose();
-        Directory.Delete(_dataDirectory, recursive: true);
+        _bench.Dispose();
     }
 
     private static NovelGameText Speech(RectTransform parent)

@@ -15,14 +15,14 @@ public class FrameBenchmark
     public const int UiObjects = 2000;
     public const int RunningTweens = 300;
 
+    private BenchWorld _bench = null!;
     private World _world = null!;
-    private string _dataDirectory = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        _dataDirectory = Directory.CreateTempSubdirectory("mirukata-bench-").FullName;
-        _world = new World(new WorldOptions { DataDirectory = _dataDirectory, CacheDirectory = _dataDirectory, LogToConsole = false, Seed = 1 });
+        _bench = new BenchWorld();
+        _world = _bench.World;
         var moving = BenchScene.Build(UiObjects, RunningTweens);
         for (int i = 0; i < 120; i++) _world.Step(1f / 60f); // past every Start and first-frame cost
         int tweening = moving.Count(Tweens.IsTweening);
@@ -35,7 +35,6 @@ public class FrameBenchmark
     [GlobalCleanup]
     public void TearDown()
     {
-        _world.Dispose();
-        Directory.Delete(_dataDirectory, recursive: true);
+        _bench.Dispose();
     }
 }
